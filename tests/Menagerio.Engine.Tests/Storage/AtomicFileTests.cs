@@ -1,0 +1,165 @@
+using System.Text;
+using Menagerio.Engine.Storage;
+
+namespace Menagerio.Engine.Tests.Storage;
+
+public sealed class AtomicFileTests : IDisposable
+{
+    private const long Cap = 1024;
+    private readonly TempFolder temp = new();
+
+    public void Dispose() => temp.Dispose();
+
+    private string Target => temp.Combine("record.txt");
+
+    [Fact]
+    public void Each_write_replaces_the_target_and_keeps_the_one_before_as_previous()
+    {
+        AtomicFile.Write(Target, "one"u8);
+        Assert.Equal("one", File.ReadAllText(Target));
+        Assert.False(File.Exists(AtomicFile.PreviousPath(Target)));
+
+        AtomicFile.Write(Target, "two"u8);
+        AtomicFile.Write(Target, stream => stream.Write("three"u8));
+
+        Assert.Equal("three", File.ReadAllText(Target));
+        Assert.Equal("two", File.ReadAllText(AtomicFile.PreviousPath(Target)));
+        Assert.Equal(["record.txt", "record.txt.prev"], temp.FileNames());
+    }
+
+    [Fact]
+    public void Rewriting_the_target_leaves_the_previous_generation_as_it_was()
+    {
+        // On Unix the previous copy is a hard link to the old target: a write that reused the
+        // target's file would change the previous copy with it.
+        AtomicFile.Write(Target, "old"u8);
+        AtomicFile.Write(Target, "current"u8);
+        AtomicFile.Write(Target, "next"u8);
+
+        Assert.True(AtomicFile.TryReadPrevious(Target, Cap, out var previous));
+        Assert.Equal("current", Encoding.UTF8.GetString(previous));
+    }
+
+    [Fact]
+    public void Write_creates_a_missing_folder()
+    {
+        var nested = temp.Combine("saves", "deep", "record.txt");
+
+        AtomicFile.Write(nested, "x"u8);
+
+        Assert.Equal("x", File.ReadAllText(nested));
+    }
+
+    public static TheoryData<string> Failures => ["writer throws", "previous copy is a folder", "target is a folder"];
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void Failed_write_throws_keeps_target_and_previous_and_leaves_no_temporary_file(string failure)
+    {
+        var targetIsFolder = failure == "target is a folder";
+        if (targetIsFolder)
+        {
+            Directory.CreateDirectory(Target);
+        }
+        else
+        {
+            AtomicFile.Write(Target, "first"u8);
+            AtomicFile.Write(Target, "good"u8);
+        }
+        if (failure == "previous copy is a folder")
+        {
+            File.Delete(AtomicFile.PreviousPath(Target));
+            Directory.CreateDirectory(AtomicFile.PreviousPath(Target));
+        }
+        var before = temp.FileNames();
+
+        Action write = failure == "writer throws"
+            ? () => AtomicFile.Write(Target, stream =>
+            {
+                stream.Write("partial"u8);
+                throw new IOException("disk full");
+            })
+            : () => AtomicFile.Write(Target, "new"u8);
+
+        var error = Record.Exception(write);
+
+        Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error}");
+        Assert.Equal(before, temp.FileNames());
+        if (!targetIsFolder)
+            Assert.Equal("good", File.ReadAllText(Target));
+        if (failure == "writer throws")
+            Assert.Equal("first", File.ReadAllText(AtomicFile.PreviousPath(Target)));
+    }
+
+    [Fact]
+    public void Write_into_an_uncreatable_folder_throws_and_writes_nothing()
+    {
+        File.WriteAllText(temp.Combine("blocker"), "a file where a folder should be");
+
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(temp.Combine("blocker", "record.txt"), "x"u8));
+        Assert.Equal(["blocker"], temp.FileNames());
+    }
+
+    [Fact]
+    public void Cleanup_deletes_only_temporary_files()
+    {
+        AtomicFile.Write(Target, "a"u8);
+        AtomicFile.Write(Target, "b"u8);
+        File.WriteAllText(temp.Combine("record.txt.k3j2h1g0.abc.tmp"), "torn");
+        File.WriteAllText(temp.Combine("other.tmp"), "torn");
+        Directory.CreateDirectory(temp.Combine("sub"));
+        File.WriteAllText(temp.Combine("sub", "nested.tmp"), "not this folder");
+
+        Assert.Equal(2, AtomicFile.CleanupTemporaryFiles(temp.Path));
+        Assert.Equal(["record.txt", "record.txt.prev", "sub"], temp.FileNames());
+        Assert.Equal(["nested.tmp"], temp.FileNames("sub"));
+    }
+
+    [Fact]
+    public void Cleanup_of_a_missing_folder_deletes_nothing()
+    {
+        Assert.Equal(0, AtomicFile.CleanupTemporaryFiles(temp.Combine("absent")));
+    }
+
+    [Fact]
+    public void Reading_missing_files_reports_absence()
+    {
+        Assert.False(AtomicFile.TryReadAll(Target, Cap, out var current));
+        Assert.Null(current);
+        AtomicFile.Write(Target, "only"u8);
+        Assert.False(AtomicFile.TryReadPrevious(Target, Cap, out _));
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(3, false)]
+    public void Reading_respects_the_size_cap(long cap, bool allowed)
+    {
+        AtomicFile.Write(Target, "four"u8);
+
+        if (allowed)
+        {
+            Assert.True(AtomicFile.TryReadAll(Target, cap, out var contents));
+            Assert.Equal("four"u8.ToArray(), contents);
+        }
+        else
+        {
+            Assert.Throws<InvalidDataException>(() => AtomicFile.TryReadAll(Target, cap, out _));
+        }
+    }
+
+    [Fact]
+    public void Set_aside_moves_a_damaged_file_out_of_the_way_and_keeps_the_previous_copy()
+    {
+        AtomicFile.Write(Target, "good"u8);
+        AtomicFile.Write(Target, "damaged"u8);
+
+        Assert.True(AtomicFile.SetAside(Target));
+        AtomicFile.Write(Target, "repaired"u8);
+
+        Assert.Equal("damaged", File.ReadAllText(AtomicFile.DamagedPath(Target)));
+        Assert.Equal("good", File.ReadAllText(AtomicFile.PreviousPath(Target)));
+        Assert.Equal("repaired", File.ReadAllText(Target));
+        Assert.False(AtomicFile.SetAside(temp.Combine("absent.txt")));
+    }
+}
