@@ -1,0 +1,14 @@
+namespace Menagerio.Engine.Scene;
+
+/// <summary>The places in a frame where an engine module runs its per-frame work.</summary>
+public enum FramePhase
+{
+    /// <summary>Input and UI events, before anything else.</summary>
+    Input,
+
+    /// <summary>Tweens, after routines and delayed calls.</summary>
+    Tweens,
+
+    /// <summary>Trigger contacts, after tweens and before <see cref="Component.LateUpdate"/>.</summary>
+    Triggers,
+}
