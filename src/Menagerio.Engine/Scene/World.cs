@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Menagerio.Engine.Audio;
 using Menagerio.Engine.Input;
+using Menagerio.Engine.Resources;
 using Menagerio.Engine.Timing;
 
 namespace Menagerio.Engine.Scene;
@@ -40,6 +42,12 @@ public sealed class World
 
     /// <summary>Routines and delayed calls.</summary>
     public Scheduler Scheduler { get; }
+
+    /// <summary>Pictures, sounds and templates by path; the host sets it before building a scene.</summary>
+    public ResourceLibrary Resources { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "assets"));
+
+    /// <summary>Sound output; the host sets it (silent until then).</summary>
+    public AudioSystem? Audio { get; set; }
 
     /// <summary>Raw input waiting for the next frame's input phase.</summary>
     public InputQueue Input { get; } = new();
