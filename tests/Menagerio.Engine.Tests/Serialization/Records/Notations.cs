@@ -1,0 +1,10 @@
+namespace Menagerio;
+
+public enum Notations
+{
+    S,
+    K,
+    M,
+    T,
+    Q,
+}

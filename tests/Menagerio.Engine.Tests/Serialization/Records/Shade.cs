@@ -1,0 +1,8 @@
+namespace Menagerio;
+
+public enum Shade : byte
+{
+    Plain,
+    Golden,
+    Spotted,
+}
