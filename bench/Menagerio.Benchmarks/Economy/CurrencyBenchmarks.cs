@@ -1,0 +1,211 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+
+namespace Menagerio.Benchmarks.Economy;
+
+/// <summary>
+/// The cost of each amount operation against the same arithmetic on a bare double (the baseline of
+/// its category). Every operation first resets its target, in both columns, so that mantissas and
+/// notations stay on the path being measured however many times the loop runs.
+/// </summary>
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class CurrencyBenchmarks
+{
+    private const int Operations = 1000;
+
+    private readonly CurrencyUnit[] targets = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] sameNotation = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] mixedNotation = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] smaller = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] rivals = new CurrencyUnit[Operations];
+    private readonly double[] startValues = new double[Operations];
+    private readonly double[] doubleTargets = new double[Operations];
+    private readonly double[] doubleSame = new double[Operations];
+    private readonly double[] doubleMixed = new double[Operations];
+    private readonly double[] doubleSmaller = new double[Operations];
+    private readonly double[] doubleRivals = new double[Operations];
+    private readonly float[] factors = new float[Operations];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var random = new Random(1234);
+        for (var i = 0; i < Operations; i++)
+        {
+            var start = 100.0 + (random.NextDouble() * 800.0);
+            startValues[i] = start;
+            targets[i] = new CurrencyUnit(start, Notations.K);
+            doubleTargets[i] = start * 1e3;
+
+            var same = 1.0 + (random.NextDouble() * 99.0);
+            sameNotation[i] = new CurrencyUnit(same, Notations.K);
+            doubleSame[i] = same * 1e3;
+
+            // Gaps of 1 to 5 below and above the target, so both sides of the scaling are taken.
+            var gap = (i % 5) + 1;
+            var notation = i % 2 == 0 ? Notations.K - gap : Notations.K + gap;
+            var mixed = 1.0 + (random.NextDouble() * 999.0);
+            mixedNotation[i] = new CurrencyUnit(mixed, notation < Notations.S ? Notations.S : notation);
+            doubleMixed[i] = mixed * Math.Pow(1000.0, (int)mixedNotation[i].Notation);
+
+            var small = 1.0 + (random.NextDouble() * 99.0);
+            smaller[i] = new CurrencyUnit(small, Notations.S);
+            doubleSmaller[i] = small;
+
+            factors[i] = 0.5f + ((float)random.NextDouble() * 1.5f);
+
+            // Half the comparisons tie on notation and go on to the mantissas.
+            var rivalNotation = (i % 4) switch
+            {
+                1 => Notations.S,
+                3 => Notations.M,
+                _ => Notations.K,
+            };
+            var rival = 100.0 + (random.NextDouble() * 800.0);
+            rivals[i] = new CurrencyUnit(rival, rivalNotation);
+            doubleRivals[i] = rival * Math.Pow(1000.0, (int)rivalNotation);
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Add")]
+    public void AddDouble()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            doubleTargets[i] = (startValues[i] * 1e3) + doubleSame[i];
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Add")]
+    public void AddSameNotation()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            var target = Reset(i);
+            target.AddCurrency(sameNotation[i]);
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("AddMixed")]
+    public void AddMixedDouble()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            doubleTargets[i] = (startValues[i] * 1e3) + doubleMixed[i];
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("AddMixed")]
+    public void AddMixedNotations()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            var target = Reset(i);
+            target.AddCurrency(mixedNotation[i]);
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Subtract")]
+    public void SubtractDouble()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            doubleTargets[i] = (startValues[i] * 1e3) - doubleSmaller[i];
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Subtract")]
+    public void Subtract()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            var target = Reset(i);
+            target.SubtractCurrency(smaller[i]);
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Multiply")]
+    public void MultiplyDouble()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            doubleTargets[i] = startValues[i] * 1e3 * factors[i];
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Multiply")]
+    public void Multiply()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            var target = Reset(i);
+            target.MultiplyCurrency(factors[i]);
+        }
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Compare")]
+    public int CompareDouble()
+    {
+        var covered = 0;
+        for (var i = 0; i < Operations; i++)
+        {
+            covered += (int)CompareDoubles(doubleTargets[i], doubleRivals[i]);
+        }
+
+        return covered;
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Compare")]
+    public int Compare()
+    {
+        var covered = 0;
+        for (var i = 0; i < Operations; i++)
+        {
+            covered += (int)CompareAmounts(targets[i], rivals[i]);
+        }
+
+        return covered;
+    }
+
+    /// <summary>What the wallet's full comparison does: notation first, the mantissas only on a tie.</summary>
+    private static CurrencyCompare CompareAmounts(CurrencyUnit amount, CurrencyUnit other)
+    {
+        var byNotation = amount.CompareCurrencyUnit(other);
+        if (byNotation != CurrencyCompare.equal)
+        {
+            return byNotation;
+        }
+
+        return CompareDoubles(amount.Value, other.Value);
+    }
+
+    private static CurrencyCompare CompareDoubles(double amount, double other)
+    {
+        if (amount > other)
+        {
+            return CurrencyCompare.greater;
+        }
+
+        return amount < other ? CurrencyCompare.less : CurrencyCompare.equal;
+    }
+
+    private CurrencyUnit Reset(int i)
+    {
+        var target = targets[i];
+        target.Value = startValues[i];
+        target.Notation = Notations.K;
+        return target;
+    }
+}
