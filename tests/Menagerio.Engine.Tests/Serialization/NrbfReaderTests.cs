@@ -1,0 +1,137 @@
+using System.Text;
+using System.Text.Json;
+using Menagerio.Engine.Serialization;
+
+namespace Menagerio.Engine.Tests.Serialization;
+
+public sealed class NrbfReaderTests
+{
+    private readonly NrbfWriter _writer = new();
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+
+    private readonly NrbfReader _reader = new();
+
+    [Fact]
+    public void A_written_record_reads_back_equal_in_every_field()
+    {
+        var original = SampleGraphs.AllShapes();
+        original.precise = 0.1 + 0.2;
+
+        var copy = _reader.Read<ShapesRecord>(_writer.Serialize(original));
+
+        AssertSameShapes(original, copy);
+    }
+
+    [Fact]
+    public void Reads_what_BinaryFormatter_wrote()
+    {
+        var original = SampleGraphs.AllShapes();
+
+        var copy = _reader.Read<ShapesRecord>(BinaryFormatterReference.Serialize(original));
+
+        AssertSameShapes(original, copy);
+    }
+
+    [Theory]
+    [InlineData("list as the root", typeof(List<ManagerRecord>))]
+    [InlineData("dictionary as the root", typeof(Dictionary<string, CurrencyUnit>))]
+    [InlineData("array as the root", typeof(CurrencyUnit[]))]
+    [InlineData("empty collections", typeof(ShapesRecord))]
+    [InlineData("dictionary after a removal", typeof(ShapesRecord))]
+    [InlineData("shapes, all default", typeof(ShapesRecord))]
+    public void Collections_and_defaults_survive_a_round_trip(string graph, Type type)
+    {
+        var original = SampleGraphs.ByName[graph]();
+
+        var copy = _reader.Read(new MemoryStream(_writer.Serialize(original)), type);
+
+        // Collections' internal change counters are not restored, so compare content, not bytes.
+        Assert.Equal(JsonSerializer.Serialize(original, Json), JsonSerializer.Serialize(copy, Json));
+    }
+
+    [Fact]
+    public void A_field_missing_from_an_older_record_keeps_its_default()
+    {
+        var old = new WalletV1 { coins = new CurrencyUnit(2.5, Notations.M), cash = 7 };
+
+        var loaded = _reader.Read<WalletV2>(Rename(_writer.Serialize(old), "WalletV1", "WalletV2"));
+
+        Assert.Equal((2.5, Notations.M, 7, 5), (loaded.coins!.Value, loaded.coins.Notation, loaded.cash, loaded.gems));
+    }
+
+    [Fact]
+    public void Any_library_name_is_accepted()
+    {
+        var bytes = _writer.Serialize(new CurrencyUnit(3, Notations.T));
+        var library = typeof(CurrencyUnit).Assembly.GetName().Name!;
+
+        var loaded = _reader.Read<CurrencyUnit>(Rename(bytes, library, new string('Z', library.Length)));
+
+        Assert.Equal((3.0, Notations.T), (loaded.Value, loaded.Notation));
+    }
+
+    [Fact]
+    public void A_validator_sees_every_record_and_its_objection_is_damage()
+    {
+        var strict = new NrbfReader(new NrbfReaderOptions { Validator = new RangeValidator() });
+        var fine = _writer.Serialize(new WalletV1 { coins = new CurrencyUnit(999, Notations.K) });
+        var tooBig = _writer.Serialize(new WalletV1 { coins = new CurrencyUnit(1001, Notations.K) });
+
+        Assert.Equal(999, strict.Read<WalletV1>(fine).coins!.Value);
+        var error = Assert.Throws<NrbfFormatException>(() => strict.Read<WalletV1>(tooBig));
+        Assert.Contains("out of range", error.Message, StringComparison.Ordinal);
+    }
+
+    internal static byte[] Rename(byte[] payload, string from, string to)
+    {
+        Assert.Equal(from.Length, to.Length);
+        var text = Encoding.Latin1.GetString(payload);
+        Assert.Contains(from, text, StringComparison.Ordinal);
+        return Encoding.Latin1.GetBytes(text.Replace(from, to, StringComparison.Ordinal));
+    }
+
+    private static void AssertSameShapes(ShapesRecord original, ShapesRecord copy)
+    {
+        Assert.Equal(original.flag, copy.flag);
+        Assert.Equal(original.small, copy.small);
+        Assert.Equal(original.count, copy.count);
+        Assert.Equal(original.big, copy.big);
+        Assert.Equal(original.ratio, copy.ratio);
+        Assert.Equal(BitConverter.DoubleToInt64Bits(original.precise), BitConverter.DoubleToInt64Bits(copy.precise));
+        Assert.Equal(original.name, copy.name);
+        Assert.Equal((original.when.Ticks, original.when.Kind), (copy.when.Ticks, copy.when.Kind));
+        Assert.Equal(original.shade, copy.shade);
+        Assert.Equal(original.notation, copy.notation);
+        AssertUnit(original.coins, copy.coins);
+        Assert.Null(copy.missing);
+        Assert.Equal(original.levels, copy.levels);
+        Assert.Equal(original.tags, copy.tags);
+        Assert.Equal(original.prices!.Count, copy.prices!.Count);
+        Assert.Equal(original.earnings!.Keys, copy.earnings!.Keys);
+        Assert.Null(copy.earnings["Hen"]);
+        AssertUnit(original.earnings["Pig"], copy.earnings["Pig"]);
+        Assert.Equal(original.slots, copy.slots);
+        Assert.Equal(original.rates, copy.rates);
+        Assert.Equal(original.labels, copy.labels);
+        Assert.Equal(original.rewards!.Length, copy.rewards!.Length);
+        Assert.Null(copy.rewards[1]);
+        Assert.Equal((original.manager!.level, original.manager.rank, original.manager.hired), (copy.manager!.level, copy.manager.rank, copy.manager.hired));
+        Assert.Equal(original.manager.hiredAt, copy.manager.hiredAt);
+        Assert.Equal(original.manager.hiredAt.Kind, copy.manager.hiredAt.Kind);
+        Assert.Equal(42, copy.Hidden);
+
+        // One object saved in four places is one object again after loading.
+        Assert.Same(copy.coins, copy.prices[0]);
+        Assert.Same(copy.coins, copy.earnings["Cow"]);
+        Assert.Same(copy.coins, copy.rewards[0]);
+        Assert.Same(copy.coins, copy.rewards[2]);
+    }
+
+    private static void AssertUnit(CurrencyUnit? expected, CurrencyUnit? actual)
+    {
+        Assert.NotNull(expected);
+        Assert.NotNull(actual);
+        Assert.Equal(BitConverter.DoubleToInt64Bits(expected.Value), BitConverter.DoubleToInt64Bits(actual.Value));
+        Assert.Equal(expected.Notation, actual.Notation);
+    }
+}
