@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Menagerio.Engine.Audio;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
@@ -26,6 +27,7 @@ public sealed class ResourceLibrary
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
     private readonly List<Sprite> _loadedSprites = [];
     private readonly Dictionary<string, SliceBorder> _borders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
 
     /// <summary>Creates a library over <paramref name="assetsRoot"/>; warnings go to <paramref name="log"/>, else <see cref="GameLog.Instance"/>.</summary>
@@ -152,6 +154,23 @@ public sealed class ResourceLibrary
         return LoadedSprites;
     }
 
+    /// <summary>
+    /// The sound at <paramref name="path"/> ("sounds/coin" for sounds/coin.wav, else sounds/coin.ogg),
+    /// its length read from the file's header; cached. Null (with one warning) when missing or damaged.
+    /// </summary>
+    public AudioClip? LoadClip(string path)
+    {
+        CheckPath(path);
+        if (_clips.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        var clip = ReadClip(path);
+        _clips[path] = clip;
+        return clip;
+    }
+
     /// <summary>Registers <paramref name="template"/> under <paramref name="path"/>; registering the same path again replaces it (scene builders run again on reload).</summary>
     public void RegisterTemplate(string path, Template template)
     {
@@ -226,6 +245,41 @@ public sealed class ResourceLibrary
         }
 
         return new Sprite(path, width, height) { Border = FindBorder(path) };
+    }
+
+    private AudioClip? ReadClip(string path)
+    {
+        var stem = ToFilePath(path);
+        var file = stem + ".wav";
+        var isOgg = false;
+        if (!File.Exists(file) && File.Exists(stem + ".ogg"))
+        {
+            file = stem + ".ogg";
+            isOgg = true;
+        }
+
+        string? problem;
+        double seconds;
+        try
+        {
+            using var handle = File.OpenHandle(file);
+            problem = isOgg ? OggHeader.TryReadLength(handle, out seconds) : WaveHeader.TryReadLength(handle, out seconds);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = ex is FileNotFoundException or DirectoryNotFoundException
+                ? "neither a .wav nor an .ogg file exists"
+                : ex.Message;
+            seconds = 0;
+        }
+
+        if (problem is not null)
+        {
+            Log.Warning($"Sound '{path}' could not be loaded from '{file}': {problem}.");
+            return null;
+        }
+
+        return new AudioClip(path, file, seconds);
     }
 
     private SliceBorder FindBorder(string path)
