@@ -1,4 +1,6 @@
 using System.Numerics;
+using Menagerio.Engine.Audio;
+using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
 
@@ -14,7 +16,7 @@ public sealed class HeadlessHost
     private readonly DateTimeOffset _start;
     private long _wallFrames;
 
-    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, TimeZoneInfo? zone = null)
+    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? assetsRoot = null)
     {
         _start = start ?? new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
         Wall = new ManualTimeProvider(_start, zone ?? TimeZoneInfo.Utc);
@@ -22,6 +24,8 @@ public sealed class HeadlessHost
         World = new World(new Clock(Wall));
         World.ErrorHandler = OnError;
         GameTime.Clock = World.Clock;
+        World.Resources = new ResourceLibrary(assetsRoot ?? ResourceLibrary.FindAssetsRoot());
+        AudioSystem.AttachSilent(World);
     }
 
     /// <summary>The world being run.</summary>
