@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Menagerio;
+
+/// <summary>Shared text helpers for timers.</summary>
+public static class Gods
+{
+    private const int SecondsPerDay = 86400;
+    private const int SecondsPerHour = 3600;
+    private const int SecondsPerMinute = 60;
+
+    /// <summary>
+    /// Countdown text of <paramref name="totalTime"/> seconds: "05m 09s", "01hr 05m 09s", or with
+    /// <paramref name="getInDays"/> and at least a day left "02 days and 01hr 05m 09s". Without
+    /// <paramref name="getInDays"/> whole days are dropped and only the hours within the day show.
+    /// </summary>
+    public static string GetTimeString(int totalTime, bool getInDays)
+    {
+        var days = totalTime / SecondsPerDay;
+        var hours = (totalTime / SecondsPerHour) - (days * 24);
+        var minutes = (totalTime / SecondsPerMinute) - (totalTime / SecondsPerHour * 60);
+        var seconds = totalTime % SecondsPerMinute;
+
+        if (days >= 1 && getInDays)
+        {
+            var dayWord = days >= 2 ? " days and " : " day and ";
+            return TwoDigits(days) + dayWord + TwoDigits(hours) + "hr " + TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+        }
+
+        if (hours >= 1)
+        {
+            return TwoDigits(hours) + "hr " + TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+        }
+
+        return TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+    }
+
+    /// <summary>A leading "0" for anything of 9 or less, so single digits line up with double ones.</summary>
+    private static string TwoDigits(int number)
+    {
+        var text = number.ToString(CultureInfo.InvariantCulture);
+        return number <= 9 ? "0" + text : text;
+    }
+}
