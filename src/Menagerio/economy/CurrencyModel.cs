@@ -1,0 +1,18 @@
+namespace Menagerio;
+
+/// <summary>The wallet's saved record: the coins and the cash the player holds.</summary>
+[Serializable]
+public class CurrencyModel
+{
+    /// <summary>The most cash the wallet holds; a saved record beyond it is damage.</summary>
+    public const int MaxCash = 100000;
+
+    /// <summary>
+    /// Coins held. A fresh record sets nothing: the wallet starts from its configured record, and a loaded
+    /// record without an amount is refused as damage, so a record in use always holds one.
+    /// </summary>
+    public CurrencyUnit CurrentAmount = null!;
+
+    /// <summary>Cash held, within 0..<see cref="MaxCash"/>.</summary>
+    public int CurrentCash;
+}
