@@ -1,0 +1,20 @@
+using Menagerio.Engine.Audio;
+
+namespace Menagerio.Desktop.Audio;
+
+/// <summary>What playing a clip that could not be loaded returns: a voice that has already ended.</summary>
+internal sealed class EndedAudioVoice : IAudioVoice
+{
+    public EndedAudioVoice(float volume)
+    {
+        Volume = volume;
+    }
+
+    public float Volume { get; set; }
+
+    public bool IsPlaying => false;
+
+    public void Stop()
+    {
+    }
+}

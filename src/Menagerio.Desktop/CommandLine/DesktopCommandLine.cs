@@ -1,0 +1,173 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Menagerio.Engine.Diagnostics;
+using Microsoft.Extensions.Logging;
+
+namespace Menagerio.Desktop.CommandLine;
+
+/// <summary>
+/// The executable's options. Parsing never starts the window: a bad value is reported with
+/// <see cref="UsageError"/> before anything is created.
+/// </summary>
+internal sealed class DesktopCommandLine
+{
+    /// <summary>The scene a plain start opens.</summary>
+    public const string DefaultScene = "gallery";
+
+    /// <summary>Exit code of a command line that could not be understood.</summary>
+    public const int UsageError = 2;
+
+    private const int DefaultScreenshotFrames = 30;
+
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Folder for saves, settings and logs (default: MENAGERIO_DATA_DIR, else the per-user data folder).",
+        HelpName = "DIR",
+    };
+
+    private readonly Option<WindowSize> _size = new("--size")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "WxH",
+        DefaultValueFactory = static _ => WindowSize.Default,
+        CustomParser = ParseSize,
+    };
+
+    private readonly Option<string> _scene = new("--scene")
+    {
+        Description = "Scene to start in (gallery: every widget of the UI kit).",
+        HelpName = "NAME",
+        DefaultValueFactory = static _ => DefaultScene,
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Draw --frames frames, write the window to FILE as a PNG and exit.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"Frames to draw before the screenshot (default {DefaultScreenshotFrames}), or before exiting without one.",
+        HelpName = "N",
+    };
+
+    private readonly Option<LogLevel> _logLevel = new("--log-level")
+    {
+        Description = "Lowest level written to the log: info, warning or error.",
+        HelpName = "LEVEL",
+        DefaultValueFactory = static _ => LogLevel.Information,
+        CustomParser = ParseLogLevel,
+    };
+
+    private readonly Option<bool> _vsync = new("--vsync")
+    {
+        Description = "Wait for the display's refresh: on or off (off only for measuring frame times).",
+        HelpName = "on|off",
+        DefaultValueFactory = static _ => true,
+        CustomParser = ParseOnOff,
+    };
+
+    private readonly Option<bool> _frameStats = new("--frame-stats")
+    {
+        Description = "Print the median, 95th percentile and worst frame time at exit.",
+    };
+
+    private readonly RootCommand _root;
+
+    public DesktopCommandLine()
+    {
+        _frames.Validators.Add(result =>
+        {
+            if (result.GetValue(_frames) is < 1)
+            {
+                result.AddError("--frames must be at least 1.");
+            }
+        });
+        _root = new RootCommand("Menagerio: an idle farm of animals.")
+        {
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats,
+        };
+    }
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs <paramref name="run"/> with the options, or prints help,
+    /// the version or the errors. Returns the process exit code.
+    /// </summary>
+    public int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        _root.SetAction(parsed => run(ToOptions(parsed)));
+        var result = _root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var parseError in result.Errors)
+            {
+                error.WriteLine(parseError.Message);
+            }
+
+            error.WriteLine("Run with --help to see the options.");
+            return UsageError;
+        }
+
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private DesktopOptions ToOptions(ParseResult parsed)
+    {
+        var screenshot = parsed.GetValue(_screenshot);
+        var frames = parsed.GetValue(_frames);
+        return new DesktopOptions
+        {
+            DataDirectory = parsed.GetValue(_dataDir),
+            Size = parsed.GetValue(_size),
+            Scene = parsed.GetValue(_scene) ?? DefaultScene,
+            ScreenshotPath = screenshot,
+            Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
+            LogLevel = parsed.GetValue(_logLevel),
+            VSync = parsed.GetValue(_vsync),
+            FrameStats = parsed.GetValue(_frameStats),
+        };
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        var size = WindowSize.Parse(SingleToken(result), out var message);
+        if (size is null)
+        {
+            result.AddError("--size: " + message);
+            return WindowSize.Default;
+        }
+
+        return size.Value;
+    }
+
+    private static LogLevel ParseLogLevel(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!FileLogSetup.TryParseLevel(text, out var level))
+        {
+            result.AddError($"--log-level: '{text}' is not a level; use info, warning or error.");
+        }
+
+        return level;
+    }
+
+    private static bool ParseOnOff(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        switch (text.Trim().ToLowerInvariant())
+        {
+            case "on" or "true" or "yes":
+                return true;
+            case "off" or "false" or "no":
+                return false;
+            default:
+                result.AddError($"--vsync: '{text}' is neither on nor off.");
+                return true;
+        }
+    }
+
+    private static string SingleToken(ArgumentResult result) =>
+        result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Join(' ', result.Tokens.Select(static t => t.Value));
+}

@@ -1,0 +1,142 @@
+using Menagerio.Desktop.Audio;
+using Menagerio.Desktop.CommandLine;
+using Menagerio.Desktop.Rendering;
+using Menagerio.Desktop.Text;
+using Menagerio.Engine.Audio;
+using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Resources;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Storage;
+using Menagerio.Engine.Timing;
+using Menagerio.Engine.UI;
+
+namespace Menagerio.Desktop.Hosting;
+
+/// <summary>
+/// Starts the game in a window: the data folder, the log and the crash reporter first, then the
+/// world with its assets, scenes, sound and text metrics, then the window and its loop; closing
+/// quits the world (so that it saves) before the sound device and the window go.
+/// </summary>
+internal static class DesktopHost
+{
+    /// <summary>Runs the game with <paramref name="options"/>; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        DataFolder folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDirectory);
+            folder.EnsureRoot();
+            folder.CleanupTemporaryFiles();
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"The data folder cannot be used: {ex.Message}");
+            return DesktopCommandLine.UsageError;
+        }
+
+        using var log = FileLogSetup.CreateLog(folder, options.LogLevel);
+        GameLog.Install(log);
+        using var crashes = CrashReporter.Install(folder, TimeProvider.System, log);
+        log.Info($"Menagerio {DesktopVersion.Informational} starting; data folder '{folder.Root}'.");
+        try
+        {
+            return RunWindow(options, log);
+        }
+        catch (Exception ex)
+        {
+            var report = crashes.Report(ex, "desktop host");
+            Console.Error.WriteLine($"Menagerio stopped on an error: {ex.Message}");
+            if (report is not null)
+            {
+                Console.Error.WriteLine($"The crash report is in '{report}'.");
+            }
+
+            return 1;
+        }
+    }
+
+    /// <summary>
+    /// The scene to open for <paramref name="requested"/>: itself when registered, else the default
+    /// scene, else the first registered one, else null; <paramref name="message"/> explains a fallback.
+    /// </summary>
+    public static string? ChooseScene(SceneManager scenes, string requested, out string? message)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        if (scenes.Contains(requested))
+        {
+            message = null;
+            return requested;
+        }
+
+        var names = string.Join(", ", scenes.Names);
+        var fallback = scenes.Contains(DesktopCommandLine.DefaultScene) ? DesktopCommandLine.DefaultScene : scenes.Names.FirstOrDefault();
+        message = scenes.Count == 0
+            ? $"There is no scene named '{requested}': no scenes are registered, so the window stays empty."
+            : $"There is no scene named '{requested}'. Registered scenes: {names}. Starting '{fallback}' instead.";
+        return fallback;
+    }
+
+    private static int RunWindow(DesktopOptions options, GameLog log)
+    {
+        var world = new World(new Clock(TimeProvider.System))
+        {
+            ErrorHandler = ex => log.Error("A component failed; the frame goes on.", ex),
+            Resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), log),
+        };
+        var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
+        EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
+        SceneCatalog.RegisterAll(world.Scenes);
+        var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
+        if (sceneMessage is not null)
+        {
+            Console.Error.WriteLine(sceneMessage);
+            log.Warning(sceneMessage);
+        }
+
+        GameWindow.Open(options.Size, options.VSync);
+        RaylibAudioBackend? device = null;
+        RenderAssets? assets = null;
+        try
+        {
+            assets = RenderAssets.Load(world.Resources, log);
+            device = RaylibAudioBackend.TryOpen(log);
+            AudioSystem.Attach(world, device ?? (IAudioBackend)new SilentAudioBackend(world.Clock));
+            if (scene is not null)
+            {
+                world.Scenes.Load(scene);
+            }
+
+            var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
+            var loop = new GameLoop(world, new DrawListRenderer(assets))
+            {
+                FrameLimit = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                VSync = options.VSync,
+                Stats = stats,
+            };
+            loop.Run();
+            world.Quit();
+            if (stats is not null)
+            {
+                Console.WriteLine(stats.Summary());
+                log.Info(stats.Summary());
+            }
+
+            if (options.ScreenshotPath is not null)
+            {
+                log.Info($"Screenshot written to '{Path.GetFullPath(options.ScreenshotPath)}'.");
+            }
+
+            return 0;
+        }
+        finally
+        {
+            device?.Dispose();
+            assets?.Dispose();
+            GameWindow.Close();
+            log.Info("Menagerio closed.");
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using Menagerio.Desktop.Input;
+using Menagerio.Desktop.Rendering;
+using Menagerio.Engine.Rendering;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
+using Raylib_cs;
+
+namespace Menagerio.Desktop.Hosting;
+
+/// <summary>
+/// The window's frame loop: real time becomes whole 60 Hz game frames, each rendered frame reads
+/// input, runs the frames due, builds the draw list and draws it. Leaving the window pauses the
+/// game and slows the loop to a trickle until the player comes back.
+/// </summary>
+internal sealed class GameLoop
+{
+    private const int ActiveFramesPerSecond = 60;
+    private const int AwayFramesPerSecond = 10;
+
+    private readonly World _world;
+    private readonly DrawListRenderer _renderer;
+    private readonly DrawListBuilder _builder = new();
+    private readonly DrawList _list = new();
+    private readonly DesktopInput _input = new();
+    private readonly FixedStepTimer _timer = new();
+
+    public GameLoop(World world, DrawListRenderer renderer)
+    {
+        _world = world;
+        _renderer = renderer;
+    }
+
+    /// <summary>
+    /// Frames to draw before stopping, or null to run until the window is closed. A counted run
+    /// is scripted: it runs exactly one game frame per drawn frame, whatever the clock says, and
+    /// is not paused by focus, so that its pictures and figures come out the same every time.
+    /// </summary>
+    public int? FrameLimit { get; init; }
+
+    /// <summary>Where to write the last counted frame as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Wait for the display between frames; off, frames are paced only by the loop itself when away.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Receives each frame's work time and draw counts, if set.</summary>
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>Runs until the window closes or the frame limit is reached.</summary>
+    public void Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var previous = clock.Elapsed.TotalSeconds;
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var start = clock.Elapsed.TotalSeconds;
+            var elapsed = start - previous;
+            previous = start;
+            var (width, height) = GameWindow.DrawableSize;
+            var letterbox = Letterbox.Fit(width, height);
+            var scripted = FrameLimit is not null;
+            var away = !scripted && GameWindow.IsAway;
+            if (away != _world.IsPaused)
+            {
+                _world.SetPaused(away);
+                _timer.Reset();
+            }
+
+            if (!away)
+            {
+                _input.Poll(_world.Input, letterbox);
+                var steps = scripted ? 1 : _timer.Advance(elapsed);
+                for (var i = 0; i < steps; i++)
+                {
+                    _world.Step();
+                }
+
+                _builder.Build(_world, _list);
+            }
+
+            drawn++;
+            Raylib.BeginDrawing();
+            _renderer.Render(_list, letterbox);
+            var last = drawn == FrameLimit;
+            if (last && ScreenshotPath is not null)
+            {
+                ScreenshotWriter.Write(ScreenshotPath);
+            }
+
+            Raylib.EndDrawing();
+            var work = clock.Elapsed.TotalSeconds - start;
+            Stats?.Add(work * 1000.0, _renderer.Batches, _renderer.TextureSwitches, _renderer.Quads);
+            if (last)
+            {
+                return;
+            }
+
+            Pace(clock, start, away);
+        }
+    }
+
+    private void Pace(Stopwatch clock, double frameStart, bool away)
+    {
+        if (!away && !VSync)
+        {
+            return;
+        }
+
+        var period = 1.0 / (away ? AwayFramesPerSecond : ActiveFramesPerSecond);
+        var remaining = period - (clock.Elapsed.TotalSeconds - frameStart);
+        if (remaining > 0)
+        {
+            Raylib.WaitTime(remaining);
+        }
+    }
+}

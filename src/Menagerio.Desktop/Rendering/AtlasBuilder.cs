@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Menagerio.Desktop.Rendering;
+
+/// <summary>
+/// Collects every picture the game draws (sprites, baked glyphs, a white block for shapes) and lays
+/// them out on as few texture pages as fit, so that a frame draws from one texture.
+/// </summary>
+internal sealed class AtlasBuilder
+{
+    /// <summary>Largest page: what every GPU of the last decade accepts.</summary>
+    public const int MaxPageSize = 4096;
+
+    /// <summary>
+    /// Empty pixels around each picture. Filtering reads half a texel past the edge, and a sprite
+    /// drawn at a fractional position reads a little more; two pixels keep neighbours apart.
+    /// </summary>
+    public const int Padding = 2;
+
+    private const int WhiteSize = 4;
+
+    private readonly List<AtlasBitmap> _bitmaps = [];
+    private readonly List<bool> _extrude = [];
+
+    public AtlasBuilder()
+    {
+        WhiteIndex = Add(AtlasBitmap.White(WhiteSize), extrudeEdges: true);
+    }
+
+    /// <summary>The index of the white block in the built regions.</summary>
+    public int WhiteIndex { get; }
+
+    public int Count => _bitmaps.Count;
+
+    /// <summary>
+    /// Adds a picture and returns its index among the built regions. With <paramref name="extrudeEdges"/>
+    /// the padding repeats the picture's edge pixels, so that a nine-slice border or a picture drawn to
+    /// the edge of a panel keeps its edge colour instead of fading into the padding.
+    /// </summary>
+    public int Add(AtlasBitmap bitmap, bool extrudeEdges)
+    {
+        ArgumentNullException.ThrowIfNull(bitmap);
+        if (bitmap.Width + (2 * Padding) > MaxPageSize || bitmap.Height + (2 * Padding) > MaxPageSize)
+        {
+            throw new ArgumentException($"A {bitmap.Width}x{bitmap.Height} picture does not fit on a {MaxPageSize}x{MaxPageSize} atlas page.", nameof(bitmap));
+        }
+
+        _bitmaps.Add(bitmap);
+        _extrude.Add(extrudeEdges);
+        return _bitmaps.Count - 1;
+    }
+
+    /// <summary>Packs everything added so far onto the smallest square pages that hold it on one page, or several 4096 pages.</summary>
+    public AtlasLayout Build()
+    {
+        var sizes = new (int Width, int Height)[_bitmaps.Count];
+        var largest = 1;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = (_bitmaps[i].Width + (2 * Padding), _bitmaps[i].Height + (2 * Padding));
+            largest = Math.Max(largest, Math.Max(sizes[i].Width, sizes[i].Height));
+        }
+
+        var pageSize = Math.Max(256, (int)BitOperations.RoundUpToPowerOf2((uint)largest));
+        var (placements, pageCount) = AtlasPacker.Pack(sizes, pageSize);
+        while (pageCount > 1 && pageSize < MaxPageSize)
+        {
+            pageSize *= 2;
+            (placements, pageCount) = AtlasPacker.Pack(sizes, pageSize);
+        }
+
+        var pages = new byte[pageCount][];
+        for (var p = 0; p < pageCount; p++)
+        {
+            pages[p] = new byte[pageSize * pageSize * 4];
+        }
+
+        var regions = new AtlasRegion[_bitmaps.Count];
+        for (var i = 0; i < _bitmaps.Count; i++)
+        {
+            var bitmap = _bitmaps[i];
+            var place = placements[i];
+            var x = place.X + Padding;
+            var y = place.Y + Padding;
+            Blit(pages[place.Page], pageSize, bitmap, x, y, _extrude[i]);
+            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize);
+        }
+
+        return new AtlasLayout(pageSize, pages, regions, regions[WhiteIndex]);
+    }
+
+    private static void Blit(byte[] page, int pageSize, AtlasBitmap bitmap, int x, int y, bool extrude)
+    {
+        var reach = extrude ? Padding : 0;
+        var rowBytes = bitmap.Width * 4;
+        for (var row = -reach; row < bitmap.Height + reach; row++)
+        {
+            var sourceRow = Math.Clamp(row, 0, bitmap.Height - 1);
+            var source = bitmap.Pixels.AsSpan(sourceRow * rowBytes, rowBytes);
+            var target = page.AsSpan((((y + row) * pageSize) + x) * 4, rowBytes);
+            source.CopyTo(target);
+            for (var side = 1; side <= reach; side++)
+            {
+                source[..4].CopyTo(page.AsSpan((((y + row) * pageSize) + x - side) * 4, 4));
+                source[^4..].CopyTo(page.AsSpan((((y + row) * pageSize) + x + bitmap.Width - 1 + side) * 4, 4));
+            }
+        }
+    }
+}
