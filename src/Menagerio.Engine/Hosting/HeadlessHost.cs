@@ -16,7 +16,7 @@ public sealed class HeadlessHost
     private readonly DateTimeOffset _start;
     private long _wallFrames;
 
-    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? assetsRoot = null)
+    public HeadlessHost(int seed = 1, DateTimeOffset? start = null, TimeZoneInfo? zone = null, string? assetsRoot = null, bool attachAudio = true)
     {
         _start = start ?? new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
         Wall = new ManualTimeProvider(_start, zone ?? TimeZoneInfo.Utc);
@@ -25,7 +25,10 @@ public sealed class HeadlessHost
         World.ErrorHandler = OnError;
         GameTime.Clock = World.Clock;
         World.Resources = new ResourceLibrary(assetsRoot ?? ResourceLibrary.FindAssetsRoot());
-        AudioSystem.AttachSilent(World);
+        if (attachAudio)
+        {
+            AudioSystem.AttachSilent(World);
+        }
     }
 
     /// <summary>The world being run.</summary>

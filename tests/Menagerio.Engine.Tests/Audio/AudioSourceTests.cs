@@ -14,7 +14,7 @@ public sealed class AudioSourceTests
 
     public AudioSourceTests()
     {
-        _backend = (SilentAudioBackend)AudioSystem.AttachSilent(_host.World).Backend;
+        _backend = (SilentAudioBackend)_host.World.Audio!.Backend;
     }
 
     private AudioSystem Audio => _host.World.Audio!;
@@ -180,7 +180,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void Without_audio_output_every_call_is_skipped()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(attachAudio: false);
         var source = host.World.CreateObject("Quiet").AddComponent<AudioSource>();
         source.Clip = HalfSecond;
         source.PlayOnStart = true;
@@ -195,7 +195,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void Backend_is_updated_once_per_frame_and_attaching_again_is_checked()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(attachAudio: false);
         var backend = new CountingBackend(host.World);
         var audio = AudioSystem.Attach(host.World, backend);
 
