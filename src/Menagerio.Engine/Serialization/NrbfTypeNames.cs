@@ -31,9 +31,11 @@ internal static class NrbfTypeNames
             type = type.GetGenericTypeDefinition();
         }
 
-        return type.GetCustomAttribute<TypeForwardedFromAttribute>()?.AssemblyFullName
+        // Interned, so that a write can recognise the library it named last by reference alone.
+        return string.Intern(
+            type.GetCustomAttribute<TypeForwardedFromAttribute>()?.AssemblyFullName
             ?? type.Assembly.FullName
-            ?? throw new NotSupportedException($"{type} has no assembly name.");
+            ?? throw new NotSupportedException($"{type} has no assembly name."));
     }
 
     internal static bool IsSystem(Type type) => LibraryOf(type) == CoreLibrary;

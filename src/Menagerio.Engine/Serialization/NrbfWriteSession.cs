@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Menagerio.Engine.Serialization;
@@ -17,12 +18,18 @@ internal sealed class NrbfWriteSession
     private readonly NrbfWriter _owner;
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> _libraries = new(StringComparer.Ordinal);
-    private readonly Dictionary<NrbfWriteLayout, (int Id, NrbfClassMetadata Metadata)> _metadata = new(ReferenceEqualityComparer.Instance);
+    private readonly List<int> _layoutsWithMetadata = [];
     private readonly Queue<(object Value, int Id)> _pending = new();
     private byte[] _buffer = new byte[1024];
     private int _length;
     private int _lastId;
     private object? _lastLookedUp;
+    private int[] _metadataIds = new int[32];
+    private NrbfClassMetadata?[] _metadataOf = new NrbfClassMetadata?[32];
+    private Type? _lastType;
+    private string? _lastLibrary;
+    private int _lastLibraryId;
+    private NrbfWriteLayout? _lastLayout;
     private int _lastLookedUpId;
 
     internal NrbfWriteSession(NrbfWriter owner) => _owner = owner;
@@ -33,11 +40,18 @@ internal sealed class NrbfWriteSession
     {
         _ids.Clear();
         _libraries.Clear();
-        _metadata.Clear();
+        foreach (var index in _layoutsWithMetadata)
+        {
+            _metadataIds[index] = 0;
+            _metadataOf[index] = null;
+        }
+
+        _layoutsWithMetadata.Clear();
         _pending.Clear();
         _length = 0;
         _lastId = 0;
         _lastLookedUp = null;
+        _lastLibrary = null;
 
         WriteTag(NrbfRecordTag.SerializedStreamHeader);
         WriteInt32(1);
@@ -47,7 +61,15 @@ internal sealed class NrbfWriteSession
         LookUp(root, out _);
         while (_pending.TryDequeue(out var next))
         {
-            _owner.GetLayout(next.Value.GetType()).WriteRecord(this, next.Value, next.Id);
+            // Objects of one type tend to follow each other in the queue, so the last layout is usually the next.
+            var type = next.Value.GetType();
+            if (type != _lastType)
+            {
+                _lastLayout = _owner.GetLayout(type);
+                _lastType = type;
+            }
+
+            _lastLayout!.WriteRecord(this, next.Value, next.Id);
         }
 
         WriteTag(NrbfRecordTag.MessageEnd);
@@ -193,12 +215,20 @@ internal sealed class NrbfWriteSession
     /// </summary>
     internal void WriteClassHeader(NrbfWriteLayout layout, NrbfClassMetadata metadata, int id)
     {
-        if (_metadata.TryGetValue(layout, out var known) && ReferenceEquals(known.Metadata, metadata))
+        var index = layout.Index;
+        if (index < _metadataIds.Length && _metadataIds[index] != 0)
         {
-            WriteTag(NrbfRecordTag.ClassWithId);
-            WriteInt32(id);
-            WriteInt32(known.Id);
-            return;
+            if (ReferenceEquals(_metadataOf[index], metadata))
+            {
+                WriteTag(NrbfRecordTag.ClassWithId);
+                WriteInt32(id);
+                WriteInt32(_metadataIds[index]);
+                return;
+            }
+        }
+        else
+        {
+            RememberMetadata(index, id, metadata);
         }
 
         var ownLibrary = metadata.Library is null ? 0 : LibraryId(metadata.Library);
@@ -224,8 +254,21 @@ internal sealed class NrbfWriteSession
             WriteInt32(ownLibrary);
         }
 
-        // Only the first metadata of a type is remembered, as the reference writer does.
-        _metadata.TryAdd(layout, (id, metadata));
+    }
+
+    /// <summary>Only the first metadata of a type is remembered, as the reference writer does.</summary>
+    private void RememberMetadata(int index, int id, NrbfClassMetadata metadata)
+    {
+        if (index >= _metadataIds.Length)
+        {
+            var size = Math.Max(index + 1, _metadataIds.Length * 2);
+            Array.Resize(ref _metadataIds, size);
+            Array.Resize(ref _metadataOf, size);
+        }
+
+        _metadataIds[index] = id;
+        _metadataOf[index] = metadata;
+        _layoutsWithMetadata.Add(index);
     }
 
     /// <summary>The extra information of a member type, with the id of the library it names.</summary>
@@ -241,14 +284,22 @@ internal sealed class NrbfWriteSession
     /// <summary>The id of a library, writing its record first if this is the first time it is named.</summary>
     internal int LibraryId(string library)
     {
+        if (ReferenceEquals(library, _lastLibrary))
+        {
+            return _lastLibraryId;
+        }
+
+        _lastLibrary = library;
         if (_libraries.TryGetValue(library, out var id))
         {
+            _lastLibraryId = id;
             return id;
         }
 
         id = ++_lastId;
         _lastLookedUp = null;
         _libraries.Add(library, id);
+        _lastLibraryId = id;
         WriteTag(NrbfRecordTag.BinaryLibrary);
         WriteInt32(id);
         WriteString(library);
@@ -267,15 +318,17 @@ internal sealed class NrbfWriteSession
 
         _lastId++;
         _lastLookedUp = value;
-        if (_ids.TryGetValue(value, out id))
+        ref var known = ref CollectionsMarshal.GetValueRefOrAddDefault(_ids, value, out var exists);
+        if (exists)
         {
+            id = known;
             _lastLookedUpId = id;
             return false;
         }
 
         id = _lastId;
+        known = id;
         _lastLookedUpId = id;
-        _ids.Add(value, id);
         if (value is not string)
         {
             _pending.Enqueue((value, id));

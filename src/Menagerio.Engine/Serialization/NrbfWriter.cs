@@ -19,12 +19,18 @@ public sealed class NrbfWriter
     private readonly ConcurrentDictionary<Type, NrbfWriteLayout> _layouts = new();
     private readonly Func<Type, NrbfWriteLayout> _createLayout;
     private NrbfWriteSession? _idleSession;
+    private int _layoutCount;
 
     /// <summary>Creates a writer with an empty type cache.</summary>
     public NrbfWriter()
     {
         var factory = new NrbfWriteLayoutFactory(GetLayout);
-        _createLayout = factory.Create;
+        _createLayout = type =>
+        {
+            var layout = factory.Create(type);
+            layout.Index = Interlocked.Increment(ref _layoutCount);
+            return layout;
+        };
     }
 
     /// <summary>Serialises <paramref name="graph"/> and returns the bytes.</summary>

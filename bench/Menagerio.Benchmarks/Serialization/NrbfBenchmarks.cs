@@ -1,0 +1,77 @@
+using System.Runtime.Serialization.Formatters.Binary;
+using BenchmarkDotNet.Attributes;
+using Menagerio.Benchmarks.Records;
+using Menagerio.Engine.Serialization;
+
+namespace Menagerio.Benchmarks.Serialization;
+
+/// <summary>Our NRBF writer and reader against BinaryFormatter, on a small and a large saved record.</summary>
+[MemoryDiagnoser]
+public class NrbfBenchmarks
+{
+    private readonly NrbfWriter _writer = new();
+    private readonly NrbfReader _reader = new();
+    private readonly MemoryStream _output = new();
+    private BenchWallet _small = null!;
+    private BenchGameState _large = null!;
+    private byte[] _smallBytes = null!;
+    private byte[] _largeBytes = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // The benchmark host process is generated without the project's runtime settings, so opt in here.
+        AppContext.SetSwitch("System.Runtime.Serialization.EnableUnsafeBinaryFormatterSerialization", true);
+        _small = new BenchWallet
+        {
+            coins = new BenchCurrency { Value = 12.5, Notation = BenchNotations.M },
+            best = new BenchCurrency { Value = 999.25, Notation = BenchNotations.T },
+            cash = 40,
+        };
+        _large = BenchGameState.Create();
+        _smallBytes = _writer.Serialize(_small);
+        _largeBytes = _writer.Serialize(_large);
+    }
+
+    [Benchmark]
+    public long Small_NrbfWriter() => Write(_small);
+
+    [Benchmark]
+    public long Small_BinaryFormatter_Serialize() => Format(_small);
+
+    [Benchmark]
+    public long Large_NrbfWriter() => Write(_large);
+
+    [Benchmark]
+    public long Large_BinaryFormatter_Serialize() => Format(_large);
+
+    [Benchmark]
+    public object Small_NrbfReader() => _reader.Read<BenchWallet>(_smallBytes);
+
+    [Benchmark]
+    public object Small_BinaryFormatter_Deserialize() => Parse(_smallBytes);
+
+    [Benchmark]
+    public object Large_NrbfReader() => _reader.Read<BenchGameState>(_largeBytes);
+
+    [Benchmark]
+    public object Large_BinaryFormatter_Deserialize() => Parse(_largeBytes);
+
+    private long Write(object graph)
+    {
+        _output.Position = 0;
+        _writer.Serialize(graph, _output);
+        return _output.Position;
+    }
+
+#pragma warning disable SYSLIB0011 // BinaryFormatter is the reference being measured against.
+    private long Format(object graph)
+    {
+        _output.Position = 0;
+        new BinaryFormatter().Serialize(_output, graph);
+        return _output.Position;
+    }
+
+    private static object Parse(byte[] payload) => new BinaryFormatter().Deserialize(new MemoryStream(payload));
+#pragma warning restore SYSLIB0011
+}

@@ -1,0 +1,8 @@
+namespace Menagerio.Benchmarks.Records;
+
+[Serializable]
+public class BenchEstate
+{
+    public int index;
+    public List<BenchManager>? managers;
+}

@@ -1,0 +1,10 @@
+namespace Menagerio.Benchmarks.Records;
+
+public enum BenchNotations
+{
+    S,
+    K,
+    M,
+    T,
+    Q,
+}
