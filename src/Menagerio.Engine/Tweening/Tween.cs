@@ -227,6 +227,10 @@ public abstract class Tween
         return IsActive;
     }
 
+    /// <summary>True when the tween belongs to an object that is still alive (one kept across a scene change).</summary>
+    internal bool IsTiedToLiveObject =>
+        _targetObject is { IsDestroyed: false } && _targetComponent is not { IsDestroyed: true };
+
     /// <summary>Ends the tween without callbacks, as when the world is cleared.</summary>
     internal void Abandon() => IsActive = false;
 

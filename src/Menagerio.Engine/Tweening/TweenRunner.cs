@@ -180,8 +180,22 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    /// <inheritdoc/>
-    public void Clear() => KillAll();
+    /// <summary>
+    /// Drops, without callbacks, every tween except those of objects kept across the scene
+    /// change: a tween with no target could only be animating something of the old scene.
+    /// </summary>
+    public void Clear()
+    {
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            if (!_tweens[i].IsTiedToLiveObject)
+            {
+                _tweens[i].Abandon();
+            }
+        }
+
+        RemoveEnded();
+    }
 
     internal void NoteEnded() => _hasEnded = true;
 
