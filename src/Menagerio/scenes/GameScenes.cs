@@ -1,0 +1,17 @@
+using Menagerio.Engine.Scene;
+
+namespace Menagerio;
+
+/// <summary>Every scene of the game, by name, for the hosts to register.</summary>
+public static class GameScenes
+{
+    /// <summary>Name of the scene that shows every UI piece of the kit.</summary>
+    public const string Gallery = "gallery";
+
+    /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
+    public static void RegisterAll(SceneManager scenes)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        scenes.Register(Gallery, GalleryScene.Build);
+    }
+}
