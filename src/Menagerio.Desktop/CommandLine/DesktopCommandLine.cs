@@ -12,7 +12,7 @@ namespace Menagerio.Desktop.CommandLine;
 internal sealed class DesktopCommandLine
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = "gallery";
+    public const string DefaultScene = GameScenes.Gallery;
 
     /// <summary>Exit code of a command line that could not be understood.</summary>
     public const int UsageError = 2;
@@ -50,6 +50,7 @@ internal sealed class DesktopCommandLine
     {
         Description = $"Frames to draw before the screenshot (default {DefaultScreenshotFrames}), or before exiting without one.",
         HelpName = "N",
+        CustomParser = ParseFrames,
     };
 
     private readonly Option<LogLevel> _logLevel = new("--log-level")
@@ -60,12 +61,11 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseLogLevel,
     };
 
-    private readonly Option<bool> _vsync = new("--vsync")
+    private readonly Option<string> _vsync = new("--vsync")
     {
         Description = "Wait for the display's refresh: on or off (off only for measuring frame times).",
         HelpName = "on|off",
-        DefaultValueFactory = static _ => true,
-        CustomParser = ParseOnOff,
+        DefaultValueFactory = static _ => "on",
     };
 
     private readonly Option<bool> _frameStats = new("--frame-stats")
@@ -77,13 +77,14 @@ internal sealed class DesktopCommandLine
 
     public DesktopCommandLine()
     {
-        _frames.Validators.Add(result =>
+        _screenshot.Validators.Add(result =>
         {
-            if (result.GetValue(_frames) is < 1)
+            if (result.GetValue(_screenshot) is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             {
-                result.AddError("--frames must be at least 1.");
+                result.AddError($"--screenshot: '{file}' must be a .png file.");
             }
         });
+        _vsync.AcceptOnlyFromAmong("on", "off");
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
             _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats,
@@ -125,7 +126,7 @@ internal sealed class DesktopCommandLine
             ScreenshotPath = screenshot,
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
             LogLevel = parsed.GetValue(_logLevel),
-            VSync = parsed.GetValue(_vsync),
+            VSync = parsed.GetValue(_vsync) != "off",
             FrameStats = parsed.GetValue(_frameStats),
         };
     }
@@ -142,6 +143,18 @@ internal sealed class DesktopCommandLine
         return size.Value;
     }
 
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames) || frames < 1)
+        {
+            result.AddError($"--frames: '{text}' is not a number of frames; draw at least 1.");
+            return null;
+        }
+
+        return frames;
+    }
+
     private static LogLevel ParseLogLevel(ArgumentResult result)
     {
         var text = SingleToken(result);
@@ -151,21 +164,6 @@ internal sealed class DesktopCommandLine
         }
 
         return level;
-    }
-
-    private static bool ParseOnOff(ArgumentResult result)
-    {
-        var text = SingleToken(result);
-        switch (text.Trim().ToLowerInvariant())
-        {
-            case "on" or "true" or "yes":
-                return true;
-            case "off" or "false" or "no":
-                return false;
-            default:
-                result.AddError($"--vsync: '{text}' is neither on nor off.");
-                return true;
-        }
     }
 
     private static string SingleToken(ArgumentResult result) =>

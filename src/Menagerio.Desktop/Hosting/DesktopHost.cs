@@ -87,7 +87,7 @@ internal static class DesktopHost
         };
         var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
         EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
-        SceneCatalog.RegisterAll(world.Scenes);
+        GameScenes.RegisterAll(world.Scenes);
         var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
         if (sceneMessage is not null)
         {
