@@ -14,11 +14,11 @@ internal sealed class ButtonLook : Component
     private bool _wasPressed;
     private bool _wasDisabled;
 
-    public Button Button { get; set; } = null!;
+    public Button? Button { get; set; }
 
-    public Image Face { get; set; } = null!;
+    public Image? Face { get; set; }
 
-    public Image Edge { get; set; } = null!;
+    public Image? Edge { get; set; }
 
     public ButtonColors Colors { get; set; }
 
@@ -37,6 +37,12 @@ internal sealed class ButtonLook : Component
 
     private void Apply()
     {
+        // The kit wires the parts in just after adding the component, which already enables it.
+        if (Button is null || Face is null || Edge is null)
+        {
+            return;
+        }
+
         var pressed = ShowPressed || Button.IsHeld;
         var disabled = !Button.Interactable;
         if (_applied && pressed == _wasPressed && disabled == _wasDisabled)
