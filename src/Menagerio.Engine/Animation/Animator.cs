@@ -25,9 +25,12 @@ public sealed class Animator : Component
     private long _cyclesDone;
     private int _frameShown;
     private float _fadeFrom;
-    private Vector2 _appliedOffset;
-    private Vector2 _appliedScale;
-    private float _appliedRotation;
+    private Vector2 _restPosition;
+    private Vector2 _writtenPosition;
+    private Vector2 _restScale = Vector2.One;
+    private Vector2 _writtenScale = Vector2.One;
+    private float _restRotation;
+    private float _writtenRotation;
 
     /// <summary>
     /// Raised in <see cref="Component.Update"/> with the clip's name each time a clip reaches its
@@ -217,15 +220,31 @@ public sealed class Animator : Component
 
     private void ApplyPose(ClipPose pose)
     {
+        // The pose is written as rest plus motion. When other code has moved the object since
+        // the last write, its value less the motion becomes the new rest; otherwise the rest is
+        // reused as is, so a long-running clip never drifts the object by rounding.
         var transform = Transform;
-        transform.LocalPosition += pose.Offset - _appliedOffset;
-        var restScale = transform.LocalScale - _appliedScale;
-        var scaleDelta = restScale * (pose.Scale - 1f);
-        transform.LocalScale = restScale + scaleDelta;
-        transform.LocalRotation += pose.Rotation - _appliedRotation;
-        _appliedOffset = pose.Offset;
-        _appliedScale = scaleDelta;
-        _appliedRotation = pose.Rotation;
+        if (transform.LocalPosition != _writtenPosition)
+        {
+            _restPosition = transform.LocalPosition - (_writtenPosition - _restPosition);
+        }
+
+        if (transform.LocalScale != _writtenScale)
+        {
+            _restScale = transform.LocalScale - (_writtenScale - _restScale);
+        }
+
+        if (transform.LocalRotation != _writtenRotation)
+        {
+            _restRotation = transform.LocalRotation - (_writtenRotation - _restRotation);
+        }
+
+        _writtenPosition = _restPosition + pose.Offset;
+        _writtenScale = _restScale * pose.Scale;
+        _writtenRotation = _restRotation + pose.Rotation;
+        transform.LocalPosition = _writtenPosition;
+        transform.LocalScale = _writtenScale;
+        transform.LocalRotation = _writtenRotation;
     }
 
     private void ClearPose()
