@@ -12,10 +12,12 @@ public sealed class Scheduler
 {
     private static readonly Predicate<ScheduledItem> s_isDead = static item => !item.IsAlive;
 
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate per sort.
+    private static readonly Comparison<ScheduledItem> s_dueOrder = CompareDue;
+
     private readonly Clock _clock;
     private readonly List<ScheduledItem> _items = [];
     private readonly List<ScheduledItem> _due = [];
-    private readonly DueOrder _order = new();
     private long _sequence;
     private bool _hasDead;
 
@@ -138,7 +140,7 @@ public sealed class Scheduler
 
         if (_due.Count > 1)
         {
-            _due.Sort(_order);
+            _due.Sort(s_dueOrder);
         }
 
         for (var i = 0; i < _due.Count; i++)
@@ -330,18 +332,16 @@ public sealed class Scheduler
         ErrorHandler(ex);
     }
 
-    private sealed class DueOrder : IComparer<ScheduledItem>
+    private static int CompareDue(ScheduledItem x, ScheduledItem y)
     {
-        public int Compare(ScheduledItem? x, ScheduledItem? y)
+        // Compared as numbers: Enum.CompareTo takes an object and would box both kinds.
+        var byKind = ((byte)x.Kind).CompareTo((byte)y.Kind);
+        if (byKind != 0)
         {
-            var byKind = x!.Kind.CompareTo(y!.Kind);
-            if (byKind != 0)
-            {
-                return byKind;
-            }
-
-            var byDue = x.Due.CompareTo(y.Due);
-            return byDue != 0 ? byDue : x.Sequence.CompareTo(y.Sequence);
+            return byKind;
         }
+
+        var byDue = x.Due.CompareTo(y.Due);
+        return byDue != 0 ? byDue : x.Sequence.CompareTo(y.Sequence);
     }
 }
