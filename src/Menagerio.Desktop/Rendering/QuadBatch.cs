@@ -18,6 +18,13 @@ internal sealed class QuadBatch
     private int _groupQuads;
     private int _quadsSinceFlush;
 
+    // The batch takes each vertex's colour and texture coordinate from its current state, so a
+    // value equal to the last one sent need not be sent again: most quads are one colour, and
+    // every shape samples the same white texel.
+    private Color _color;
+    private Vector2 _uv;
+    private bool _stateKnown;
+
     /// <summary>Batches drawn this frame.</summary>
     public int Batches { get; private set; }
 
@@ -92,6 +99,7 @@ internal sealed class QuadBatch
         }
 
         Rlgl.DrawRenderBatchActive();
+        _stateKnown = false;
     }
 
     /// <summary>Ends the frame's drawing; the window's end of frame draws what is left.</summary>
@@ -117,6 +125,7 @@ internal sealed class QuadBatch
 
         Rlgl.SetTexture(_texture);
         Rlgl.Begin(DrawMode.Quads);
+        _stateKnown = false;
         _open = true;
         _groupQuads = 0;
     }
@@ -130,10 +139,21 @@ internal sealed class QuadBatch
         }
     }
 
-    private static void Corner(Vector2 position, Vector2 uv, Color color)
+    private void Corner(Vector2 position, Vector2 uv, Color color)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (!_stateKnown || color.R != _color.R || color.G != _color.G || color.B != _color.B || color.A != _color.A)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            _color = color;
+        }
+
+        if (!_stateKnown || uv != _uv)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            _uv = uv;
+        }
+
+        _stateKnown = true;
         Rlgl.Vertex2f(position.X, position.Y);
     }
 }

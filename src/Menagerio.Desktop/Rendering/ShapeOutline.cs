@@ -12,12 +12,18 @@ internal static class ShapeOutline
     /// <summary>Largest number of points an outline is given.</summary>
     public const int MaxPoints = 128;
 
-    /// <summary>Segments per rounded corner for a radius of <paramref name="radiusPixels"/> on screen.</summary>
-    public static int CornerSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(radiusPixels / 2.5f), 1, 24);
+    // Shorter edges (in canvas units) have no direction worth trusting.
+    private const float MinEdge = 0.01f;
+
+    /// <summary>
+    /// Segments per rounded corner for a radius of <paramref name="radiusPixels"/> on screen: about one
+    /// every six pixels of arc, which the one-pixel edge fade makes look round.
+    /// </summary>
+    public static int CornerSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(MathF.PI * radiusPixels / 2f / 6f), 1, 16);
 
     /// <summary>Points around an ellipse with the given radii on screen.</summary>
     public static int EllipsePoints(float radiusXPixels, float radiusYPixels) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.PI * (radiusXPixels + radiusYPixels) / 3f), 12, MaxPoints);
+        Math.Clamp((int)MathF.Ceiling(MathF.PI * (radiusXPixels + radiusYPixels) / 6f), 12, MaxPoints);
 
     /// <summary>
     /// Writes a rounded rectangle's outline into <paramref name="points"/> and returns the count: each
@@ -72,9 +78,21 @@ internal static class ShapeOutline
         var n = points.Length;
         for (var i = 0; i < n; i++)
         {
-            var previous = points[(i + n - 1) % n];
+            // Where two arcs meet, the outline has a point twice; both copies must move the same way,
+            // along the edges on either side of the pair, or the inset outline folds over itself.
             var current = points[i];
-            var next = points[(i + 1) % n];
+            var previous = current;
+            for (var k = 1; k < n && Vector2.DistanceSquared(previous, current) < MinEdge * MinEdge; k++)
+            {
+                previous = points[(i + n - k) % n];
+            }
+
+            var next = current;
+            for (var k = 1; k < n && Vector2.DistanceSquared(next, current) < MinEdge * MinEdge; k++)
+            {
+                next = points[(i + k) % n];
+            }
+
             var before = EdgeNormal(previous, current);
             var after = EdgeNormal(current, next);
             if (before == Vector2.Zero)
@@ -99,6 +117,6 @@ internal static class ShapeOutline
         var length = edge.Length();
 
         // Clockwise on a y-down screen: the outside is to the left of the direction of travel.
-        return length < 1e-5f ? Vector2.Zero : new Vector2(edge.Y, -edge.X) / length;
+        return length < MinEdge ? Vector2.Zero : new Vector2(edge.Y, -edge.X) / length;
     }
 }

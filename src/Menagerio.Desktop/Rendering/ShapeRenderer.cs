@@ -75,7 +75,7 @@ internal sealed class ShapeRenderer
             _colors[i] = VertexColor.Gradient(command.Color, command.Color2, (_outer[i].Y - command.Y) / command.Height);
         }
 
-        Fan(_solid, _colors, count);
+        Polygon(_solid, _colors, count);
         Fringe(count, _colors);
     }
 
@@ -114,26 +114,29 @@ internal sealed class ShapeRenderer
             _colors[i] = VertexColor.Gradient(command.Color, command.Color2, t);
         }
 
-        Fan(windowPoints, _colors, count);
+        Polygon(windowPoints, _colors, count);
     }
 
-    /// <summary>A convex polygon as a fan from its first point, two triangles to a quad.</summary>
-    private void Fan(Vector2[] p, Color[] c, int count)
+    /// <summary>
+    /// A convex polygon as a strip of quads across it, walking in from both ends of the outline.
+    /// Unlike a fan from one point, this makes no long slivers, whose shared edges the software
+    /// rasteriser can touch twice, dotting a translucent shape.
+    /// </summary>
+    private void Polygon(Vector2[] p, Color[] c, int count)
     {
         var w = _white;
-        var i = 1;
-        while (i + 1 < count)
+        var i = 0;
+        var j = count - 1;
+        while (j - i >= 3)
         {
-            if (i + 2 < count)
-            {
-                _batch.Quad(p[0], w, c[0], p[i], w, c[i], p[i + 1], w, c[i + 1], p[i + 2], w, c[i + 2]);
-                i += 2;
-            }
-            else
-            {
-                _batch.Quad(p[0], w, c[0], p[i], w, c[i], p[i + 1], w, c[i + 1], p[i + 1], w, c[i + 1]);
-                i++;
-            }
+            _batch.Quad(p[i], w, c[i], p[i + 1], w, c[i + 1], p[j - 1], w, c[j - 1], p[j], w, c[j]);
+            i++;
+            j--;
+        }
+
+        if (j - i == 2)
+        {
+            _batch.Quad(p[i], w, c[i], p[i + 1], w, c[i + 1], p[j], w, c[j], p[j], w, c[j]);
         }
     }
 
