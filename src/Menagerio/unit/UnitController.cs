@@ -14,6 +14,9 @@ public class UnitController : Component
     /// <summary>The active unit's definition; null until the unit has been handed its record.</summary>
     public UnitData? UnitDataModel;
 
+    /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
+    public Doubler? doubler;
+
     /// <summary>Becomes the active unit as soon as it is created.</summary>
     protected override void Awake() => instance = this;
 

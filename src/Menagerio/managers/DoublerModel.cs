@@ -1,0 +1,18 @@
+namespace Menagerio;
+
+/// <summary>
+/// The income booster's saved record, one per unit. A new record is off with both times zero; the
+/// estate map reads and writes the records of units that are not on screen, so the layout is shared.
+/// </summary>
+[Serializable]
+public class DoublerModel
+{
+    /// <summary>The booster is on: sales that ask for doubling pay double.</summary>
+    public bool isEnabled;
+
+    /// <summary>Start of the current activation window.</summary>
+    public DateTime startTime;
+
+    /// <summary>Local time at which the booster switches off.</summary>
+    public DateTime endTime;
+}
