@@ -1,6 +1,8 @@
+using System.Globalization;
 using Menagerio.Engine.Animation;
 using Menagerio.Engine.Audio;
 using Menagerio.Engine.Hosting;
+using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
 
@@ -133,7 +135,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(expected, Wallet.GetCash());
         foreach (var label in new[] { shell.currentCashText, shell.storeCashText, shell.mapCashText, shell.managersCashText })
         {
-            Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), label!.Value);
+            Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), label!.Value);
         }
 
         var text = Assert.Single(CashTexts()).Transform.GetChild(1).GameObject.GetComponent<Text>()!;
@@ -392,5 +394,5 @@ public sealed class CurrencyManagerTests : IDisposable
         return found;
     }
 
-    private sealed record CoinText(string Text, Engine.Rendering.Rgba Color, double Time, bool PlainCoin, bool Badge);
+    private sealed record CoinText(string Text, Rgba Color, double Time, bool PlainCoin, bool Badge);
 }
