@@ -46,6 +46,9 @@ public sealed class TriggerArea : Component
     /// <summary>True when this area overlapped <paramref name="other"/> at the last trigger phase.</summary>
     public bool IsTouching(TriggerArea other) => _touching.Contains(other);
 
+    /// <summary>Whether the area takes part in this frame's pass, read once at its start.</summary>
+    internal bool FrameLive { get; set; }
+
     internal Rect FrameRect { get; set; }
 
     internal List<TriggerArea> Touching => _touching;

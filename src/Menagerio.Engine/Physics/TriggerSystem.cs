@@ -39,7 +39,8 @@ public sealed class TriggerSystem : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var area = _areas[i];
-            if (IsLive(area))
+            area.FrameLive = IsLive(area);
+            if (area.FrameLive)
             {
                 area.FrameRect = area.WorldRect;
             }
@@ -92,9 +93,15 @@ public sealed class TriggerSystem : IFrameSystem
 
     private void Compare(TriggerArea a, TriggerArea b)
     {
-        // Liveness is read again per pair: a handler earlier in the pass may have switched either off.
-        var now = IsLive(a) && IsLive(b) && a.FrameRect.Overlaps(b.FrameRect);
-        var was = a.Touching.Contains(b);
+        var was = a.Touching.Count > 0 && b.Touching.Count > 0 && Holds(a.Touching, b);
+        var overlapping = a.FrameLive && b.FrameLive && a.FrameRect.Overlaps(b.FrameRect);
+        if (!overlapping && !was)
+        {
+            return;
+        }
+
+        // Liveness is read again for the pairs that may change: a handler earlier in the pass may have switched either off.
+        var now = overlapping && IsLive(a) && IsLive(b);
         if (now == was)
         {
             return;
@@ -114,6 +121,20 @@ public sealed class TriggerSystem : IFrameSystem
             Notify(a, b, enter: false);
             Notify(b, a, enter: false);
         }
+    }
+
+    private static bool Holds(List<TriggerArea> list, TriggerArea area)
+    {
+        // A reference scan: cheaper than going through the default equality comparer for each pair.
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], area))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Notify(TriggerArea own, TriggerArea other, bool enter)
