@@ -247,13 +247,5 @@ public sealed class Animator : Component
         transform.LocalRotation = _writtenRotation;
     }
 
-    private void ClearPose()
-    {
-        if (GameObject is null)
-        {
-            return;
-        }
-
-        ApplyPose(ClipPose.Rest);
-    }
+    private void ClearPose() => ApplyPose(ClipPose.Rest);
 }
