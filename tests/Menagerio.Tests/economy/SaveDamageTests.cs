@@ -9,7 +9,7 @@ namespace Menagerio.Tests.Economy;
 /// Every kind of damage to the wallet's file is reported, kept aside for a look, and costs the player
 /// nothing that the previous generation still holds.
 /// </summary>
-[Collection(SaveDataCollection.Name)]
+[Collection("ActiveUnit")]
 public sealed class SaveDamageTests : IDisposable
 {
     private static readonly NrbfWriter Writer = new();

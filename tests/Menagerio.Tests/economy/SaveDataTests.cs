@@ -3,7 +3,7 @@ using static Menagerio.Tests.Economy.SaveRecords;
 
 namespace Menagerio.Tests.Economy;
 
-[Collection(SaveDataCollection.Name)]
+[Collection("ActiveUnit")]
 public sealed class SaveDataTests : IDisposable
 {
     private readonly SaveTestFolder folder = new();

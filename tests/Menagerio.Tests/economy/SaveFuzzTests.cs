@@ -9,7 +9,7 @@ namespace Menagerio.Tests.Economy;
 /// Records of every shape survive a save and a load exactly, or are refused before they reach the disk;
 /// and no damage to a saved file gets past the load boundary. The long mutation run is the SaveFuzz tool.
 /// </summary>
-[Collection(SaveDataCollection.Name)]
+[Collection("ActiveUnit")]
 public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly CurrencyModel GoodWallet = Wallet(7.25, Notations.K, 3);

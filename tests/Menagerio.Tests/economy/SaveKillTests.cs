@@ -11,7 +11,7 @@ namespace Menagerio.Tests.Economy;
 /// records in a tight loop and is killed again and again at random moments; after each kill the records
 /// load, are the latest ones the child finished, and nothing was set aside as damaged.
 /// </summary>
-[Collection(SaveDataCollection.Name)]
+[Collection("ActiveUnit")]
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 120;

@@ -4,7 +4,7 @@ using static Menagerio.Tests.Economy.SaveRecords;
 namespace Menagerio.Tests.Economy;
 
 /// <summary>What the store puts on disk is, byte for byte, what BinaryFormatter writes for the same record.</summary>
-[Collection(SaveDataCollection.Name)]
+[Collection("ActiveUnit")]
 public sealed class SaveLayoutTests : IDisposable
 {
     private readonly SaveTestFolder folder = new();

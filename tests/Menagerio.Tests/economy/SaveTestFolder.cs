@@ -6,7 +6,9 @@ namespace Menagerio.Tests.Economy;
 
 /// <summary>
 /// A fresh data folder with its settings and a captured log, with <see cref="SaveData"/> pointed at it;
-/// deleted with everything in it on dispose.
+/// deleted with everything in it on dispose. <see cref="SaveData"/> is static, so every test class that
+/// uses this folder belongs to the "ActiveUnit" collection, which runs the tests of static single-instance
+/// state one at a time.
 /// </summary>
 public sealed class SaveTestFolder : IDisposable
 {
