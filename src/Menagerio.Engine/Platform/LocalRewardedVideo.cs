@@ -1,0 +1,43 @@
+using Menagerio.Engine.Scene;
+
+namespace Menagerio.Engine.Platform;
+
+/// <summary>
+/// The rewarded video of a desktop build: a full-screen "sponsored break" with a countdown on unscaled
+/// time, then a close button. It pays out only when the countdown has run to the end; skipping early
+/// closes it without the reward. One video at a time.
+/// </summary>
+public sealed class LocalRewardedVideo : IRewardedVideo
+{
+    /// <summary>Name of the overlay's root object.</summary>
+    public const string OverlayName = "RewardedVideo";
+
+    private readonly World world;
+    private RewardedVideoOverlay? showing;
+
+    public LocalRewardedVideo(World world)
+    {
+        this.world = world ?? throw new ArgumentNullException(nameof(world));
+    }
+
+    /// <summary>How long the break lasts, in unscaled seconds.</summary>
+    public float DurationSeconds { get; set; } = 5f;
+
+    /// <summary>The overlay on screen, or null.</summary>
+    public RewardedVideoOverlay? Showing => showing is { IsDestroyed: false } ? showing : null;
+
+    /// <inheritdoc/>
+    public bool IsReady => Showing is null;
+
+    /// <inheritdoc/>
+    public bool Show(Action? onRewarded, Action? onClosed)
+    {
+        if (!IsReady)
+        {
+            return false;
+        }
+
+        showing = RewardedVideoOverlay.Create(world, OverlayName, DurationSeconds, onRewarded, onClosed);
+        return true;
+    }
+}

@@ -1,0 +1,41 @@
+using Menagerio.Engine.Scene;
+
+namespace Menagerio.Engine.Platform;
+
+/// <summary>
+/// The outside services a world's game reaches: the rewarded video and the URL opener. Each starts as
+/// its local stand-in; a host or a test may replace them before the scene is built.
+/// </summary>
+public sealed class PlatformServices : IFrameSystem
+{
+    private static readonly Func<World, PlatformServices> s_create = static w => new PlatformServices(w);
+
+    private PlatformServices(World world)
+    {
+        RewardedVideo = new LocalRewardedVideo(world);
+        UrlOpener = new DesktopUrlOpener();
+    }
+
+    /// <summary>The rewarded video; <see cref="LocalRewardedVideo"/> unless replaced.</summary>
+    public IRewardedVideo RewardedVideo { get; set; }
+
+    /// <summary>Opens web addresses; <see cref="DesktopUrlOpener"/> unless replaced.</summary>
+    public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>The world's services, created on first use.</summary>
+    public static PlatformServices Get(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.GetSystem(s_create, FramePhase.Input);
+    }
+
+    /// <inheritdoc/>
+    public void RunFrame()
+    {
+    }
+
+    /// <summary>The services outlive scene loads.</summary>
+    public void Clear()
+    {
+    }
+}
