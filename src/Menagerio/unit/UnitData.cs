@@ -132,6 +132,15 @@ public class UnitData
     /// <summary>Kept with the authored data; the game does not read it.</summary>
     public int[] FieldUnlockTime = [];
 
+    /// <summary>Starting values of a vet that has no saved record; copied, never written.</summary>
+    public VetModel InitalVetModel = new();
+
+    /// <summary>Starting values of a truck station that has no saved record; copied, never written.</summary>
+    public DeliveryModel InitialDeliveryModel = new();
+
+    /// <summary>Starting values of a food storage that has no saved record; only its unlock offer and level are taken.</summary>
+    public FoodModel InitialFoodModel = new();
+
     /// <summary>Coin price of unlocking this unit.</summary>
     public CurrencyUnit UnitUnlockAmount = CurrencyUnit.Zero();
 

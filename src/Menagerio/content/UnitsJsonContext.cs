@@ -1,0 +1,16 @@
+using System.Text.Json.Serialization;
+
+namespace Menagerio;
+
+/// <summary>
+/// Reads the units table without reflection. Unknown names are refused, so a misspelt field is
+/// reported instead of silently falling back to its default.
+/// </summary>
+[JsonSourceGenerationOptions(
+    IncludeFields = true,
+    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(UnitsDocument))]
+internal sealed partial class UnitsJsonContext : JsonSerializerContext
+{
+}
