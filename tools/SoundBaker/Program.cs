@@ -4,7 +4,7 @@ using Menagerio.Tools.SoundBaker;
 var root = args.Length > 0 ? args[0] : FindRepoRoot(Directory.GetCurrentDirectory());
 var sounds = Path.Combine(root, "assets", "sounds");
 
-foreach (var (name, sound) in Effects.All())
+foreach (var (name, sound) in Effects.All().Concat(ShellEffects.All()))
 {
     sound.FadeEnds();
     sound.Normalise(-3);
