@@ -1,0 +1,82 @@
+using Menagerio.Engine.Diagnostics;
+
+namespace Menagerio;
+
+/// <summary>
+/// Makes a loaded game state fit the units the game has. A save from a build with fewer units gets the
+/// missing units' starting records; counts that no build ever saves (no unlocked unit, an active unit
+/// that is locked) are damage, logged and put right, so that the rest of the progress is kept.
+/// </summary>
+internal static class GameStateRepair
+{
+    /// <summary>
+    /// Repairs <paramref name="loaded"/> in place against <paramref name="starting"/>, the state a new
+    /// game starts with, for <paramref name="unitCount"/> units, and returns it.
+    /// </summary>
+    public static GameStateModel Repair(GameStateModel loaded, GameStateModel starting, int unitCount)
+    {
+        var problems = new List<string>();
+        if (loaded.RoomStates is null)
+        {
+            loaded.RoomStates = [];
+            problems.Add("no unit records");
+        }
+
+        if (loaded.estateStates is null)
+        {
+            loaded.estateStates = [];
+            problems.Add("no estate records");
+        }
+
+        for (var i = loaded.RoomStates.Count; i < Math.Min(unitCount, starting.RoomStates.Count); i++)
+        {
+            loaded.RoomStates.Add(starting.RoomStates[i]);
+        }
+
+        for (var i = loaded.estateStates.Count; i < starting.estateStates.Count; i++)
+        {
+            loaded.estateStates.Add(starting.estateStates[i]);
+        }
+
+        var rooms = loaded.RoomStates;
+        if (rooms.Count == 0)
+        {
+            return loaded;
+        }
+
+        if (loaded.UnlockedRooms < 1 || loaded.UnlockedRooms > rooms.Count)
+        {
+            problems.Add($"{loaded.UnlockedRooms} unlocked units");
+            loaded.UnlockedRooms = Math.Clamp(loaded.UnlockedRooms, 1, rooms.Count);
+        }
+
+        // Units unlock strictly in order, so the count decides which ones are open.
+        for (var i = 0; i < rooms.Count; i++)
+        {
+            var open = i < loaded.UnlockedRooms;
+            if (rooms[i].isRoomUnlocked != open)
+            {
+                problems.Add($"unit {i} {(open ? "locked" : "unlocked")} against the count");
+                rooms[i].isRoomUnlocked = open;
+            }
+
+            if (open)
+            {
+                rooms[i].isUnlocking = false;
+            }
+        }
+
+        if (loaded.currentRoomNo < 0 || loaded.currentRoomNo >= loaded.UnlockedRooms)
+        {
+            problems.Add($"active unit {loaded.currentRoomNo}");
+            loaded.currentRoomNo = 0;
+        }
+
+        if (problems.Count > 0)
+        {
+            GameLog.Instance.Warning("Game state repaired: " + string.Join(", ", problems) + ".");
+        }
+
+        return loaded;
+    }
+}
