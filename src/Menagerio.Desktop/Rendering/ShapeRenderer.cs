@@ -7,7 +7,8 @@ namespace Menagerio.Desktop.Rendering;
 /// <summary>
 /// Draws rounded rectangles and ellipses, solid or in a vertical gradient, with an optional border
 /// inside the edge, from the atlas's white block. The edge fades over one window pixel instead of
-/// stepping, which is what antialiasing would give, at no cost beyond a ring of quads.
+/// stepping, which is what antialiasing would give, at no cost beyond a ring of quads. A fill
+/// amount cuts every quad by the <see cref="FillRegion"/> of the command (see there for its look).
 /// </summary>
 internal sealed class ShapeRenderer
 {
@@ -19,6 +20,7 @@ internal sealed class ShapeRenderer
     private readonly Vector2[] _solid = new Vector2[ShapeOutline.MaxPoints];
     private readonly Vector2[] _fade = new Vector2[ShapeOutline.MaxPoints];
     private readonly Color[] _colors = new Color[ShapeOutline.MaxPoints];
+    private readonly FillRegion _region = new();
     private readonly Vector2 _white;
 
     public ShapeRenderer(QuadBatch batch, AtlasPages atlas)
@@ -29,15 +31,20 @@ internal sealed class ShapeRenderer
         _white = new Vector2(white.U(white.Width / 2f), white.V(white.Height / 2f));
     }
 
-    public void Draw(in DrawCommand command, in CommandTransform transform)
+    public void Draw(in DrawCommand filled, in CommandTransform transform)
     {
-        if (command.Width <= 0 || command.Height <= 0)
+        if (filled.Width <= 0 || filled.Height <= 0)
         {
             return;
         }
 
-        var hasBorder = command.BorderWidth > 0 && command.BorderColor.A > 0;
-        if (!hasBorder && command.Color.A == 0 && command.Color2.A == 0)
+        var hasBorder = filled.BorderWidth > 0 && filled.BorderColor.A > 0;
+        if (!hasBorder && filled.Color.A == 0 && filled.Color2.A == 0)
+        {
+            return;
+        }
+
+        if (!_region.Prepare(filled, transform, out var command))
         {
             return;
         }
@@ -124,41 +131,86 @@ internal sealed class ShapeRenderer
     /// </summary>
     private void Polygon(Vector2[] p, Color[] c, int count)
     {
-        var w = _white;
         var i = 0;
         var j = count - 1;
         while (j - i >= 3)
         {
-            _batch.Quad(p[i], w, c[i], p[i + 1], w, c[i + 1], p[j - 1], w, c[j - 1], p[j], w, c[j]);
+            Quad(p[i], c[i], p[i + 1], c[i + 1], p[j - 1], c[j - 1], p[j], c[j]);
             i++;
             j--;
         }
 
         if (j - i == 2)
         {
-            _batch.Quad(p[i], w, c[i], p[i + 1], w, c[i + 1], p[j], w, c[j], p[j], w, c[j]);
+            Quad(p[i], c[i], p[i + 1], c[i + 1], p[j], c[j], p[j], c[j]);
         }
     }
 
     private void Ring(Vector2[] outer, Vector2[] inner, int count, Color color)
     {
-        var w = _white;
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            _batch.Quad(outer[i], w, outer[j], w, inner[j], w, inner[i], w, color);
+            Quad(outer[i], color, outer[j], color, inner[j], color, inner[i], color);
         }
     }
 
     /// <summary>The one-pixel fade from the solid edge to nothing.</summary>
     private void Fringe(int count, Color[] colors)
     {
-        var w = _white;
         var clear = VertexColor.Transparent;
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            _batch.Quad(_solid[i], w, colors[i], _fade[i], w, clear, _fade[j], w, clear, _solid[j], w, colors[j]);
+            Quad(_solid[i], colors[i], _fade[i], clear, _fade[j], clear, _solid[j], colors[j]);
+        }
+    }
+
+    /// <summary>One quad of the shape, cut by the fill region when there is one.</summary>
+    private void Quad(Vector2 p0, Color c0, Vector2 p1, Color c1, Vector2 p2, Color c2, Vector2 p3, Color c3)
+    {
+        var w = _white;
+        if (!_region.IsActive)
+        {
+            _batch.Quad(p0, w, c0, p1, w, c1, p2, w, c2, p3, w, c3);
+            return;
+        }
+
+        ReadOnlySpan<ClipVertex> quad = [new(p0, c0), new(p1, c1), new(p2, c2), new(p3, c3)];
+        var sink = new BatchSink(_batch, w);
+        _region.Clip(quad, ref sink);
+    }
+
+    /// <summary>Sends clipped polygons to the batch as a fan of quads (a triangle repeats its last corner).</summary>
+    private readonly struct BatchSink : IPolygonSink
+    {
+        private readonly QuadBatch _batch;
+        private readonly Vector2 _uv;
+
+        public BatchSink(QuadBatch batch, Vector2 uv)
+        {
+            _batch = batch;
+            _uv = uv;
+        }
+
+        public void Add(ReadOnlySpan<ClipVertex> polygon)
+        {
+            var n = polygon.Length;
+            if (n < 3)
+            {
+                return;
+            }
+
+            var w = _uv;
+            var first = polygon[0];
+            var c0 = first.ToColor();
+            for (var i = 1; i < n - 1; i += 2)
+            {
+                var a = polygon[i];
+                var b = polygon[i + 1];
+                var c = polygon[Math.Min(i + 2, n - 1)];
+                _batch.Quad(first.Position, w, c0, a.Position, w, a.ToColor(), b.Position, w, b.ToColor(), c.Position, w, c.ToColor());
+            }
         }
     }
 }

@@ -15,6 +15,9 @@ public sealed class WindowTests : IDisposable
     private static readonly (byte R, byte G, byte B) s_woodLow = (0x96, 0x59, 0x2A);
     private static readonly (byte R, byte G, byte B) s_woodEdge = (0x6B, 0x3E, 0x1C);
 
+    // The kit's translucent track over the panel's cream, where a fill leaves it bare.
+    private static readonly (byte R, byte G, byte B) s_track = (188, 167, 141);
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "menagerio-window-" + Guid.NewGuid().ToString("N"));
 
     public WindowTests()
@@ -24,22 +27,11 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Screenshot_of_the_gallery_is_letterboxed_full_and_has_its_header()
     {
-        // Without a display there is no window to look at.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return;
-        }
-
-        var shot = Path.Combine(_folder, "gallery.png");
-        var (exit, output, error) = DesktopExecutable.Run(
-            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{WindowWidth}x{WindowHeight}",
-            "--data-dir", Path.Combine(_folder, "data"));
-        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
-        var image = PngImage.Read(shot);
-        Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
+        SkipWithoutDisplay();
+        var image = GalleryScreenshot();
 
         // 960 high fits the canvas at half scale: 540 wide, centred, 30 pixels of bar each side.
         const int canvasLeft = 30;
@@ -88,6 +80,36 @@ public sealed class WindowTests : IDisposable
         Assert.False(Between(Rgb(image, canvasLeft + 4, 200), s_wood, s_woodLow), "wood below the header");
     }
 
+    [SkippableFact]
+    public void Fills_of_the_gallery_show_only_their_amount()
+    {
+        SkipWithoutDisplay();
+        var image = GalleryScreenshot();
+
+        // Window pixels of the "Fills" panel: canvas point (x, y) lands at (30 + x / 2, y / 2).
+        // The 25 % bar: yellow at its left end, the bare track towards its right end.
+        Assert.True(IsYellow(Rgb(image, 90, 324)), $"the 25 % bar is not yellow at its start: {Rgb(image, 90, 324)}");
+        Assert.True(Near(Rgb(image, 210, 324), s_track, 12), $"the 25 % bar is filled near its end: {Rgb(image, 210, 324)}");
+
+        // The 60 % bar, either side of its label: blue at 30 %, the track at 80 % of its length.
+        Assert.True(IsBlue(Rgb(image, 127, 364)), $"the 60 % bar is not blue at 30 %: {Rgb(image, 127, 364)}");
+        Assert.True(Near(Rgb(image, 206, 364), s_track, 12), $"the 60 % bar is filled at 80 %: {Rgb(image, 206, 364)}");
+
+        // The red gauge, 30 % from the bottom: red low down, the track high up.
+        Assert.True(IsRed(Rgb(image, 280, 410)), $"the 30 % gauge is not red at its foot: {Rgb(image, 280, 410)}");
+        Assert.True(Near(Rgb(image, 280, 330), s_track, 12), $"the 30 % gauge is filled near its top: {Rgb(image, 280, 330)}");
+
+        // The red dial, 40 % anticlockwise from the top: red at the left, the track at the right.
+        Assert.True(IsRed(Rgb(image, 500, 385)), $"the 40 % dial is not red at its left: {Rgb(image, 500, 385)}");
+        Assert.True(Near(Rgb(image, 525, 385), s_track, 12), $"the 40 % dial is filled at its right: {Rgb(image, 525, 385)}");
+
+        // The coin, 70 % clockwise from the top over a faint copy of itself: its top-left is the faint
+        // copy, much paler (bluer) than the mirrored point of its top-right, which is drawn.
+        var cut = Rgb(image, 450, 318);
+        var drawn = Rgb(image, 480, 318);
+        Assert.True(cut.B > drawn.B + 60, $"the coin's top-left {cut} is drawn like its top-right {drawn}");
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_zero()
     {
@@ -115,13 +137,34 @@ public sealed class WindowTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_folder, "data")));
     }
 
+    private static void SkipWithoutDisplay() =>
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run");
+
+    private PngImage GalleryScreenshot()
+    {
+        var shot = Path.Combine(_folder, "gallery.png");
+        var (exit, output, error) = DesktopExecutable.Run(
+            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{WindowWidth}x{WindowHeight}",
+            "--data-dir", Path.Combine(_folder, "data"));
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        var image = PngImage.Read(shot);
+        Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
+        return image;
+    }
+
+    private static bool IsYellow((byte R, byte G, byte B) c) => c.R > 220 && c.G > 160 && c.B < 120;
+
+    private static bool IsBlue((byte R, byte G, byte B) c) => c.B > 180 && c.R < 130;
+
+    private static bool IsRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 150 && c.B < 130;
+
     private static bool Between((byte R, byte G, byte B) c, (byte R, byte G, byte B) a, (byte R, byte G, byte B) b) =>
         Within(c.R, a.R, b.R) && Within(c.G, a.G, b.G) && Within(c.B, a.B, b.B);
 
     private static bool Within(byte value, byte a, byte b) => value >= Math.Min(a, b) - 3 && value <= Math.Max(a, b) + 3;
 
-    private static bool Near((byte R, byte G, byte B) c, (byte R, byte G, byte B) target) =>
-        Math.Abs(c.R - target.R) <= 3 && Math.Abs(c.G - target.G) <= 3 && Math.Abs(c.B - target.B) <= 3;
+    private static bool Near((byte R, byte G, byte B) c, (byte R, byte G, byte B) target, int tolerance = 3) =>
+        Math.Abs(c.R - target.R) <= tolerance && Math.Abs(c.G - target.G) <= tolerance && Math.Abs(c.B - target.B) <= tolerance;
 
     private static (byte R, byte G, byte B) Rgb(PngImage image, int x, int y)
     {
