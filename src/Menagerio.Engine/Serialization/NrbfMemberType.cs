@@ -3,7 +3,7 @@ namespace Menagerio.Engine.Serialization;
 /// <summary>The metadata of one member's declared type: its kind, the extra information that follows, its library.</summary>
 internal sealed class NrbfMemberType
 {
-    private NrbfMemberType(NrbfBinaryType kind, byte[] info, string? library)
+    private NrbfMemberType(NrbfBinaryType kind, byte[] info, NrbfLibrary? library)
     {
         Kind = kind;
         Info = info;
@@ -16,7 +16,7 @@ internal sealed class NrbfMemberType
     internal byte[] Info { get; }
 
     /// <summary>The library a <see cref="NrbfBinaryType.Class"/> member refers to; null otherwise.</summary>
-    internal string? Library { get; }
+    internal NrbfLibrary? Library { get; }
 
     internal static NrbfMemberType For(Type declared)
     {
@@ -67,6 +67,6 @@ internal sealed class NrbfMemberType
         var name = NrbfTypeNames.Encode(NrbfTypeNames.NameOf(type));
         return NrbfTypeNames.IsSystem(type)
             ? new NrbfMemberType(NrbfBinaryType.SystemClass, name, null)
-            : new NrbfMemberType(NrbfBinaryType.Class, name, NrbfTypeNames.LibraryOf(type));
+            : new NrbfMemberType(NrbfBinaryType.Class, name, NrbfLibrary.For(NrbfTypeNames.LibraryOf(type)));
     }
 }

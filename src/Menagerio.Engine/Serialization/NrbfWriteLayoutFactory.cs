@@ -1,5 +1,6 @@
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Menagerio.Engine.Serialization;
 
@@ -9,23 +10,31 @@ namespace Menagerio.Engine.Serialization;
 /// </summary>
 internal sealed class NrbfWriteLayoutFactory
 {
-    private static readonly Dictionary<Type, string> PrimitiveWriters = new()
+    /// <summary>The unchecked writer of each primitive member type and the bytes it puts.</summary>
+    private static readonly Dictionary<Type, (string Method, int Size)> PrimitiveWriters = new()
     {
-        [typeof(bool)] = nameof(NrbfWriteSession.WriteBoolean),
-        [typeof(byte)] = nameof(NrbfWriteSession.WriteByte),
-        [typeof(sbyte)] = nameof(NrbfWriteSession.WriteSByte),
-        [typeof(char)] = nameof(NrbfWriteSession.WriteChar),
-        [typeof(short)] = nameof(NrbfWriteSession.WriteInt16),
-        [typeof(ushort)] = nameof(NrbfWriteSession.WriteUInt16),
-        [typeof(int)] = nameof(NrbfWriteSession.WriteInt32),
-        [typeof(uint)] = nameof(NrbfWriteSession.WriteUInt32),
-        [typeof(long)] = nameof(NrbfWriteSession.WriteInt64),
-        [typeof(ulong)] = nameof(NrbfWriteSession.WriteUInt64),
-        [typeof(float)] = nameof(NrbfWriteSession.WriteSingle),
-        [typeof(double)] = nameof(NrbfWriteSession.WriteDouble),
-        [typeof(DateTime)] = nameof(NrbfWriteSession.WriteDateTime),
-        [typeof(TimeSpan)] = nameof(NrbfWriteSession.WriteTimeSpan),
+        [typeof(bool)] = (nameof(NrbfWriteSession.PutBooleanAt), 1),
+        [typeof(byte)] = (nameof(NrbfWriteSession.PutByteAt), 1),
+        [typeof(sbyte)] = (nameof(NrbfWriteSession.PutSByteAt), 1),
+        [typeof(short)] = (nameof(NrbfWriteSession.PutInt16At), 2),
+        [typeof(ushort)] = (nameof(NrbfWriteSession.PutUInt16At), 2),
+        [typeof(int)] = (nameof(NrbfWriteSession.PutInt32At), 4),
+        [typeof(uint)] = (nameof(NrbfWriteSession.PutUInt32At), 4),
+        [typeof(long)] = (nameof(NrbfWriteSession.PutInt64At), 8),
+        [typeof(ulong)] = (nameof(NrbfWriteSession.PutUInt64At), 8),
+        [typeof(float)] = (nameof(NrbfWriteSession.PutSingleAt), 4),
+        [typeof(double)] = (nameof(NrbfWriteSession.PutDoubleAt), 8),
+        [typeof(DateTime)] = (nameof(NrbfWriteSession.PutDateTimeAt), 8),
+        [typeof(TimeSpan)] = (nameof(NrbfWriteSession.PutTimeSpanAt), 8),
     };
+
+    private static readonly MethodInfo UnsafeAs = typeof(Unsafe).GetMethod(nameof(Unsafe.As), 1, [typeof(object)])!;
+
+    /// <summary>The bytes an inline header puts when its type's metadata is already written.</summary>
+    private const int InlineHeaderSize = 9;
+
+    /// <summary>The most bytes a reference member puts.</summary>
+    private const int ReferenceSize = 5;
 
     private readonly Func<Type, NrbfWriteLayout> _layoutOf;
 
@@ -54,7 +63,7 @@ internal sealed class NrbfWriteLayoutFactory
         {
             // The default string comparer stands in for the general comparer it replaced, with no members of its own.
             var metadata = new NrbfClassMetadata(NrbfTypeNames.DefaultStringComparer, null, [], Array.Empty<NrbfMemberType>());
-            return new NrbfClassLayout(metadata, static (_, _) => { });
+            return new NrbfClassLayout(metadata, static (_, _) => { }, 0);
         }
 
         if (type == typeof(string) || NrbfPrimitives.CodeOf(type) != NrbfPrimitiveType.None || type.IsPointer || type.IsByRef)
@@ -72,19 +81,23 @@ internal sealed class NrbfWriteLayoutFactory
         var session = Expression.Parameter(typeof(NrbfWriteSession), "session");
         var boxed = Expression.Parameter(typeof(object), "value");
         var instance = Expression.Variable(type, "instance");
-        var body = new List<Expression> { Expression.Assign(instance, Expression.Convert(boxed, type)) };
+        var steps = new List<NrbfWriteStep>();
         if (type.IsEnum)
         {
-            EmitValue(session, Expression.Convert(instance, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), body);
+            AddValue(session, Expression.Convert(instance, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), steps);
         }
         else
         {
-            EmitFields(session, instance, fields, body);
+            AddFields(session, instance, fields, steps);
         }
 
+        // A class layout is only handed objects of its exact type, so a reference needs no checked cast.
+        var cast = type.IsValueType ? Expression.Convert(boxed, type) : (Expression)Expression.Call(UnsafeAs.MakeGenericMethod(type), boxed);
+        var body = new List<Expression> { Expression.Assign(instance, cast) };
+        var firstRun = Emit(session, steps, body);
         body.Add(Expression.Empty());
         var writer = Expression.Lambda<Action<NrbfWriteSession, object>>(Expression.Block([instance], body), session, boxed).Compile();
-        return new NrbfClassLayout(metadata, writer);
+        return new NrbfClassLayout(metadata, writer, firstRun);
     }
 
     private NrbfWriteLayout CreateArray(Type type)
@@ -112,8 +125,11 @@ internal sealed class NrbfWriteLayoutFactory
 
         var session = Expression.Parameter(typeof(NrbfWriteSession), "session");
         var item = Expression.Parameter(element, "item");
+        var steps = new List<NrbfWriteStep>();
+        AddValue(session, item, element, steps);
         var body = new List<Expression>();
-        EmitValue(session, item, element, body);
+        var firstRun = Emit(session, steps, body);
+        body.Insert(0, Expression.Call(session, Method(nameof(NrbfWriteSession.Ensure)), Expression.Constant(firstRun)));
         var writerType = typeof(Action<,>).MakeGenericType(typeof(NrbfWriteSession), element);
         var writer = Expression.Lambda(writerType, Expression.Block(body), session, item).Compile();
         return (NrbfWriteLayout)Activator.CreateInstance(
@@ -124,20 +140,79 @@ internal sealed class NrbfWriteLayoutFactory
             null)!;
     }
 
-    private void EmitFields(ParameterExpression session, Expression instance, FieldInfo[] fields, List<Expression> body)
+    /// <summary>
+    /// Turns the steps into calls, making room once per run of fixed-size values: after each value of its own
+    /// size, and after an inline header that wrote a full metadata. Values placed at offsets move the length
+    /// once, before the next call that writes for itself.
+    /// </summary>
+    /// <returns>The size of the first run, for which the caller makes room.</returns>
+    private static int Emit(ParameterExpression session, List<NrbfWriteStep> steps, List<Expression> body)
+    {
+        var rest = new int[steps.Count + 1];
+        for (var i = steps.Count - 1; i >= 0; i--)
+        {
+            rest[i] = steps[i].Size < 0 ? 0 : steps[i].Size + rest[i + 1];
+        }
+
+        var placed = 0;
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.Placed)
+            {
+                body.Add(Expression.Call(session, Method(step.Method!), Expression.Constant(placed), step.Value!));
+                placed += step.Size;
+                continue;
+            }
+
+            Advance(session, ref placed, body);
+            if (step.Header is { } header)
+            {
+                // The layout is loaded only for the full header, the first time in a write.
+                body.Add(Expression.IfThen(
+                    Expression.Not(Expression.Call(session, Method(nameof(NrbfWriteSession.TryPutInlineHeader)), Expression.Constant(header.Index))),
+                    Expression.Call(session, Method(nameof(NrbfWriteSession.WriteInlineHeader)), Expression.Constant(header), Expression.Constant(rest[i + 1]))));
+                continue;
+            }
+
+            body.Add(Expression.Call(session, Method(step.Method!), step.Value!));
+            if (step.Size < 0 && rest[i + 1] > 0)
+            {
+                body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.Ensure)), Expression.Constant(rest[i + 1])));
+            }
+        }
+
+        Advance(session, ref placed, body);
+        return rest[0];
+    }
+
+    private static void Advance(ParameterExpression session, ref int placed, List<Expression> body)
+    {
+        if (placed > 0)
+        {
+            body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.Advance)), Expression.Constant(placed)));
+            placed = 0;
+        }
+    }
+
+    private void AddFields(ParameterExpression session, Expression instance, FieldInfo[] fields, List<NrbfWriteStep> steps)
     {
         foreach (var field in fields)
         {
-            EmitValue(session, Expression.Field(instance, field), field.FieldType, body);
+            AddValue(session, Expression.Field(instance, field), field.FieldType, steps);
         }
     }
 
     /// <summary>The writes of one member value, chosen by its declared type as the metadata describes it.</summary>
-    private void EmitValue(ParameterExpression session, Expression value, Type declared, List<Expression> body)
+    private void AddValue(ParameterExpression session, Expression value, Type declared, List<NrbfWriteStep> steps)
     {
         if (PrimitiveWriters.TryGetValue(declared, out var primitive))
         {
-            body.Add(Expression.Call(session, Method(primitive), value));
+            steps.Add(new NrbfWriteStep(primitive.Method, value, null, primitive.Size, Placed: true));
+        }
+        else if (declared == typeof(char))
+        {
+            steps.Add(new NrbfWriteStep(nameof(NrbfWriteSession.WriteChar), value, null, NrbfWriteStep.OwnSize, Placed: false));
         }
         else if (declared == typeof(decimal))
         {
@@ -145,30 +220,29 @@ internal sealed class NrbfWriteLayoutFactory
         }
         else if (declared == typeof(string))
         {
-            body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.WriteStringMember)), value));
+            steps.Add(new NrbfWriteStep(nameof(NrbfWriteSession.WriteStringMember), value, null, NrbfWriteStep.OwnSize, Placed: false));
         }
         else if (declared == typeof(object))
         {
-            body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.WriteObjectMember)), value));
+            steps.Add(new NrbfWriteStep(nameof(NrbfWriteSession.WriteObjectMember), value, null, NrbfWriteStep.OwnSize, Placed: false));
         }
         else if (declared.IsValueType)
         {
             // Enums and structs have no identity: they are written in place, inside the record that holds them.
-            var layout = (NrbfClassLayout)_layoutOf(declared);
-            body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.WriteInlineHeader)), Expression.Constant(layout)));
+            steps.Add(new NrbfWriteStep(null, null, (NrbfClassLayout)_layoutOf(declared), InlineHeaderSize, Placed: false));
             if (declared.IsEnum)
             {
                 var underlying = Enum.GetUnderlyingType(declared);
-                EmitValue(session, Expression.Convert(value, underlying), underlying, body);
+                AddValue(session, Expression.Convert(value, underlying), underlying, steps);
             }
             else
             {
-                EmitFields(session, value, NrbfSerializableFields.Of(declared), body);
+                AddFields(session, value, NrbfSerializableFields.Of(declared), steps);
             }
         }
         else
         {
-            body.Add(Expression.Call(session, Method(nameof(NrbfWriteSession.WriteReferenceMember)), Expression.Convert(value, typeof(object))));
+            steps.Add(new NrbfWriteStep(nameof(NrbfWriteSession.PutReference), Expression.Convert(value, typeof(object)), null, ReferenceSize, Placed: false));
         }
     }
 

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -12,104 +12,229 @@ namespace Menagerio.Engine.Serialization;
 /// Ids come from one counter shared by objects, strings and libraries, counted the way the reference writer
 /// counts: every look-up of an object advances the counter, whether the object is new or not, unless it is
 /// the object looked up last; values written inline take the next count negated.
+/// The <c>Put</c> methods write without checking room: a caller first makes room with <see cref="Ensure"/>
+/// for the whole run of fixed-size values it is about to put. The <c>Write</c> methods check for themselves.
 /// </remarks>
 internal sealed class NrbfWriteSession
 {
-    private readonly NrbfWriter _owner;
-    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> _libraries = new(StringComparer.Ordinal);
+    private const int ClassWithIdSize = 9;
+    private const int ReferenceSize = 5;
+
+    private readonly NrbfIdentityMap _ids = new();
+    private readonly NrbfLayoutCache _layouts;
     private readonly List<int> _layoutsWithMetadata = [];
-    private readonly Queue<(object Value, int Id)> _pending = new();
-    private byte[] _buffer = new byte[1024];
+    private readonly List<int> _librariesWritten = [];
+    private NrbfPendingRecord[] _pending = new NrbfPendingRecord[64];
+    private int _pendingCount;
+    private byte[] _buffer = new byte[4096];
     private int _length;
     private int _lastId;
-    private object? _lastLookedUp;
+    private int _lastSlot = -1;
+    private int _lastLookedUpId;
     private int[] _metadataIds = new int[32];
     private NrbfClassMetadata?[] _metadataOf = new NrbfClassMetadata?[32];
-    private Type? _lastType;
-    private string? _lastLibrary;
-    private int _lastLibraryId;
-    private NrbfWriteLayout? _lastLayout;
-    private int _lastLookedUpId;
+    private int[] _libraryIds = new int[8];
 
-    internal NrbfWriteSession(NrbfWriter owner) => _owner = owner;
+    internal NrbfWriteSession(NrbfWriter owner) => _layouts = new NrbfLayoutCache(owner);
 
     internal ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     internal void WriteGraph(object root)
     {
-        _ids.Clear();
-        _libraries.Clear();
-        foreach (var index in _layoutsWithMetadata)
-        {
-            _metadataIds[index] = 0;
-            _metadataOf[index] = null;
-        }
-
-        _layoutsWithMetadata.Clear();
-        _pending.Clear();
-        _length = 0;
-        _lastId = 0;
-        _lastLookedUp = null;
-        _lastLibrary = null;
-
-        WriteTag(NrbfRecordTag.SerializedStreamHeader);
-        WriteInt32(1);
-        WriteInt32(-1);
-        WriteInt32(1);
-        WriteInt32(0);
+        Reset();
+        Ensure(17);
+        PutByteAt(0, (byte)NrbfRecordTag.SerializedStreamHeader);
+        PutInt32At(1, 1);
+        PutInt32At(5, -1);
+        PutInt32At(9, 1);
+        PutInt32At(13, 0);
+        Advance(17);
         LookUp(root, out _);
-        while (_pending.TryDequeue(out var next))
+        for (var next = 0; next < _pendingCount; next++)
         {
-            // Objects of one type tend to follow each other in the queue, so the last layout is usually the next.
-            var type = next.Value.GetType();
-            if (type != _lastType)
-            {
-                _lastLayout = _owner.GetLayout(type);
-                _lastType = type;
-            }
-
-            _lastLayout!.WriteRecord(this, next.Value, next.Id);
+            // Copied out first: writing the record may queue more objects and move the queue.
+            ref var pending = ref _pending[next];
+            var value = pending.Value;
+            var layout = pending.Layout;
+            var id = pending.Id;
+            layout.WriteRecord(this, value, id);
         }
 
         WriteTag(NrbfRecordTag.MessageEnd);
     }
 
+    internal void Ensure(int count)
+    {
+        if (_buffer.Length - _length < count)
+        {
+            Grow(count);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutByte(byte value)
+    {
+        PutByteAt(0, value);
+        _length++;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutInt32(int value)
+    {
+        PutInt32At(0, value);
+        _length += sizeof(int);
+    }
+
+    /// <summary>Moves past the bytes that the <c>Put...At</c> calls of a run have placed.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Advance(int count) => _length += count;
+
+    // The Put...At methods place a value at an offset from the current end without moving it, so that a run
+    // of values needs one update of the length, not one per value.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutBooleanAt(int offset, bool value) => PutAt(offset, value ? (byte)1 : (byte)0);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutByteAt(int offset, byte value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutSByteAt(int offset, sbyte value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutInt16At(int offset, short value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutUInt16At(int offset, ushort value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutInt32At(int offset, int value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutUInt32At(int offset, uint value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutInt64At(int offset, long value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutUInt64At(int offset, ulong value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutSingleAt(int offset, float value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutDoubleAt(int offset, double value) => PutAt(offset, value);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutDateTimeAt(int offset, DateTime value) => PutAt(offset, NrbfPrimitives.PackDateTime(value));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutTimeSpanAt(int offset, TimeSpan value) => PutAt(offset, value.Ticks);
+
+    /// <summary>A member holding an object: a reference now, the object's own record once the current ones are done.</summary>
+    internal void PutReference(object? value)
+    {
+        if (value is null)
+        {
+            PutByte((byte)NrbfRecordTag.ObjectNull);
+            return;
+        }
+
+        LookUp(value, out var id);
+        PutByteAt(0, (byte)NrbfRecordTag.MemberReference);
+        PutInt32At(1, id);
+        _length += ReferenceSize;
+    }
+
+    /// <summary>
+    /// Starts a record of its own: the short reference to its type's first metadata when there is one, else the
+    /// full metadata; then room for the <paramref name="run"/> bytes of fixed-size values that follow.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void BeginRecord(NrbfClassLayout layout, int id, int run)
+    {
+        var metadataId = MetadataIdOf(layout.Index);
+        if (metadataId != 0)
+        {
+            Ensure(ClassWithIdSize + run);
+            PutClassWithId(id, metadataId);
+            return;
+        }
+
+        WriteClassHeader(layout, layout.Metadata, id);
+        Ensure(run);
+    }
+
+    /// <summary>
+    /// Starts a value written inside its parent (an enum or a struct member) with the short reference to its
+    /// type's metadata, in room already made, when that metadata is written already.
+    /// </summary>
+    /// <returns>False, having written nothing, when the full header is needed.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool TryPutInlineHeader(int index)
+    {
+        var metadataId = MetadataIdOf(index);
+        if (metadataId == 0)
+        {
+            return false;
+        }
+
+        _lastSlot = -1;
+        PutClassWithId(-++_lastId, metadataId);
+        return true;
+    }
+
+    /// <summary>
+    /// Starts a value written inside its parent with its type's full metadata, then makes room again for the
+    /// <paramref name="rest"/> of the run.
+    /// </summary>
+    internal void WriteInlineHeader(NrbfClassLayout layout, int rest)
+    {
+        _lastSlot = -1;
+        WriteClassHeader(layout, layout.Metadata, -++_lastId);
+        Ensure(rest);
+    }
+
+    /// <summary>Puts bytes in room already made.</summary>
+    /// <returns>Where they start, for <see cref="PatchInt32"/>.</returns>
+    internal int PutBytes(ReadOnlySpan<byte> bytes)
+    {
+        var start = _length;
+        bytes.CopyTo(_buffer.AsSpan(start));
+        _length += bytes.Length;
+        return start;
+    }
+
+    /// <summary>Overwrites four bytes already written, such as an id in a pre-encoded header.</summary>
+    internal void PatchInt32(int at, int value) =>
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), (nint)(uint)at), value);
+
     internal void WriteTag(NrbfRecordTag tag) => WriteByte((byte)tag);
 
     internal void WriteByte(byte value)
     {
-        if (_length == _buffer.Length)
-        {
-            Grow(1);
-        }
-
-        _buffer[_length++] = value;
+        Ensure(1);
+        PutByte(value);
     }
 
-    internal void WriteBoolean(bool value) => WriteByte(value ? (byte)1 : (byte)0);
+    internal void WriteInt32(int value)
+    {
+        Ensure(sizeof(int));
+        PutInt32(value);
+    }
 
-    internal void WriteSByte(sbyte value) => WriteByte((byte)value);
+    internal void WriteDateTime(DateTime value)
+    {
+        Ensure(sizeof(long));
+        PutDateTimeAt(0, value);
+        _length += sizeof(long);
+    }
 
-    internal void WriteInt16(short value) => BinaryPrimitives.WriteInt16LittleEndian(Reserve(2), value);
-
-    internal void WriteUInt16(ushort value) => BinaryPrimitives.WriteUInt16LittleEndian(Reserve(2), value);
-
-    internal void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
-
-    internal void WriteUInt32(uint value) => BinaryPrimitives.WriteUInt32LittleEndian(Reserve(4), value);
-
-    internal void WriteInt64(long value) => BinaryPrimitives.WriteInt64LittleEndian(Reserve(8), value);
-
-    internal void WriteUInt64(ulong value) => BinaryPrimitives.WriteUInt64LittleEndian(Reserve(8), value);
-
-    internal void WriteSingle(float value) => BinaryPrimitives.WriteSingleLittleEndian(Reserve(4), value);
-
-    internal void WriteDouble(double value) => BinaryPrimitives.WriteDoubleLittleEndian(Reserve(8), value);
-
-    internal void WriteDateTime(DateTime value) => WriteInt64(NrbfPrimitives.PackDateTime(value));
-
-    internal void WriteTimeSpan(TimeSpan value) => WriteInt64(value.Ticks);
+    internal void WriteTimeSpan(TimeSpan value)
+    {
+        Ensure(sizeof(long));
+        PutTimeSpanAt(0, value);
+        _length += sizeof(long);
+    }
 
     internal void WriteChar(char value)
     {
@@ -131,36 +256,29 @@ internal sealed class NrbfWriteSession
     /// <summary>A string member: written in place the first time, referred to by id after that.</summary>
     internal void WriteStringMember(string? value)
     {
+        Ensure(ReferenceSize);
         if (value is null)
         {
-            WriteTag(NrbfRecordTag.ObjectNull);
+            PutByte((byte)NrbfRecordTag.ObjectNull);
             return;
         }
 
         if (!LookUp(value, out var id))
         {
-            WriteTag(NrbfRecordTag.MemberReference);
-            WriteInt32(id);
+            PutByte((byte)NrbfRecordTag.MemberReference);
+            PutInt32(id);
             return;
         }
 
-        WriteTag(NrbfRecordTag.BinaryObjectString);
-        WriteInt32(id);
+        PutByte((byte)NrbfRecordTag.BinaryObjectString);
+        PutInt32(id);
         WriteString(value);
     }
 
-    /// <summary>A member holding an object: a reference now, the object's own record once the current ones are done.</summary>
     internal void WriteReferenceMember(object? value)
     {
-        if (value is null)
-        {
-            WriteTag(NrbfRecordTag.ObjectNull);
-            return;
-        }
-
-        LookUp(value, out var id);
-        WriteTag(NrbfRecordTag.MemberReference);
-        WriteInt32(id);
+        Ensure(ReferenceSize);
+        PutReference(value);
     }
 
     /// <summary>A member declared as <see cref="object"/>: strings and boxed primitives go in place, the rest by reference.</summary>
@@ -179,34 +297,50 @@ internal sealed class NrbfWriteSession
             return;
         }
 
-        WriteTag(NrbfRecordTag.MemberPrimitiveTyped);
-        WriteByte((byte)code);
-        WriteBoxedPrimitive(value);
+        Ensure(2 + sizeof(long));
+        PutByte((byte)NrbfRecordTag.MemberPrimitiveTyped);
+        PutByte((byte)code);
+        PutBoxedPrimitive(value);
+    }
+
+    /// <summary>A run of nulls in an array, in at most five bytes.</summary>
+    internal void PutNulls(int count) => _length += PutNullsAt(0, count);
+
+    /// <summary>Places a run of nulls in an array at an offset from the end, in at most five bytes.</summary>
+    /// <returns>The bytes placed.</returns>
+    internal int PutNullsAt(int offset, int count)
+    {
+        if (count == 1)
+        {
+            PutByteAt(offset, (byte)NrbfRecordTag.ObjectNull);
+            return 1;
+        }
+
+        if (count < 256)
+        {
+            PutByteAt(offset, (byte)NrbfRecordTag.ObjectNullMultiple256);
+            PutByteAt(offset + 1, (byte)count);
+            return 2;
+        }
+
+        PutByteAt(offset, (byte)NrbfRecordTag.ObjectNullMultiple);
+        PutInt32At(offset + 1, count);
+        return ReferenceSize;
+    }
+
+    /// <summary>Places a reference to a non-null object at an offset from the end, in five bytes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void PutReferenceAt(int offset, object value)
+    {
+        LookUp(value, out var id);
+        PutByteAt(offset, (byte)NrbfRecordTag.MemberReference);
+        PutInt32At(offset + 1, id);
     }
 
     internal void WriteNulls(int count)
     {
-        if (count == 1)
-        {
-            WriteTag(NrbfRecordTag.ObjectNull);
-        }
-        else if (count < 256)
-        {
-            WriteTag(NrbfRecordTag.ObjectNullMultiple256);
-            WriteByte((byte)count);
-        }
-        else
-        {
-            WriteTag(NrbfRecordTag.ObjectNullMultiple);
-            WriteInt32(count);
-        }
-    }
-
-    /// <summary>Starts a value written inside its parent (an enum or a struct member): the header only.</summary>
-    internal void WriteInlineHeader(NrbfClassLayout layout)
-    {
-        _lastLookedUp = null;
-        WriteClassHeader(layout, layout.Metadata, -++_lastId);
+        Ensure(ReferenceSize);
+        PutNulls(count);
     }
 
     /// <summary>
@@ -220,9 +354,8 @@ internal sealed class NrbfWriteSession
         {
             if (ReferenceEquals(_metadataOf[index], metadata))
             {
-                WriteTag(NrbfRecordTag.ClassWithId);
-                WriteInt32(id);
-                WriteInt32(_metadataIds[index]);
+                Ensure(ClassWithIdSize);
+                PutClassWithId(id, _metadataIds[index]);
                 return;
             }
         }
@@ -231,29 +364,113 @@ internal sealed class NrbfWriteSession
             RememberMetadata(index, id, metadata);
         }
 
-        var ownLibrary = metadata.Library is null ? 0 : LibraryId(metadata.Library);
-        var members = metadata.MemberTypes;
-        for (var i = 0; i < members.Length; i++)
+        foreach (var library in metadata.Libraries)
         {
-            if (members[i].Library is { } library)
-            {
-                LibraryId(library);
-            }
+            LibraryId(library);
         }
 
-        WriteTag(metadata.Library is null ? NrbfRecordTag.SystemClassWithMembersAndTypes : NrbfRecordTag.ClassWithMembersAndTypes);
-        WriteInt32(id);
-        WriteBytes(metadata.Prefix);
-        for (var i = 0; i < members.Length; i++)
+        var body = metadata.Body;
+        Ensure(1 + sizeof(int) + body.Length);
+        PutByte((byte)(metadata.Library is null ? NrbfRecordTag.SystemClassWithMembersAndTypes : NrbfRecordTag.ClassWithMembersAndTypes));
+        PutInt32(id);
+        var start = PutBytes(body);
+        var slots = metadata.LibrarySlots;
+        var slotLibraries = metadata.SlotLibraries;
+        for (var i = 0; i < slots.Length; i++)
         {
-            WriteMemberTypeInfo(members[i]);
+            PatchInt32(start + slots[i], LibraryId(slotLibraries[i]));
+        }
+    }
+
+    /// <summary>The extra information of a member type, with the id of the library it names.</summary>
+    internal void WriteMemberTypeInfo(NrbfMemberType member)
+    {
+        WriteBytes(member.Info);
+        if (member.Library is { } library)
+        {
+            WriteInt32(LibraryId(library));
+        }
+    }
+
+    /// <summary>The id of a library, writing its record first if this is the first time it is named.</summary>
+    internal int LibraryId(NrbfLibrary library)
+    {
+        var index = library.Index;
+        if (index < _libraryIds.Length && _libraryIds[index] != 0)
+        {
+            return _libraryIds[index];
         }
 
-        if (metadata.Library is not null)
+        if (index >= _libraryIds.Length)
         {
-            WriteInt32(ownLibrary);
+            Array.Resize(ref _libraryIds, Math.Max(index + 1, _libraryIds.Length * 2));
         }
 
+        var id = ++_lastId;
+        _lastSlot = -1;
+        _libraryIds[index] = id;
+        _librariesWritten.Add(index);
+        var name = library.EncodedName;
+        Ensure(1 + sizeof(int) + name.Length);
+        PutByte((byte)NrbfRecordTag.BinaryLibrary);
+        PutInt32(id);
+        PutBytes(name);
+        return id;
+    }
+
+    internal Span<byte> Reserve(int count)
+    {
+        Ensure(count);
+        var span = _buffer.AsSpan(_length, count);
+        _length += count;
+        return span;
+    }
+
+    private void Reset()
+    {
+        _ids.Clear();
+        foreach (var index in _layoutsWithMetadata)
+        {
+            _metadataIds[index] = 0;
+            _metadataOf[index] = null;
+        }
+
+        foreach (var index in _librariesWritten)
+        {
+            _libraryIds[index] = 0;
+        }
+
+        _layoutsWithMetadata.Clear();
+        _librariesWritten.Clear();
+        Array.Clear(_pending, 0, _pendingCount);
+        _pendingCount = 0;
+        _length = 0;
+        _lastId = 0;
+        _lastSlot = -1;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PutAt<T>(int offset, T value)
+        where T : unmanaged
+    {
+        Unsafe.WriteUnaligned(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_buffer), (nint)(uint)(_length + offset)), value);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void PutClassWithId(int id, int metadataId)
+    {
+        PutByteAt(0, (byte)NrbfRecordTag.ClassWithId);
+        PutInt32At(1, id);
+        PutInt32At(5, metadataId);
+        _length += ClassWithIdSize;
+    }
+
+    /// <summary>The id of the first metadata written for a layout with a single metadata, or 0 before it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int MetadataIdOf(int index)
+    {
+        var ids = _metadataIds;
+        return (uint)index < (uint)ids.Length ? ids[index] : 0;
     }
 
     /// <summary>Only the first metadata of a type is remembered, as the reference writer does.</summary>
@@ -271,104 +488,65 @@ internal sealed class NrbfWriteSession
         _layoutsWithMetadata.Add(index);
     }
 
-    /// <summary>The extra information of a member type, with the id of the library it names.</summary>
-    internal void WriteMemberTypeInfo(NrbfMemberType member)
-    {
-        WriteBytes(member.Info);
-        if (member.Library is { } library)
-        {
-            WriteInt32(LibraryId(library));
-        }
-    }
-
-    /// <summary>The id of a library, writing its record first if this is the first time it is named.</summary>
-    internal int LibraryId(string library)
-    {
-        if (ReferenceEquals(library, _lastLibrary))
-        {
-            return _lastLibraryId;
-        }
-
-        _lastLibrary = library;
-        if (_libraries.TryGetValue(library, out var id))
-        {
-            _lastLibraryId = id;
-            return id;
-        }
-
-        id = ++_lastId;
-        _lastLookedUp = null;
-        _libraries.Add(library, id);
-        _lastLibraryId = id;
-        WriteTag(NrbfRecordTag.BinaryLibrary);
-        WriteInt32(id);
-        WriteString(library);
-        return id;
-    }
-
     /// <summary>Finds or hands out the id of an object; a new one is queued for its own record (strings excepted).</summary>
     /// <returns>True when the object was met for the first time.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool LookUp(object value, out int id)
     {
-        if (ReferenceEquals(value, _lastLookedUp))
+        if (_ids.Holds(_lastSlot, value))
         {
             id = _lastLookedUpId;
             return false;
         }
 
-        _lastId++;
-        _lastLookedUp = value;
-        ref var known = ref CollectionsMarshal.GetValueRefOrAddDefault(_ids, value, out var exists);
-        if (exists)
-        {
-            id = known;
-            _lastLookedUpId = id;
-            return false;
-        }
-
-        id = _lastId;
-        known = id;
+        var isNew = _ids.GetOrAdd(value, ++_lastId, out id, out _lastSlot);
         _lastLookedUpId = id;
-        if (value is not string)
+        if (isNew && value is not string)
         {
-            _pending.Enqueue((value, id));
+            Enqueue(value, id);
         }
 
-        return true;
+        return isNew;
     }
 
-    private void WriteBoxedPrimitive(object value)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Enqueue(object value, int id)
+    {
+        if (_pendingCount == _pending.Length)
+        {
+            GrowPending();
+        }
+
+        // The layout is found here, well before the record is written, so that finding it is off the path
+        // the writing waits on.
+        ref var pending = ref _pending[_pendingCount++];
+        pending.Value = value;
+        pending.Layout = _layouts.Get(value.GetType());
+        pending.Id = id;
+    }
+
+    private void GrowPending() => Array.Resize(ref _pending, _pending.Length * 2);
+
+    private void PutBoxedPrimitive(object value)
     {
         switch (value)
         {
-            case bool v: WriteBoolean(v); break;
-            case byte v: WriteByte(v); break;
-            case sbyte v: WriteSByte(v); break;
+            case bool v: PutBooleanAt(0, v); _length += 1; break;
+            case byte v: PutByteAt(0, v); _length += 1; break;
+            case sbyte v: PutSByteAt(0, v); _length += 1; break;
             case char v: WriteChar(v); break;
-            case short v: WriteInt16(v); break;
-            case ushort v: WriteUInt16(v); break;
-            case int v: WriteInt32(v); break;
-            case uint v: WriteUInt32(v); break;
-            case long v: WriteInt64(v); break;
-            case ulong v: WriteUInt64(v); break;
-            case float v: WriteSingle(v); break;
-            case double v: WriteDouble(v); break;
-            case DateTime v: WriteDateTime(v); break;
-            case TimeSpan v: WriteTimeSpan(v); break;
+            case short v: PutInt16At(0, v); _length += 2; break;
+            case ushort v: PutUInt16At(0, v); _length += 2; break;
+            case int v: PutInt32At(0, v); _length += 4; break;
+            case uint v: PutUInt32At(0, v); _length += 4; break;
+            case long v: PutInt64At(0, v); _length += 8; break;
+            case ulong v: PutUInt64At(0, v); _length += 8; break;
+            case float v: PutSingleAt(0, v); _length += 4; break;
+            case double v: PutDoubleAt(0, v); _length += 8; break;
+            case DateTime v: PutDateTimeAt(0, v); _length += 8; break;
+            case TimeSpan v: PutTimeSpanAt(0, v); _length += 8; break;
             default: throw new NotSupportedException($"{value.GetType()} is not a primitive of the format.");
         }
-    }
-
-    internal Span<byte> Reserve(int count)
-    {
-        if (_buffer.Length - _length < count)
-        {
-            Grow(count);
-        }
-
-        var span = _buffer.AsSpan(_length, count);
-        _length += count;
-        return span;
     }
 
     private void Grow(int count)

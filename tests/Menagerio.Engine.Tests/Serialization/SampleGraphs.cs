@@ -19,6 +19,8 @@ public static class SampleGraphs
         ["untyped members"] = Untyped,
         ["date-time kinds and extremes"] = Extremes,
         ["long null runs"] = static () => new ShapesRecord { labels = new string?[300], rewards = new CurrencyUnit?[256], tags = [.. Enumerable.Repeat("x", 3)] },
+        ["many objects, some repeated, past every starting capacity"] = ManyObjects,
+        ["long strings between fixed-size members"] = static () => new List<ShapesRecord> { new() { name = new string('a', 6000), count = 7, coins = new(1, Notations.K) }, new() { name = new string('b', 9000), when = LocalMorning } },
     };
 
     public static TheoryData<string> Names => [.. ByName.Keys];
@@ -60,6 +62,17 @@ public static class SampleGraphs
             Hidden = 42,
         };
         return shapes;
+    }
+
+    private static List<CurrencyUnit?> ManyObjects()
+    {
+        var units = new List<CurrencyUnit?>();
+        for (var i = 0; i < 1500; i++)
+        {
+            units.Add(i % 11 == 5 ? null : i % 7 == 3 ? units[i / 2] : new CurrencyUnit(i * 0.25, (Notations)(i % 5)));
+        }
+
+        return units;
     }
 
     private static ShapesRecord EmptyCollections() => new()
