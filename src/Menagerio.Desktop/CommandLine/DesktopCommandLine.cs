@@ -12,12 +12,18 @@ namespace Menagerio.Desktop.CommandLine;
 internal sealed class DesktopCommandLine
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = GameScenes.Gallery;
+    public const string DefaultScene = GameScene.SceneName;
+
+    /// <summary>Seed of the random source of a simulation when none is given.</summary>
+    public const int DefaultSeed = 1;
 
     /// <summary>Exit code of a command line that could not be understood.</summary>
     public const int UsageError = 2;
 
     private const int DefaultScreenshotFrames = 30;
+
+    // A week of game time: far more than any run needs, and few enough frames to count in an int.
+    private const double MaxSimulatedSeconds = 7 * 24 * 3600;
 
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
@@ -35,7 +41,7 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<string> _scene = new("--scene")
     {
-        Description = "Scene to start in (gallery: every widget of the UI kit).",
+        Description = "Scene to start in (Game: the farm; gallery: every widget of the UI kit).",
         HelpName = "NAME",
         DefaultValueFactory = static _ => DefaultScene,
     };
@@ -73,6 +79,26 @@ internal sealed class DesktopCommandLine
         Description = "Print the median, 95th percentile and worst frame time at exit.",
     };
 
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window or sound; needs --simulate.",
+    };
+
+    private readonly Option<double?> _simulate = new("--simulate")
+    {
+        Description = "With --headless: run the game for SECONDS of game time as fast as it goes, print a summary and exit.",
+        HelpName = "SECONDS",
+        CustomParser = ParseSeconds,
+    };
+
+    private readonly Option<int> _seed = new("--seed")
+    {
+        Description = $"Seed of the random source of a simulation (default {DefaultSeed}).",
+        HelpName = "N",
+        DefaultValueFactory = static _ => DefaultSeed,
+        CustomParser = ParseSeed,
+    };
+
     private readonly RootCommand _root;
 
     public DesktopCommandLine()
@@ -87,8 +113,25 @@ internal sealed class DesktopCommandLine
         _vsync.AcceptOnlyFromAmong("on", "off");
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _headless, _simulate, _seed,
         };
+        _root.Validators.Add(result =>
+        {
+            var headless = result.GetValue(_headless);
+            var simulate = result.GetValue(_simulate) is not null;
+            if (headless && !simulate)
+            {
+                result.AddError("--headless: say how long to run with --simulate SECONDS.");
+            }
+            else if (simulate && !headless)
+            {
+                result.AddError("--simulate: runs only without a window; add --headless.");
+            }
+            else if (headless && result.GetValue(_screenshot) is not null)
+            {
+                result.AddError("--screenshot: a headless run has no window to take a picture of.");
+            }
+        });
     }
 
     /// <summary>
@@ -128,6 +171,8 @@ internal sealed class DesktopCommandLine
             LogLevel = parsed.GetValue(_logLevel),
             VSync = parsed.GetValue(_vsync) != "off",
             FrameStats = parsed.GetValue(_frameStats),
+            SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
+            Seed = parsed.GetValue(_seed),
         };
     }
 
@@ -153,6 +198,31 @@ internal sealed class DesktopCommandLine
         }
 
         return frames;
+    }
+
+    private static double? ParseSeconds(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var seconds)
+            || !(seconds > 0) || seconds > MaxSimulatedSeconds)
+        {
+            result.AddError($"--simulate: '{text}' is not a number of seconds between 0 and {MaxSimulatedSeconds}.");
+            return null;
+        }
+
+        return seconds;
+    }
+
+    private static int ParseSeed(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+        {
+            result.AddError($"--seed: '{text}' is not a whole number.");
+            return DefaultSeed;
+        }
+
+        return seed;
     }
 
     private static LogLevel ParseLogLevel(ArgumentResult result)

@@ -22,4 +22,10 @@ internal sealed record DesktopOptions
     public bool VSync { get; init; } = true;
 
     public bool FrameStats { get; init; }
+
+    /// <summary>When set, the game runs without a window for this many seconds of game time and prints a summary.</summary>
+    public double? SimulateSeconds { get; init; }
+
+    /// <summary>Seed of the simulation's random source.</summary>
+    public int Seed { get; init; } = DesktopCommandLine.DefaultSeed;
 }

@@ -23,6 +23,11 @@ internal static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        if (options.SimulateSeconds is { } seconds)
+        {
+            return HeadlessSimulation.Run(options, seconds, Console.Out, Console.Error);
+        }
+
         DataFolder folder;
         try
         {
@@ -42,7 +47,13 @@ internal static class DesktopHost
         log.Info($"Menagerio {DesktopVersion.Informational} starting; data folder '{folder.Root}'.");
         try
         {
-            return RunWindow(options, log);
+            return RunWindow(options, folder, log);
+        }
+        catch (ContentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            log.Error(ex.Message);
+            return 1;
         }
         catch (Exception ex)
         {
@@ -78,7 +89,7 @@ internal static class DesktopHost
         return fallback;
     }
 
-    private static int RunWindow(DesktopOptions options, GameLog log)
+    private static int RunWindow(DesktopOptions options, DataFolder folder, GameLog log)
     {
         var world = new World(new Clock(TimeProvider.System))
         {
@@ -87,7 +98,7 @@ internal static class DesktopHost
         };
         var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
         EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
-        GameScenes.RegisterAll(world.Scenes);
+        GameBootstrap.Start(world, folder, log);
         var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
         if (sceneMessage is not null)
         {

@@ -13,5 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(Gallery, GalleryScene.Build);
+        scenes.Register(UnitTemplateScene.Name, UnitTemplateScene.Build);
+        scenes.Register(GameScene.SceneName, GameScene.Build);
     }
 }

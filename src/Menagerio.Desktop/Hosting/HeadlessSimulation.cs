@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Menagerio.Desktop.CommandLine;
+using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Hosting;
+using Menagerio.Engine.Storage;
+using Menagerio.Engine.Timing;
+
+namespace Menagerio.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window or sound, as fast as it goes: the game scene in a headless world whose
+/// wall clock moves with the frames and whose random source is seeded, for a given span of game time.
+/// It prints what the run came to. Without a data folder of its own it plays in a fresh temporary
+/// folder, deleted afterwards, so that a simulation never touches the player's saves.
+/// </summary>
+internal static class HeadlessSimulation
+{
+    /// <summary>
+    /// Runs <paramref name="seconds"/> of game time over the data folder named by
+    /// <paramref name="options"/> (a temporary one when none is), logging into it, and writes the summary
+    /// to <paramref name="output"/>; returns the exit code.
+    /// </summary>
+    public static int Run(DesktopOptions options, double seconds, TextWriter output, TextWriter error)
+    {
+        var temporary = options.DataDirectory is null;
+        DataFolder folder;
+        try
+        {
+            folder = new DataFolder(temporary ? Directory.CreateTempSubdirectory("menagerio-sim-").FullName : options.DataDirectory!);
+            folder.EnsureRoot();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"The data folder cannot be used: {ex.Message}");
+            return DesktopCommandLine.UsageError;
+        }
+
+        try
+        {
+            using var log = FileLogSetup.CreateLog(folder, options.LogLevel);
+            GameLog.Install(log);
+            return Simulate(seconds, options.Seed, folder, temporary, output, error, log);
+        }
+        finally
+        {
+            if (temporary)
+            {
+                Directory.Delete(folder.Root, recursive: true);
+            }
+        }
+    }
+
+    private static int Simulate(double seconds, int seed, DataFolder folder, bool temporary, TextWriter output, TextWriter error, GameLog log)
+    {
+        // The run starts at the real date, so that timers saved by real play in the folder run on from it.
+        var host = new HeadlessHost(seed, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) { ThrowOnError = false };
+        var world = host.World;
+        try
+        {
+            GameBootstrap.Start(world, folder, log);
+        }
+        catch (ContentException ex)
+        {
+            error.WriteLine(ex.Message);
+            return 1;
+        }
+
+        var frames = (long)Math.Round(seconds * Clock.FramesPerSecond);
+        var watch = Stopwatch.StartNew();
+        world.Scenes.Load(GameScene.SceneName);
+        for (var i = 0L; i < frames; i++)
+        {
+            host.Step();
+        }
+
+        var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed);
+        world.Quit();
+        watch.Stop();
+
+        output.Write(summary.Format());
+        output.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Data folder:    {folder.Root}{(temporary ? " (temporary, deleted)" : "")}"));
+        foreach (var failure in host.Errors)
+        {
+            error.WriteLine("A component failed: " + failure.Message);
+            log.Error("A component failed during the simulation.", failure);
+        }
+
+        return host.Errors.Count == 0 ? 0 : 1;
+    }
+}

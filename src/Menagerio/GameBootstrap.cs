@@ -1,0 +1,42 @@
+using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Resources;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Storage;
+
+namespace Menagerio;
+
+/// <summary>
+/// What every host does before the first scene: point the save store at the data folder and its
+/// settings, check the authored tables and register the scenes. The window and the headless run share
+/// it, so both start the same game.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>
+    /// Prepares <paramref name="world"/> to run the game over <paramref name="folder"/>: the save store
+    /// and settings are opened there, the units table of the world's assets is checked and the scenes
+    /// are registered.
+    /// </summary>
+    /// <exception cref="ContentException">An authored table cannot be used; the message names the file and the field.</exception>
+    public static SaveStore Start(World world, DataFolder folder, GameLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var store = ConfigureSaves(folder, log);
+        CheckContent(world.Resources);
+        GameScenes.RegisterAll(world.Scenes);
+        return store;
+    }
+
+    /// <summary>Creates <paramref name="folder"/> if needed and points <see cref="SaveData"/> at it and its settings.</summary>
+    public static SaveStore ConfigureSaves(DataFolder folder, GameLog? log = null)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        folder.EnsureRoot();
+        var settings = new SettingsStore(folder, log);
+        return SaveData.Configure(folder, settings, log);
+    }
+
+    /// <summary>Reads and checks the units table, so that a bad table stops the start rather than the first scene.</summary>
+    /// <exception cref="ContentException">The table cannot be used.</exception>
+    public static UnitsContent CheckContent(ResourceLibrary resources) => UnitsLoader.Load(resources);
+}
