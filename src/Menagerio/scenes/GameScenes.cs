@@ -13,6 +13,7 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(scenes);
         scenes.Register(Gallery, GalleryScene.Build);
+        ShellScene.Register(scenes);
         scenes.Register(UnitTemplateScene.Name, UnitTemplateScene.Build);
         scenes.Register(GameScene.SceneName, GameScene.Build);
     }

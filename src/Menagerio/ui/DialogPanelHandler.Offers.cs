@@ -18,6 +18,9 @@ public partial class DialogPanelHandler
     /// <summary>… to this many, both included.</summary>
     public const int VideoCashMax = 6;
 
+    /// <summary>Tutorial steps of the first unit during which the offers show their tutorial variants.</summary>
+    public const int FirstTutorialSteps = 7;
+
     /// <summary>Not enough coins.</summary>
     public GameObject? BuyMoreCoinPopup;
 
@@ -60,7 +63,7 @@ public partial class DialogPanelHandler
             BuyMoreCoinsText.Value = "x" + earning.ToDisplayString();
         }
 
-        if (InFirstTutorial(below: 7))
+        if (InFirstTutorial())
         {
             ShowOffer(VideoMoreCoinsButton, BuyMoreCoinsTimer, false);
             BuyMoreCoinTutorialPopup?.SetActive(true);
@@ -77,7 +80,7 @@ public partial class DialogPanelHandler
     /// <summary>Opens the not-enough-cash popup (its tutorial variant in the first tutorial).</summary>
     public void ShowNoMoreCashPopup()
     {
-        if (InFirstTutorial(below: 7))
+        if (InFirstTutorial())
         {
             ShowOffer(VideoMoreCashButton, BuyMoreCashTimer, false);
             BuyMoreCashTutorialPopup?.SetActive(true);
@@ -132,6 +135,4 @@ public partial class DialogPanelHandler
             AdsNotAvailablePopup?.SetActive(true);
         }
     }
-
-    private static bool InFirstTutorial(int below) => false;
 }

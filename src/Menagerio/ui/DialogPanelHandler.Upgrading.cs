@@ -124,12 +124,14 @@ public partial class DialogPanelHandler
             return;
         }
 
-        if (!CompleteUpgradeNow())
+        if (!CanCompleteNow())
         {
             return;
         }
 
         wallet.AddCash(-price);
+        HideUpgradingPopup();
+        CompleteUpgradeNow();
     }
 
     /// <summary>The video button: a watched video takes time off the upgrade.</summary>

@@ -1,15 +1,33 @@
+using System.Collections;
 using System.Globalization;
+using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
+using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
 /// <summary>
-/// The shell around the unit view: the heads-up currency read-outs and those of the store, the map and
-/// the managers list, which the wallet refreshes after every change.
+/// The shell around the unit view: the currency read-outs (of the main screen, the store, the map and
+/// the managers list, which the wallet refreshes), the main vertical scroll view and its hints, the
+/// version label, the rate-us prompt, quit, reset and the developer switch.
 /// </summary>
 public class UIHandler : Component
 {
+    /// <summary>Height of the main scroll content on screens less than twice as tall as wide.</summary>
+    public const float ContentHeight = 5700f;
+
+    /// <summary>Height of the main scroll content on taller screens.</summary>
+    public const float TallContentHeight = 5250f;
+
+    /// <summary>Calls of <see cref="CallRateUs"/> after which the rate-us dialog opens: every fifth.</summary>
+    public const int RateUsEvery = 5;
+
+    /// <summary>The developer switch, read from <see cref="ConstantsGod.Override"/>: while on, stations ignore their saved records.</summary>
+    public static bool DeveloperOverride;
+
     /// <summary>The shell of the game scene: the first one created.</summary>
     public static UIHandler? Instance;
 
@@ -18,6 +36,9 @@ public class UIHandler : Component
 
     /// <summary>Cash on the main screen.</summary>
     public Text? currentCashText;
+
+    /// <summary>Shows the developer switch.</summary>
+    public Text? ResetTest;
 
     /// <summary>Coins in the store.</summary>
     public Text? storeCoinsText;
@@ -33,6 +54,93 @@ public class UIHandler : Component
 
     /// <summary>Cash in the managers list.</summary>
     public Text? managersCashText;
+
+    /// <summary>The version label.</summary>
+    public Text? bundle;
+
+    /// <summary>The unit welcome popup's title.</summary>
+    public Text? unitStartPopupHeadText;
+
+    /// <summary>The unit welcome popup's text.</summary>
+    public Text? unitStartPopupBodyText;
+
+    /// <summary>The unit welcome popup.</summary>
+    public GameObject? UnitStartPopup;
+
+    /// <summary>The rate-us dialog.</summary>
+    public GameObject? RateusDialog;
+
+    /// <summary>The rate button, shown only when <see cref="RateUsURL"/> is set.</summary>
+    public GameObject? rateusBtn;
+
+    /// <summary>The store page that rating opens.</summary>
+    public string RateUsURL = "";
+
+    /// <summary>The main vertical scroll view that holds the unit.</summary>
+    public ScrollRect? MainScrollRect;
+
+    /// <summary>Calls of <see cref="CallRateUs"/> since the dialog last opened; not saved.</summary>
+    public int RateUsCounter;
+
+    /// <summary>The tutorial popup's text.</summary>
+    public Text? TutorialPopupText;
+
+    /// <summary>The tutorial popup.</summary>
+    public GameObject? TutorialPopup;
+
+    /// <summary>Tutorial arrows pointing at the heads-up buttons.</summary>
+    public GameObject? WarehouseArrow;
+
+    public GameObject? AnimalCardArrow;
+
+    public GameObject? AnimalCardUpgradeArrow;
+
+    public GameObject? AchievementArrow;
+
+    public GameObject? MapArrow;
+
+    /// <summary>Hint that there is more above; hidden at the top.</summary>
+    public GameObject? UpArrowImage;
+
+    /// <summary>Hint that there is more below; hidden at the bottom.</summary>
+    public GameObject? DownDownImage;
+
+    /// <summary>The heads-up buttons.</summary>
+    public Button? ShopButton;
+
+    public Button? MapButton;
+
+    public Button? BoosterButton;
+
+    public Button? WarehouseButton;
+
+    public Button? SettingButton;
+
+    public Button? AchievementButton;
+
+    /// <summary>Size of the screen the shell is laid out for; the canvas unless a host says otherwise.</summary>
+    public float screenWidth = Canvas.Width;
+
+    public float screenHeight = Canvas.Height;
+
+    private Routine? scrollMovement;
+
+    /// <summary>
+    /// The version shown in the label: the game's informational version without its source revision.
+    /// </summary>
+    public static string VersionText()
+    {
+        var version = typeof(UIHandler).Assembly
+            .GetCustomAttributes(typeof(System.Reflection.AssemblyInformationalVersionAttribute), false)
+            .OfType<System.Reflection.AssemblyInformationalVersionAttribute>()
+            .FirstOrDefault()?.InformationalVersion ?? "0";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return "Version " + (plus < 0 ? version : version[..plus]);
+    }
+
+    /// <summary>The height of the main scroll content for a screen of this size.</summary>
+    public static float ContentHeightFor(float width, float height) =>
+        width > 0f && (int)(height / width) >= 2 ? TallContentHeight : ContentHeight;
 
     /// <summary>Shows the coin display string on every coin read-out that exists.</summary>
     public void UpdateCurrencyOnUI(string text)
@@ -52,8 +160,116 @@ public class UIHandler : Component
         SetText(managersCashText, text);
     }
 
-    /// <summary>The first shell becomes <see cref="Instance"/>.</summary>
-    protected override void Awake() => Instance ??= this;
+    /// <summary>Sizes the main scroll content for the screen; the unit's set-up calls it again for every unit.</summary>
+    public void Init()
+    {
+        var content = MainScrollRect?.Content;
+        if (content is null)
+        {
+            return;
+        }
+
+        content.Size = new System.Numerics.Vector2(MainScrollRect!.Viewport.Size.X, ContentHeightFor(screenWidth, screenHeight));
+    }
+
+    /// <summary>
+    /// Glides the main scroll view toward <paramref name="value"/> (1 top, 0 bottom): 30 steps, each a
+    /// little over a quarter of the way there, stopping a glide already running.
+    /// </summary>
+    public void MoveMainScrollRectTo(float value)
+    {
+        StopRoutine(scrollMovement);
+        if (MainScrollRect is not null)
+        {
+            scrollMovement = StartRoutine(MoveScroll(MainScrollRect, value));
+        }
+    }
+
+    /// <summary>A field's unlocking started: every fifth time in a run the rate-us dialog opens, until the player has rated.</summary>
+    public void CallRateUs()
+    {
+        if (SaveData.Store.Settings.GetInt(ConstantsGod.RateUs) == 1)
+        {
+            return;
+        }
+
+        RateUsCounter++;
+        if (RateUsCounter > RateUsEvery - 1)
+        {
+            RateusDialog?.SetActive(true);
+            RateUsCounter = 0;
+        }
+    }
+
+    /// <summary>The rate button: remembers that the player rated and opens the store page.</summary>
+    public void RateUs()
+    {
+        SaveData.Store.Settings.SetInt(ConstantsGod.RateUs, 1);
+        RateusDialog?.SetActive(false);
+        if (!string.IsNullOrEmpty(RateUsURL))
+        {
+            PlatformServices.Get(World).UrlOpener.Open(RateUsURL);
+        }
+    }
+
+    /// <summary>The quit button: asks the host to quit, which saves everything on the way out.</summary>
+    public void ExitGame() => QuitRequest.Get(World).Request();
+
+    /// <summary>The reset button: deletes every record and setting and starts the game scene afresh.</summary>
+    public void ResetGameData()
+    {
+        SaveData.ResetAllData();
+        var scene = World.Scenes.ActiveSceneName;
+        if (scene is not null)
+        {
+            World.Scenes.Load(scene);
+        }
+    }
+
+    /// <summary>The developer button: flips and stores the developer switch.</summary>
+    public void overRideTest()
+    {
+        DeveloperOverride = !DeveloperOverride;
+        ShowOverride();
+        SaveData.Store.Settings.SetInt(ConstantsGod.Override, DeveloperOverride ? 1 : 0);
+        GameLog.Instance.Info("DeveloperOverride Set To : " + DeveloperOverride);
+    }
+
+    /// <summary>The settings button of the heads-up display; the settings popup opens on its own click.</summary>
+    public void OnSettingButtonClicked()
+    {
+    }
+
+    /// <summary>Reads the developer switch, becomes <see cref="Instance"/> if none is set and sizes the scroll content.</summary>
+    protected override void Awake()
+    {
+        DeveloperOverride = SaveData.Store.Settings.GetInt(ConstantsGod.Override) == 1;
+        GameLog.Instance.Info("DeveloperOverride Is : " + DeveloperOverride);
+        Instance ??= this;
+        Init();
+    }
+
+    /// <summary>Writes the version, refreshes the read-outs and shows the rate button only when there is a page to open.</summary>
+    protected override void Start()
+    {
+        SetText(bundle, VersionText());
+        ShowOverride();
+        CurrencyManager.Instance?.UpdateCurrencyCash();
+        rateusBtn?.SetActive(!string.IsNullOrEmpty(RateUsURL));
+    }
+
+    /// <summary>Hides the down hint at the bottom of the scroll view and the up hint at its top.</summary>
+    protected override void Update()
+    {
+        if (MainScrollRect is null)
+        {
+            return;
+        }
+
+        var position = MainScrollRect.NormalizedPosition;
+        DownDownImage?.SetActive(position >= 0.01f);
+        UpArrowImage?.SetActive(position <= 0.99f);
+    }
 
     /// <summary>Lets go of <see cref="Instance"/>, so that a scene reload starts clean.</summary>
     protected override void OnDestroy()
@@ -63,6 +279,18 @@ public class UIHandler : Component
             Instance = null;
         }
     }
+
+    private static IEnumerator MoveScroll(ScrollRect scroll, float value)
+    {
+        var step = Wait.Seconds(1f / 37.5f);
+        for (var i = 0; i < 30; i++)
+        {
+            scroll.NormalizedPosition = float.Lerp(scroll.NormalizedPosition, value, 0.2666667f);
+            yield return step;
+        }
+    }
+
+    private void ShowOverride() => SetText(ResetTest, "Overide : " + DeveloperOverride);
 
     private static void SetText(Text? label, string text)
     {
