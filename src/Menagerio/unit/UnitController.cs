@@ -1,13 +1,24 @@
+using System.Collections;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
+using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
 /// <summary>
-/// Root component of the unit on screen. Stations and the balance formulae reach the active unit
-/// through <see cref="instance"/>.
+/// Root component of the unit on screen. It dresses the shared unit template in the unit's pictures,
+/// starts the unit, shows its first-visit popup, decides what is visible during the first tutorial
+/// and passes manager effects on. Stations and the balance formulae reach the active unit through
+/// <see cref="instance"/>.
 /// </summary>
-public class UnitController : Component
+public partial class UnitController : Component
 {
+    /// <summary>Pause between the steps of <see cref="Initialize"/>, so that each station finds the ones before it.</summary>
+    public const float InitializeStepSeconds = 0.1f;
+
+    /// <summary>Delay from the second step of <see cref="Initialize"/> to <see cref="Init"/>, when every station exists.</summary>
+    public const float InitDelaySeconds = 1f;
+
     /// <summary>The active unit; null while no unit is on screen.</summary>
     public static UnitController? instance;
 
@@ -17,8 +28,136 @@ public class UnitController : Component
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
-    /// <summary>Becomes the active unit as soon as it is created.</summary>
-    protected override void Awake() => instance = this;
+    /// <summary>Factor on every station upgrade price, set by a seated business executive; 1 without one.</summary>
+    public float UpgradePriceMultipler = 1f;
+
+    /// <summary>Locked look of the truck station.</summary>
+    public GameObject? deliveryLocked;
+
+    /// <summary>Unlocked look of the truck station.</summary>
+    public GameObject? deliveryUnlocked;
+
+    /// <summary>The truck at the station's dock.</summary>
+    public GameObject? deliveryTruck;
+
+    /// <summary>Locked look of the food storage.</summary>
+    public GameObject? foodLocked;
+
+    /// <summary>Unlocked look of the food storage.</summary>
+    public GameObject? foodUnlocked;
+
+    /// <summary>Opens the managers list.</summary>
+    public GameObject? ManagerButton;
+
+    public GameObject? bellLocked;
+
+    public GameObject? bellUnlocked;
+
+    public GameObject? doublerLocked;
+
+    public GameObject? doublerUnlocked;
+
+    /// <summary>Board with the unit's earning per minute.</summary>
+    public GameObject? earningPerMinBoard;
+
+    /// <summary>Board with the unit animal's picture, sale price and buying price.</summary>
+    public GameObject? sellBuyPriceBoard;
+
+    public Text? sellPriceText;
+
+    public Text? buyPriceText;
+
+    public Image? animalImage;
+
+    /// <summary>The two desks the unit's managers sit at, shown with the managers button.</summary>
+    public GameObject[] ManagerDesks = [];
+
+    /// <summary>Takes the unit's head warehouse picture.</summary>
+    public Image? HeadWarehouseImage;
+
+    /// <summary>Take the unit's ground picture.</summary>
+    public Image[] GroundImage = [];
+
+    /// <summary>Take the unit's field-centre picture.</summary>
+    public Image[] FieldCenterImage = [];
+
+    /// <summary>Take the unit's upper field-edge picture.</summary>
+    public Image[] FieldUpperImage = [];
+
+    /// <summary>Take the unit's lower field-edge picture.</summary>
+    public Image[] FieldLowerImage = [];
+
+    /// <summary>The welcome popup of a first visit, with its heading and body.</summary>
+    public GameObject? UnitStartPopup;
+
+    public Text? unitStartPopupHeadText;
+
+    public Text? unitStartPopupBodyText;
+
+    /// <summary>Current tutorial step of this unit.</summary>
+    public TutorialState tutorialState;
+
+    /// <summary>A post-tutorial hint is currently shown.</summary>
+    public bool tutorialEnable;
+
+    /// <summary>A tutorial or welcome popup is open; the once-per-second routine waits while it is set.</summary>
+    public bool PopupShowing;
+
+    /// <summary>The player touched the screen since the last hint decision.</summary>
+    public bool RecentTouched;
+
+    /// <summary>Set while a newer unit has taken <see cref="instance"/> from this one before its set-up ran.</summary>
+    private UnitController? _displaced;
+
+    /// <summary>
+    /// The unit's set-up, a routine with a pause of <see cref="InitializeStepSeconds"/> after each step:
+    /// become the active unit (destroying the previous one) and take the unit's pictures, then schedule
+    /// <see cref="Init"/> one second later.
+    /// </summary>
+    public IEnumerator Initialize(UnitData datamodel)
+    {
+        ArgumentNullException.ThrowIfNull(datamodel);
+        UnitDataModel = datamodel;
+        StopAllRoutines();
+        ReplacePreviousUnit();
+        instance = this;
+        UpgradePriceMultipler = 1f;
+        if (HeadWarehouseImage is not null)
+        {
+            HeadWarehouseImage.Sprite = datamodel.HeadWarehouseSprite;
+        }
+
+        SetSprites(GroundImage, datamodel.GroundSprite);
+        SetSprites(FieldCenterImage, datamodel.FieldCenterSprite);
+        yield return Wait.Seconds(InitializeStepSeconds);
+
+        SetSprites(FieldLowerImage, datamodel.FieldLowerSprite);
+        SetSprites(FieldUpperImage, datamodel.FieldUpperSprite);
+        CallAfter(InitDelaySeconds, Init);
+        yield return Wait.Seconds(InitializeStepSeconds);
+
+        // Three steps keep their place in the timeline for the stations, which start a step apart
+        // and in this order: manager desks and food storage, truck station and vet, the fields.
+        yield return Wait.Seconds(InitializeStepSeconds);
+        yield return Wait.Seconds(InitializeStepSeconds);
+        yield return Wait.Seconds(InitializeStepSeconds);
+
+        if (animalImage is not null)
+        {
+            animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(datamodel.AnimalManaging));
+        }
+    }
+
+    /// <summary>Becomes the active unit as soon as it is created, so that stations built with it find it.</summary>
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            _displaced = instance;
+        }
+
+        instance = this;
+    }
 
     /// <summary>
     /// Lets go of the active-unit reference, unless a newer unit has already taken it, so that a
@@ -26,9 +165,56 @@ public class UnitController : Component
     /// </summary>
     protected override void OnDestroy()
     {
+        if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
+        {
+            doubler.GameObject.Destroy();
+        }
+
+        // The welcome popup is a root of its own, so that it covers the canvas; it goes with the unit.
+        if (UnitStartPopup is not null && !UnitStartPopup.IsDestroyed && !IsInsideUnit(UnitStartPopup.Transform))
+        {
+            UnitStartPopup.Destroy();
+        }
+
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    private bool IsInsideUnit(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ReplacePreviousUnit()
+    {
+        if (instance is not null && instance != this && !instance.IsDestroyed)
+        {
+            instance.GameObject.Destroy();
+        }
+
+        if (_displaced is not null && !_displaced.IsDestroyed)
+        {
+            _displaced.GameObject.Destroy();
+        }
+
+        _displaced = null;
+    }
+
+    private static void SetSprites(Image[] images, Engine.Rendering.Sprite? sprite)
+    {
+        foreach (var image in images)
+        {
+            image.Sprite = sprite;
         }
     }
 }

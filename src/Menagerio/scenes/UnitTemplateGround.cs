@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Numerics;
+using Menagerio.Engine.Rendering;
+
+namespace Menagerio;
+
+/// <summary>
+/// The unit's ground: tiles that take the unit's ground picture over the whole farm, the dirt yard
+/// in front of the buildings and the path that runs down past every field.
+/// </summary>
+internal static class UnitTemplateGround
+{
+    /// <summary>Side of one ground tile; the tile picture repeats seamlessly.</summary>
+    public const float TileSize = 280f;
+
+    /// <summary>Centre line of the path the workers walk down along the fields.</summary>
+    public const float PathX = -448f;
+
+    /// <summary>Width of that path.</summary>
+    public const float PathWidth = 128f;
+
+    /// <summary>Centre and height of the yard in front of the buildings.</summary>
+    public const float YardY = 1318f;
+
+    public const float YardHeight = 196f;
+
+    /// <summary>The look before the unit dresses the template, and the ground of most units.</summary>
+    public const string GrassSprite = "sprites/buildings/grass_tile";
+
+    private const string PathSprite = "sprites/buildings/path_tile";
+
+    private static readonly Rgba PathEdge = Rgba.FromHex("#B98E55");
+
+    public static void Build(UnitTemplateParts parts)
+    {
+        var root = parts.Root;
+        var ground = UiKit.Node(root, "Ground", Vector2.Zero, UnitTemplate.Size);
+        var columns = (int)MathF.Ceiling(UnitTemplate.Size.X / TileSize);
+        var rows = (int)MathF.Ceiling(UnitTemplate.Size.Y / TileSize);
+        var left = (-UnitTemplate.Size.X / 2f) + (TileSize / 2f);
+        var top = (UnitTemplate.Size.Y / 2f) - (TileSize / 2f);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var name = "Tile" + (row * columns + column).ToString(CultureInfo.InvariantCulture);
+                var tile = UiKit.Picture(ground.Transform, name, new Vector2(left + (column * TileSize), top - (row * TileSize)), new Vector2(TileSize + 1f, TileSize + 1f), GrassSprite);
+                tile.PreserveAspect = false;
+                parts.Ground.Add(tile);
+            }
+        }
+
+        Yard(root);
+        Path(root);
+    }
+
+    private static void Yard(Engine.Scene.Transform root)
+    {
+        var width = UnitTemplate.Size.X;
+        var edge = UiKit.Shape(root, "YardEdge", new Vector2(0f, YardY - 6f), new Vector2(width, YardHeight + 20f), PathEdge);
+        edge.RaycastTarget = false;
+        var yard = UiKit.Node(root, "Yard", new Vector2(0f, YardY), new Vector2(width, YardHeight));
+        var tiles = (int)MathF.Ceiling(width / YardHeight);
+        var step = width / tiles;
+        for (var i = 0; i < tiles; i++)
+        {
+            var tile = UiKit.Picture(yard.Transform, "Tile" + i.ToString(CultureInfo.InvariantCulture), new Vector2((-width / 2f) + (step * (i + 0.5f)), 0f), new Vector2(step + 1f, YardHeight), PathSprite);
+            tile.PreserveAspect = false;
+        }
+    }
+
+    private static void Path(Engine.Scene.Transform root)
+    {
+        var top = YardY - (YardHeight / 2f);
+        var bottom = -UnitTemplate.Size.Y / 2f;
+        var length = top - bottom;
+        var centreY = (top + bottom) / 2f;
+        var edge = UiKit.Shape(root, "PathEdge", new Vector2(PathX, centreY), new Vector2(PathWidth + 16f, length), PathEdge);
+        edge.RaycastTarget = false;
+        var path = UiKit.Node(root, "Path", new Vector2(PathX, centreY), new Vector2(PathWidth, length));
+        var tiles = (int)MathF.Ceiling(length / PathWidth);
+        var step = length / tiles;
+        for (var i = 0; i < tiles; i++)
+        {
+            var tile = UiKit.Picture(path.Transform, "Tile" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0f, (length / 2f) - (step * (i + 0.5f))), new Vector2(PathWidth, step + 1f), PathSprite);
+            tile.PreserveAspect = false;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Collections;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
+
+namespace Menagerio;
+
+public partial class UnitController
+{
+    /// <summary>The once-per-second routine's beat.</summary>
+    public const float PassSeconds = 1f;
+
+    /// <summary>
+    /// The unit's beginning of play, one second into <see cref="Initialize"/> when every station exists:
+    /// the tutorial step, what the first tutorial keeps hidden, the welcome popup of a first visit,
+    /// and the start of the once-per-second routine.
+    /// </summary>
+    public void Init()
+    {
+        var tutorialCount = RoomTutorialCount();
+        var first = FirstTutorialInProgress();
+        tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
+        ToggleAllItems(!first);
+        if (tutorialCount == 0 && !first)
+        {
+            ShowWelcomeOnFirstVisit();
+        }
+
+        var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && CurrentRoomNo() == 0;
+        SetActive(earningPerMinBoard, !early);
+        SetActive(bellUnlocked, !early);
+        SetActive(doublerUnlocked, !early);
+        SetActive(sellBuyPriceBoard, !(first && tutorialCount < (int)TutorialState.Warehouse));
+        var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
+        SetActive(ManagerButton, managersShown);
+        SetDesksActive(managersShown);
+        StartRoutine(EverySecondPass());
+    }
+
+    /// <summary>Shows or hides the unit's boards, booster looks, managers button and desks together.</summary>
+    public void ToggleAllItems(bool toggle)
+    {
+        SetActive(ManagerButton, toggle);
+        SetActive(earningPerMinBoard, toggle);
+        SetActive(bellUnlocked, toggle);
+        SetActive(doublerUnlocked, toggle);
+        SetActive(sellBuyPriceBoard, toggle);
+        SetDesksActive(toggle);
+    }
+
+    /// <summary>During the first tutorial, swaps the speed booster button to its unlocked look.</summary>
+    public void UnlockBell()
+    {
+        SetActive(bellLocked, false);
+        SetActive(bellUnlocked, true);
+    }
+
+    /// <summary>During the first tutorial, swaps the income booster button to its unlocked look.</summary>
+    public void UnlockDoubler()
+    {
+        SetActive(doublerLocked, false);
+        SetActive(doublerUnlocked, true);
+    }
+
+    /// <summary>Closes the tutorial popup: the once-per-second routine goes on.</summary>
+    public void TutorialPopupNext() => PopupShowing = false;
+
+    /// <summary>Closes the welcome popup: the once-per-second routine goes on.</summary>
+    public void UnitStartPopupNext()
+    {
+        PopupShowing = false;
+        SetActive(UnitStartPopup, false);
+    }
+
+    /// <summary>
+    /// The welcome popup's heading for <paramref name="animal"/>, such as "WELCOME TO CAT UNIT".
+    /// </summary>
+    public static string WelcomeHeading(string animal) =>
+        "WELCOME TO " + animal.ToUpperInvariant() + " UNIT";
+
+    /// <summary>The welcome popup's body for <paramref name="animal"/>.</summary>
+    public static string WelcomeBody(string animal) =>
+        "There are countless " + animal.ToLowerInvariant() +
+        " that can be raised !\n\nGet started and strengthen your Super Manager Team !";
+
+    /// <summary>
+    /// Runs while the unit exists: waits frame by frame while a popup is open, otherwise once a
+    /// second. The tutorial's checks and the idle hints run on this beat.
+    /// </summary>
+    private IEnumerator EverySecondPass()
+    {
+        while (true)
+        {
+            if (PopupShowing)
+            {
+                yield return Wait.NextFrame;
+                continue;
+            }
+
+            yield return Wait.Seconds(PassSeconds);
+        }
+    }
+
+    private void ShowWelcomeOnFirstVisit()
+    {
+        var animal = UnitDataModel!.AnimalManaging;
+        var settings = SaveData.Store.Settings;
+        var key = ConstantsGod.Welcome(animal);
+        if (settings.GetInt(key) != 0 || UnitStartPopup is null)
+        {
+            return;
+        }
+
+        if (unitStartPopupHeadText is not null)
+        {
+            unitStartPopupHeadText.Value = WelcomeHeading(animal);
+        }
+
+        if (unitStartPopupBodyText is not null)
+        {
+            unitStartPopupBodyText.Value = WelcomeBody(animal);
+        }
+
+        UnitStartPopup.SetActive(true);
+        settings.SetInt(key, 1);
+        PopupShowing = true;
+    }
+
+    /// <summary>The unit's saved tutorial step; a unit opened without a game state plays with the tutorial done.</summary>
+    private int RoomTutorialCount()
+    {
+        var model = GameStateController.instance?.gameStateModel;
+        var room = CurrentRoomNo();
+        return model is not null && room >= 0 && room < model.RoomStates.Count
+            ? model.RoomStates[room].TutorialCount
+            : (int)TutorialState.Completed;
+    }
+
+    private static bool FirstTutorialInProgress() =>
+        GameStateController.instance?.gameStateModel.FirstTutorialInProgress == true;
+
+    private int CurrentRoomNo() =>
+        GameStateController.instance?.gameStateModel.currentRoomNo ?? UnitDataModel?.RoomNo ?? 0;
+
+    private void SetDesksActive(bool active)
+    {
+        foreach (var desk in ManagerDesks)
+        {
+            desk.SetActive(active);
+        }
+    }
+
+    private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+}

@@ -1,0 +1,280 @@
+using Menagerio.Engine.Hosting;
+using Menagerio.Engine.Rendering;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
+using Menagerio.Tests.Economy;
+
+namespace Menagerio.Tests.Unit;
+
+[Collection("ActiveUnit")]
+public sealed class UnitControllerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(attachAudio: false);
+    private readonly SaveTestFolder _saves = new();
+    private readonly RoutineRunner _runner;
+    private readonly Template _template;
+    private long _start;
+
+    public UnitControllerTests()
+    {
+        _template = UnitTemplate.Register(_host.World);
+        _runner = _host.World.CreateObject("Runner").AddComponent<RoutineRunner>();
+    }
+
+    public void Dispose()
+    {
+        foreach (var root in _host.World.Roots.ToArray())
+        {
+            root.GameObject.Destroy();
+        }
+
+        _host.Step();
+        _saves.Dispose();
+    }
+
+    /// <summary>A definition whose every picture differs, so that each image shows which sprite it took.</summary>
+    private UnitData Definition(string animal = "dog") => new()
+    {
+        AnimalManaging = animal,
+        HeadWarehouseSprite = Sprite("sprites/buildings/house"),
+        GroundSprite = Sprite("sprites/buildings/path_tile"),
+        FieldCenterSprite = Sprite("sprites/buildings/trough"),
+        FieldUpperSprite = Sprite("sprites/buildings/rock"),
+        FieldLowerSprite = Sprite("sprites/buildings/mushroom"),
+        FoodFilledSprite = Sprite("sprites/buildings/bowl"),
+        FoodEmptySprite = Sprite("sprites/buildings/trough"),
+    };
+
+    private Sprite Sprite(string path) => _host.World.Resources.LoadSprite(path)!;
+
+    private UnitController NewUnit() => _template.Instantiate(_host.World).GetComponent<UnitController>()!;
+
+    [Fact]
+    public void The_set_up_dresses_the_pictures_a_step_apart_and_begins_play_a_second_later()
+    {
+        var unit = NewUnit();
+        var data = Definition();
+        unit.UpgradePriceMultipler = 0.5f;
+
+        _start = _host.World.Clock.FrameCount;
+        _runner.StartRoutine(unit.Initialize(data));
+
+        // The first step runs at once.
+        Assert.Same(unit, UnitController.instance);
+        Assert.Same(data, unit.UnitDataModel);
+        Assert.Equal(1f, unit.UpgradePriceMultipler);
+        Assert.Same(data.HeadWarehouseSprite, unit.HeadWarehouseImage!.Sprite);
+        Assert.All(unit.GroundImage, i => Assert.Same(data.GroundSprite, i.Sprite));
+        Assert.All(unit.FieldCenterImage, i => Assert.Same(data.FieldCenterSprite, i.Sprite));
+        Assert.All(unit.FieldUpperImage, i => Assert.NotSame(data.FieldUpperSprite, i.Sprite));
+        Assert.All(unit.FieldLowerImage, i => Assert.NotSame(data.FieldLowerSprite, i.Sprite));
+        Assert.Equal(UnitTemplateFields.Count, unit.FieldCenterImage.Length);
+
+        StepTo(0.08);
+        Assert.All(unit.FieldLowerImage, i => Assert.NotSame(data.FieldLowerSprite, i.Sprite));
+        StepTo(0.12);
+        Assert.All(unit.FieldUpperImage, i => Assert.Same(data.FieldUpperSprite, i.Sprite));
+        Assert.All(unit.FieldLowerImage, i => Assert.Same(data.FieldLowerSprite, i.Sprite));
+
+        // The price board's animal comes with the last step, 0.5 s after the first.
+        Assert.Equal("sprites/animals/cat", unit.animalImage!.Sprite!.Path);
+        StepTo(0.45);
+        Assert.Equal("sprites/animals/cat", unit.animalImage.Sprite!.Path);
+        StepTo(0.55);
+        Assert.Equal("sprites/animals/dog", unit.animalImage.Sprite!.Path);
+
+        // Init shows the unlocked booster looks, which the template keeps hidden.
+        StepTo(1.05);
+        Assert.False(unit.bellUnlocked!.ActiveSelf);
+        StepTo(1.15);
+        Assert.True(unit.bellUnlocked.ActiveSelf);
+        Assert.True(unit.doublerUnlocked!.ActiveSelf);
+        Assert.Equal(TutorialState.Completed, unit.tutorialState);
+    }
+
+    [Fact]
+    public void With_the_first_tutorial_done_everything_shows_and_the_pass_keeps_beating()
+    {
+        var unit = NewUnit();
+        unit.ToggleAllItems(false);
+
+        _runner.StartRoutine(unit.Initialize(Definition()));
+        _host.AdvanceSeconds(1.5);
+
+        Assert.All(
+            [unit.ManagerButton!, unit.earningPerMinBoard!, unit.sellBuyPriceBoard!, unit.bellUnlocked!, unit.doublerUnlocked!, .. unit.ManagerDesks],
+            o => Assert.True(o.ActiveSelf, o.Name));
+        Assert.Equal(2, unit.ManagerDesks.Length);
+        Assert.False(unit.PopupShowing);
+        Assert.False(unit.UnitStartPopup!.ActiveSelf);
+
+        unit.ToggleAllItems(false);
+        Assert.All(
+            [unit.ManagerButton!, unit.earningPerMinBoard!, unit.sellBuyPriceBoard!, unit.bellUnlocked!, .. unit.ManagerDesks],
+            o => Assert.False(o.ActiveSelf, o.Name));
+    }
+
+    [Fact]
+    public void A_second_unit_destroys_the_first_with_its_popup_and_takes_over()
+    {
+        var first = NewUnit();
+        _runner.StartRoutine(first.Initialize(Definition("dog")));
+        _host.AdvanceSeconds(1.5);
+        var firstPopup = first.UnitStartPopup!;
+
+        var second = NewUnit();
+        _runner.StartRoutine(second.Initialize(Definition("cat")));
+        _host.Step();
+
+        Assert.True(first.IsDestroyed);
+        Assert.True(firstPopup.IsDestroyed);
+        Assert.Same(second, UnitController.instance);
+        Assert.False(second.IsDestroyed);
+
+        second.GameObject.Destroy();
+        _host.Step();
+        Assert.Null(UnitController.instance);
+    }
+
+    [Fact]
+    public void A_unit_built_while_another_is_active_replaces_it_only_when_set_up()
+    {
+        var first = NewUnit();
+        _runner.StartRoutine(first.Initialize(Definition("dog")));
+        _host.Step();
+        var second = NewUnit();
+
+        _host.Step();
+        Assert.False(first.IsDestroyed);
+
+        _runner.StartRoutine(second.Initialize(Definition("cat")));
+        _host.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.Same(second, UnitController.instance);
+    }
+
+    [Fact]
+    public void The_welcome_popup_opens_on_the_first_visit_only_and_holds_the_pass()
+    {
+        var state = GameState(tutorialCount: 0, first: false);
+        var unit = OpenUnit(Definition("dog"));
+
+        Assert.True(unit.UnitStartPopup!.ActiveSelf);
+        Assert.True(unit.PopupShowing);
+        Assert.Equal("WELCOME TO DOG UNIT", unit.unitStartPopupHeadText!.Value);
+        Assert.Equal(
+            "There are countless dog that can be raised !\n\nGet started and strengthen your Super Manager Team !",
+            unit.unitStartPopupBodyText!.Value);
+        Assert.Equal(1, _saves.Settings.GetInt("dog_WELCOME"));
+        Assert.Equal(TutorialState.Feild, unit.tutorialState);
+
+        _host.Tap(UnitTemplateWelcome.RootName + "/Panel/Next");
+        Assert.False(unit.UnitStartPopup.ActiveSelf);
+        Assert.False(unit.PopupShowing);
+
+        var again = OpenUnit(Definition("dog"));
+        Assert.False(again.UnitStartPopup!.ActiveSelf);
+        Assert.False(again.PopupShowing);
+
+        var other = OpenUnit(Definition("cat"));
+        Assert.True(other.UnitStartPopup!.ActiveSelf);
+        state.GameObject.Destroy();
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(5, false, false)]
+    [InlineData(18, false, false)]
+    [InlineData(0, false, true)]
+    public void Only_a_unit_at_its_first_step_outside_the_first_tutorial_welcomes(int tutorialCount, bool first, bool welcomes)
+    {
+        var state = GameState(tutorialCount, first);
+
+        var unit = OpenUnit(Definition("dog"));
+
+        Assert.Equal(welcomes, unit.UnitStartPopup!.ActiveSelf);
+        Assert.Equal(welcomes, unit.PopupShowing);
+        Assert.Equal(welcomes ? 1 : 0, _saves.Settings.GetInt("dog_WELCOME"));
+        Assert.Equal(tutorialCount > 2 ? (TutorialState)tutorialCount : TutorialState.Feild, unit.tutorialState);
+        state.GameObject.Destroy();
+    }
+
+    [Theory]
+    [InlineData(0, 6, false, false, false)]
+    [InlineData(0, 8, true, false, false)]
+    [InlineData(0, 13, true, true, false)]
+    [InlineData(0, 14, true, true, true)]
+    [InlineData(1, 3, true, false, false)]
+    public void The_first_tutorial_reveals_the_boards_and_the_managers_step_by_step(
+        int room, int tutorialCount, bool earningShown, bool priceShown, bool managersShown)
+    {
+        var state = GameState(tutorialCount, first: true, room);
+
+        var unit = OpenUnit(Definition("dog"));
+
+        Assert.Equal(earningShown, unit.earningPerMinBoard!.ActiveSelf);
+        Assert.Equal(earningShown, unit.bellUnlocked!.ActiveSelf);
+        Assert.Equal(priceShown, unit.sellBuyPriceBoard!.ActiveSelf);
+        Assert.Equal(managersShown, unit.ManagerButton!.ActiveSelf);
+        Assert.All(unit.ManagerDesks, d => Assert.Equal(managersShown, d.ActiveSelf));
+        state.GameObject.Destroy();
+    }
+
+    [Theory]
+    [InlineData(ManagerRunningState.On, 10, 0.86f)]
+    [InlineData(ManagerRunningState.On, 1, 0.896f)]
+    [InlineData(ManagerRunningState.Off, 10, 1f)]
+    public void The_business_executive_sets_the_price_factor(ManagerRunningState reset, int level, float expected)
+    {
+        var unit = NewUnit();
+        unit.UpgradePriceMultipler = 0.5f;
+
+        unit.DecreaseUpgadePrice(reset, level);
+
+        Assert.Equal(expected, unit.UpgradePriceMultipler, 5);
+    }
+
+    [Fact]
+    public void A_new_unit_starts_at_full_price()
+    {
+        var unit = NewUnit();
+        unit.DecreaseUpgadePrice(ManagerRunningState.On, 10);
+
+        _runner.StartRoutine(unit.Initialize(Definition()));
+
+        Assert.Equal(1f, unit.UpgradePriceMultipler);
+    }
+
+    /// <summary>Opens a unit as the game does and runs until its play has begun.</summary>
+    private UnitController OpenUnit(UnitData data)
+    {
+        var unit = NewUnit();
+        _runner.StartRoutine(unit.Initialize(data));
+        _host.AdvanceSeconds(1.2);
+        return unit;
+    }
+
+    /// <summary>
+    /// A game state whose current unit is at <paramref name="tutorialCount"/>; switched off so that
+    /// it does not start opening units of its own.
+    /// </summary>
+    private GameStateController GameState(int tutorialCount, bool first, int room = 0)
+    {
+        var state = _host.World.CreateObject("GameState").AddComponent<GameStateController>();
+        state.Enabled = false;
+        state.gameStateModel = new GameStateModel
+        {
+            currentRoomNo = room,
+            FirstTutorialInProgress = first,
+            RoomStates = [new RoomState { TutorialCount = tutorialCount }, new RoomState { TutorialCount = tutorialCount }],
+        };
+        return state;
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> have passed since the set-up started.</summary>
+    private void StepTo(double seconds)
+    {
+        var target = _start + (long)Math.Round(seconds * Clock.FramesPerSecond);
+        _host.Step((int)Math.Max(0, target - _host.World.Clock.FrameCount));
+    }
+}
