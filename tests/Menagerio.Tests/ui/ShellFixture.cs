@@ -1,0 +1,71 @@
+using Menagerio.Engine.Audio;
+using Menagerio.Engine.Hosting;
+using Menagerio.Engine.Rendering;
+using Menagerio.Engine.Scene;
+using Menagerio.Tests.Economy;
+
+namespace Menagerio.Tests.Ui;
+
+/// <summary>
+/// The shell of the game scene in a headless host: heads-up display, dialog panel, popup stack and
+/// sound player, a wallet with a known record, and the save store in a folder of its own.
+/// </summary>
+public sealed class ShellFixture : IDisposable
+{
+    public ShellFixture(int cash = 100, Action<SaveTestFolder>? beforeBuild = null, Action<ShellParts>? beforeStart = null)
+    {
+        beforeBuild?.Invoke(Saves);
+        var canvas = Host.World.CreateObject("Canvas");
+        canvas.Transform.Size = new System.Numerics.Vector2(Canvas.Width, Canvas.Height);
+        Parts = ShellBuilder.Build(canvas.Transform);
+        Wallet = CurrencyManagerSetup.Create(Host.World, canvas.Transform, canvas.Transform);
+        Wallet.ResetData = true;
+        Wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(5, Notations.K), CurrentCash = cash };
+        beforeStart?.Invoke(Parts);
+        Host.Step();
+    }
+
+    public SaveTestFolder Saves { get; } = new();
+
+    public HeadlessHost Host { get; } = new();
+
+    public ShellParts Parts { get; }
+
+    public CurrencyManager Wallet { get; }
+
+    public DialogPanelHandler Dialogs => Parts.Dialogs;
+
+    public UIHandler Shell => Parts.Shell;
+
+    public SoundManager Sound => Parts.Sound;
+
+    /// <summary>The voices playing now.</summary>
+    public IReadOnlyList<SilentAudioVoice> Voices => ((SilentAudioBackend)Host.World.Audio!.Backend).Voices;
+
+    /// <summary>Paths of the clips playing now, in the order they started.</summary>
+    public List<string> PlayingClips() => [.. Voices.Select(v => v.Clip.Path)];
+
+    /// <summary>A game state of four units whose fourth is unlocking and ends in <paramref name="left"/>; not saved.</summary>
+    public GameStateController UnlockingState(TimeSpan left, int firstTutorialCount = 18)
+    {
+        var state = Host.World.CreateObject("GameStateController").AddComponent<GameStateController>();
+        var model = state.gameStateModel;
+        model.UnlockedRooms = 3;
+        model.unlockingIndex = 3;
+        for (var i = 0; i < 4; i++)
+        {
+            model.RoomStates.Add(new RoomState { RoomName = "Unit" + i, isRoomUnlocked = i < 3, TutorialCount = i == 0 ? firstTutorialCount : 0 });
+        }
+
+        model.RoomStates[3].isUnlocking = true;
+        model.RoomStates[3].UpgradeEndTime = Engine.Timing.GameTime.Now + left;
+        Host.Step();
+        return state;
+    }
+
+    public void Dispose()
+    {
+        Host.World.Quit();
+        Saves.Dispose();
+    }
+}
