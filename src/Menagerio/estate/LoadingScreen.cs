@@ -51,9 +51,16 @@ public class LoadingScreen : Component
         Update();
     }
 
-    /// <summary>Moves the bar and the caption's dots.</summary>
+    /// <summary>Stays in front of what the unit opens meanwhile, then moves the bar and the caption's dots.</summary>
     protected override void Update()
     {
+        // A unit's welcome popup is a root of its own and may open while the screen is still up.
+        var roots = World.Roots;
+        if (Transform.Parent is null && roots.Count > 0 && roots[^1] != Transform)
+        {
+            Transform.SetAsLastSibling();
+        }
+
         var elapsed = (float)(Clock.UnscaledTime - shownAt);
         if (progressFill is not null)
         {

@@ -6,15 +6,18 @@ namespace Menagerio;
 /// <summary>
 /// The bottom bar's row of unit buttons, one page of five per estate. It shows the estate of the active
 /// unit, and the player can page up to the estate that holds the next unit. Each button shows its
-/// animal once unlocked, a lock while locked, the price on the next unit and an hourglass while that
-/// unit's timer runs; a ring marks the active unit.
+/// animal once unlocked and its dark outline while locked, with a lock on the units that must wait, the
+/// price on the next unit and an hourglass while that unit's timer runs; a ring marks the active unit.
 /// </summary>
 public class UnitStrip : Component
 {
     /// <summary>One page of buttons per estate, in estate order.</summary>
     public List<GameObject> pages = [];
 
-    /// <summary>Per unit: the lock shown while the unit is locked.</summary>
+    /// <summary>Per unit: the dark animal shown while the unit is locked.</summary>
+    public List<GameObject> silhouettes = [];
+
+    /// <summary>Per unit: the lock of a unit that cannot be unlocked yet.</summary>
     public List<GameObject> lockMarks = [];
 
     /// <summary>Per unit: the price tag shown on the next unit.</summary>
@@ -63,7 +66,8 @@ public class UnitStrip : Component
         {
             var unlocked = rooms[i].isRoomUnlocked;
             var next = i == state.UnlockedRooms;
-            lockMarks[i].SetActive(!unlocked);
+            silhouettes[i].SetActive(!unlocked);
+            lockMarks[i].SetActive(!unlocked && !next);
             timerMarks[i].SetActive(next && rooms[i].isUnlocking);
             priceTags[i].SetActive(next && !rooms[i].isUnlocking);
             activeRings[i].SetActive(i == state.currentRoomNo);

@@ -70,7 +70,8 @@ internal static class UnitStripBuilder
 
     /// <summary>
     /// One unit button: its disc is the button's picture, its first child the animal (shown once the unit
-    /// is unlocked), then the lock, the price tag, the hourglass and the active ring.
+    /// is unlocked), then the silhouette of a locked unit, the lock, the price tag, the hourglass and the
+    /// active ring.
     /// </summary>
     private static Button BuildUnitButton(Transform page, Vector2 position, int index, UnitData unit, GameStateController controller, UnitStrip strip)
     {
@@ -84,11 +85,11 @@ internal static class UnitStripBuilder
         var animal = UiKit.Picture(root, "Animal", new Vector2(0f, 4f), new Vector2(ButtonSize * 0.74f), sprite);
         animal.GameObject.SetActive(false);
 
-        var locked = UiKit.Node(root, "Locked", Vector2.Zero, root.Size);
-        var shadow = UiKit.Picture(locked.Transform, "Silhouette", new Vector2(0f, 4f), new Vector2(ButtonSize * 0.7f), sprite);
+        var shadow = UiKit.Picture(root, "Silhouette", new Vector2(0f, 4f), new Vector2(ButtonSize * 0.7f), sprite);
         shadow.Color = Silhouette;
-        UiKit.Picture(locked.Transform, "Lock", new Vector2(44f, -42f), new Vector2(64f, 64f), "sprites/items/lock");
-        strip.lockMarks.Add(locked);
+        strip.silhouettes.Add(shadow.GameObject);
+        var padlock = UiKit.Picture(root, "Lock", new Vector2(46f, -40f), new Vector2(66f, 66f), "sprites/items/lock");
+        strip.lockMarks.Add(padlock.GameObject);
 
         var price = UiKit.PriceTag(root, "Price", new Vector2(0f, -(ButtonSize / 2f) + 4f), 164f, unit.UnitUnlockAmount.ToDisplayString(), 46f);
         var priceTag = price.Transform.Parent!.GameObject;

@@ -49,6 +49,6 @@ public static class GameScene
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
 
-        controller.Loadingscreen = LoadingScreenBuilder.Build(world, canvas.Transform).GameObject;
+        controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
     }
 }

@@ -1,0 +1,115 @@
+namespace Menagerio.Tests.Estate;
+
+/// <summary>The unit strip of the bottom bar: what each button shows, what a tap does, and the estate pages.</summary>
+[Collection("ActiveUnit")]
+public sealed class UnitStripTests
+{
+    private static GameRun Game(int unlocked, int current = 0, int cash = 10) =>
+        new(saves =>
+        {
+            saves.Store.SaveToFile(GameRun.SavedGame(unlocked, current), SaveKeys.GameState);
+            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(1, Notations.bQ), cash), SaveKeys.Wallet);
+        });
+
+    private static string Button(int estate, int unit) => $"{GameRun.StripPath}/Estate{estate}/Unit{unit}";
+
+    private static bool Shows(GameRun run, int estate, int unit, string part) =>
+        run.Host.Find(Button(estate, unit) + "/" + part).ActiveInHierarchy;
+
+    [Fact]
+    public void Buttons_show_the_animal_the_lock_the_price_and_the_active_unit()
+    {
+        using var run = Game(unlocked: 2);
+        run.RunStart();
+
+        Assert.Equal(
+            [(true, false, false, false, true), (true, false, false, false, false), (false, true, false, true, false), (false, true, true, false, false)],
+            new[] { 0, 1, 2, 3 }.Select(i => (
+                Shows(run, 1, i, "Animal"), Shows(run, 1, i, "Silhouette"), Shows(run, 1, i, "Lock"), Shows(run, 1, i, "Price"), Shows(run, 1, i, "Active"))));
+        Assert.Equal("$240K", run.Host.Find(Button(1, 2) + "/Price/Value").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(run.Controller.normalBtnColor, run.Controller.RoomButtons[1].TargetGraphic!.Color);
+        Assert.NotEqual(run.Controller.normalBtnColor, run.Controller.RoomButtons[2].TargetGraphic!.Color);
+        Assert.Equal("PET MEADOW", run.Controller.BottomButtons!.GetComponent<UnitStrip>()!.estateText!.Value);
+
+        run.Controller.SpawnRoom(2);
+        run.Controller.UnlockAnimal();
+        Assert.True(Shows(run, 1, 2, "Timer"));
+        Assert.False(Shows(run, 1, 2, "Price"));
+    }
+
+    [Theory]
+    [InlineData(1, GameRun.UnlockDialogPath)]
+    [InlineData(3, GameRun.NotAvailablePath)]
+    public void Tapping_a_locked_unit_offers_its_unlock_or_asks_for_the_next_one(int unit, string dialog)
+    {
+        using var run = Game(unlocked: 1);
+        run.RunStart();
+
+        run.Host.Tap(Button(1, unit));
+
+        Assert.True(run.Host.Find(dialog).ActiveSelf);
+        Assert.Equal(0, run.State.currentRoomNo);
+    }
+
+    [Fact]
+    public void Tapping_an_unlocked_unit_opens_it_and_moves_the_ring()
+    {
+        using var run = Game(unlocked: 3);
+        run.RunStart();
+
+        run.Host.Tap(Button(1, 2));
+        run.Host.Step(GameRun.StartFrames);
+
+        Assert.Equal(2, run.State.currentRoomNo);
+        Assert.Equal("rabbit", UnitController.instance!.UnitDataModel!.AnimalManaging);
+        Assert.True(Shows(run, 1, 2, "Active"));
+        Assert.False(Shows(run, 1, 0, "Active"));
+    }
+
+    [Fact]
+    public void Pages_reach_from_the_first_estate_to_the_one_holding_the_next_unit()
+    {
+        using var run = Game(unlocked: 7, current: 6);
+        run.RunStart();
+        var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
+
+        // The strip opens on the active unit's estate; the next unit (7) is in the same estate.
+        Assert.Equal(1, strip.Page);
+        Assert.Equal("BLUE LAGOON", strip.estateText!.Value);
+        Assert.False(strip.nextButton!.Interactable);
+        Assert.True(run.Host.Find($"{GameRun.StripPath}/Estate2").ActiveSelf);
+        Assert.False(run.Host.Find($"{GameRun.StripPath}/Estate1").ActiveSelf);
+
+        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Previous");
+        Assert.Equal(0, strip.Page);
+        Assert.False(strip.previousButton!.Interactable);
+        strip.ShowPreviousEstate();
+        Assert.Equal(0, strip.Page);
+        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
+        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
+        Assert.Equal(1, strip.Page);
+    }
+
+    [Fact]
+    public void Unlocking_the_last_unit_of_an_estate_opens_the_page_of_the_next()
+    {
+        using var run = Game(unlocked: 5, current: 4, cash: 1000);
+        run.RunStart();
+        var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
+        Assert.True(strip.nextButton!.Interactable);
+
+        strip.ShowNextEstate();
+        run.Host.Step();
+        run.Host.Tap(Button(2, 5));
+        run.Host.Tap(GameRun.UnlockDialogPath + "/Panel/Content/Cash");
+
+        Assert.Equal(6, run.State.UnlockedRooms);
+        Assert.True(Shows(run, 2, 5, "Animal"));
+        Assert.True(Shows(run, 2, 6, "Price"));
+
+        strip.ShowPreviousEstate();
+        run.Controller.UnlockedPopupOpenRoom();
+        Assert.Equal(1, strip.Page);
+        Assert.True(Shows(run, 2, 5, "Active"));
+    }
+}
