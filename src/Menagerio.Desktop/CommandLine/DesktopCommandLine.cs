@@ -118,7 +118,7 @@ internal sealed class DesktopCommandLine
         _root.Validators.Add(result =>
         {
             var headless = result.GetValue(_headless);
-            var simulate = result.GetValue(_simulate) is not null;
+            var simulate = result.GetResult(_simulate) is not null;
             if (headless && !simulate)
             {
                 result.AddError("--headless: say how long to run with --simulate SECONDS.");
