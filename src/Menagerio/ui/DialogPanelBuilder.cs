@@ -61,7 +61,7 @@ internal static class DialogPanelBuilder
         var offer = UiKit.Panel(content, "Offer", new Vector2(0f, -170f), new Vector2(720f, 300f), Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
         dialogs.BuyMoreCoinsTimer = UiKit.Label(offer.Transform, "Caption", new Vector2(0f, 100f), new Vector2(640f, 60f), "Watch a short video for", TextSize.Caption, bold: true, color: Palette.TextSoft);
         UiKit.Picture(offer.Transform, "Coin", new Vector2(-170f, 30f), new Vector2(80f, 80f), "sprites/items/coin");
-        dialogs.BuyMoreCoinsText = UiKit.Label(offer.Transform, "Amount", new Vector2(40f, 30f), new Vector2(360f, 80f), "", TextSize.Heading, TextAlign.Left, bold: true);
+        dialogs.BuyMoreCoinsText = UiKit.Label(offer.Transform, "Amount", new Vector2(70f, 30f), new Vector2(360f, 80f), "", TextSize.Heading, TextAlign.Left, bold: true);
         var video = UiKit.Button(offer.Transform, "Video", new Vector2(0f, -80f), new Vector2(380f, 120f), ButtonStyle.Green, "Watch", "sprites/icons/ads");
         video.Click += dialogs.WatchVideoForCoins;
         dialogs.VideoMoreCoinsButton = video.GameObject;

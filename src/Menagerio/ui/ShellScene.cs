@@ -60,6 +60,9 @@ public static class ShellScene
         var parts = ShellBuilder.Build(canvas.Transform);
         ShellSceneScenery.Build(parts.ScrollContent);
         parts.Shell.RateUsURL = "https://example.com/menagerio";
+
+        // A made-up rate, so that the coin offer shows as it will once the estate reports its earnings.
+        parts.Dialogs.earningPerMinute = () => new CurrencyUnit(1.2, Notations.K);
         CreateWallet(world, parts);
         CreateUnlocking(world);
         var script = canvas.AddComponent<ShellSceneScript>();
