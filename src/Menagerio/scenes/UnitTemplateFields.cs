@@ -17,10 +17,10 @@ internal static class UnitTemplateFields
     /// <summary>Centre of field 1 and the distance from one field to the next.</summary>
     public const float FirstFieldY = 250f;
 
-    public const float FieldSpacing = 500f;
+    public const float FieldSpacing = 480f;
 
     /// <summary>Size of one pen, fences included.</summary>
-    public static readonly Vector2 FieldSize = new(840f, 440f);
+    public static readonly Vector2 FieldSize = new(840f, 420f);
 
     private const float FieldX = 82f;
     private const int FenceSegments = 4;
@@ -58,6 +58,9 @@ internal static class UnitTemplateFields
         UiKit.Picture(machine.Transform, "Trough", new Vector2(0f, -20f), new Vector2(170f, 106f), "sprites/buildings/trough");
         UiKit.Picture(machine.Transform, "Sack", new Vector2(-30f, 48f), new Vector2(80f, 80f), "sprites/items/food_sack");
 
+        UiKit.Picture(pen, "Daisy", new Vector2(half.X - 150f, -half.Y + 110f), new Vector2(54f, 54f), "sprites/buildings/flower_daisy");
+        UiKit.Picture(pen, "Tulip", new Vector2(half.X - 100f, -half.Y + 126f), new Vector2(58f, 58f), "sprites/buildings/flower_tulip");
+        UiKit.Picture(pen, "Rock", new Vector2(half.X - 70f, -half.Y + 96f), new Vector2(50f, 50f), "sprites/buildings/rock");
         UnitTemplateLook.Plate(pen, "Sign", new Vector2(half.X - 130f, half.Y - 96f), new Vector2(190f, 64f), "FIELD " + fieldNo.ToString(CultureInfo.InvariantCulture));
         Fence(parts.FieldLowers, pen, "LowerFence", -half.Y + 40f);
         LockState(pen, fieldNo);

@@ -11,7 +11,7 @@ namespace Menagerio;
 /// </summary>
 internal static class UnitTemplateStaff
 {
-    private const float DeskRowY = 900f;
+    private const float DeskRowY = 880f;
     private const float VetRowY = 660f;
     private const float BoosterX = -462f;
 
@@ -22,7 +22,7 @@ internal static class UnitTemplateStaff
         var root = parts.Root;
         var unit = parts.Unit;
 
-        var sign = UnitTemplateLook.Plate(root, "ManagerButton", new Vector2(0f, DeskRowY + 128f), new Vector2(300f, 74f), "MANAGERS");
+        var sign = UnitTemplateLook.Plate(root, "ManagerButton", new Vector2(0f, DeskRowY + 138f), new Vector2(300f, 74f), "MANAGERS");
         UiKit.Picture(sign.Transform, "Icon", new Vector2(-168f, 4f), new Vector2(92f, 92f), "sprites/people/manager_1");
         unit.ManagerButton = sign;
         unit.ManagerDesks = [Desk(root, "ManagerDesk1", new Vector2(-180f, DeskRowY)), Desk(root, "ManagerDesk2", new Vector2(200f, DeskRowY))];

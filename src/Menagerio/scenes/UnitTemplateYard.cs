@@ -44,7 +44,7 @@ internal static class UnitTemplateYard
         unit.deliveryLocked = deliveryLocked;
         unit.deliveryUnlocked = deliveryUnlocked;
 
-        var truck = UiKit.Node(root, "Truck", new Vector2(250f, UnitTemplateGround.YardY + 8f), new Vector2(230f, 230f));
+        var truck = UiKit.Node(root, "Truck", new Vector2(262f, UnitTemplateGround.YardY + 4f), new Vector2(230f, 230f));
         UnitTemplateLook.Shadow(truck.Transform, "Shadow", new Vector2(0f, -72f), new Vector2(190f, 36f));
         var truckPicture = UiKit.Picture(truck.Transform, "Body", Vector2.Zero, truck.Transform.Size, "sprites/items/truck");
         truckPicture.FlipX = true;
@@ -57,7 +57,7 @@ internal static class UnitTemplateYard
     private static void EarningBoard(Transform root, UnitController unit)
     {
         var size = new Vector2(430f, 118f);
-        var board = UiKit.WoodPanel(root, "EarningPerMinBoard", new Vector2(-275f, 1108f), size, 34f);
+        var board = UiKit.WoodPanel(root, "EarningPerMinBoard", new Vector2(-275f, 1140f), size, 34f);
         var inner = UiKit.Shape(board.Transform, "Inner", new Vector2(0f, 0f), size - new Vector2(26f, 26f), Palette.PillBack, radius: 26f);
         inner.RaycastTarget = false;
         UiKit.Picture(board.Transform, "Coin", new Vector2((-size.X / 2f) + 62f, 2f), new Vector2(84f, 84f), "sprites/items/coin");
@@ -68,7 +68,7 @@ internal static class UnitTemplateYard
     private static void PriceBoard(Transform root, UnitController unit)
     {
         var size = new Vector2(450f, 150f);
-        var board = UiKit.Panel(root, "SellBuyPriceBoard", new Vector2(270f, 1108f), size, radius: 34f);
+        var board = UiKit.Panel(root, "SellBuyPriceBoard", new Vector2(270f, 1140f), size, radius: 34f);
         var disc = UiKit.Shape(board.Transform, "Disc", new Vector2((-size.X / 2f) + 78f, 0f), new Vector2(118f, 118f), Palette.SkyLight, Palette.Sky);
         disc.Shape = ShapeKind.Ellipse;
         disc.BorderWidth = 5f;

@@ -9,6 +9,10 @@ public partial class UnitController
     /// <summary>The once-per-second routine's beat.</summary>
     public const float PassSeconds = 1f;
 
+    /// <summary>The chief farmer's first words, when the first tutorial begins.</summary>
+    public const string TutorialGreeting =
+        "Hello there, I am Benn, Chief farmer here, \nI will teach you the farm basics.\n<b>LET'S GET STARTED!</b>";
+
     /// <summary>
     /// The unit's beginning of play, one second into <see cref="Initialize"/> when every station exists:
     /// the tutorial step, what the first tutorial keeps hidden, the welcome popup of a first visit,
@@ -20,9 +24,16 @@ public partial class UnitController
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
         ToggleAllItems(!first);
-        if (tutorialCount == 0 && !first)
+        if (tutorialCount == 0)
         {
-            ShowWelcomeOnFirstVisit();
+            if (first)
+            {
+                ShowTutorialGreeting();
+            }
+            else
+            {
+                ShowWelcomeOnFirstVisit();
+            }
         }
 
         var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && CurrentRoomNo() == 0;
@@ -36,7 +47,11 @@ public partial class UnitController
         StartRoutine(EverySecondPass());
     }
 
-    /// <summary>Shows or hides the unit's boards, booster looks, managers button and desks together.</summary>
+    /// <summary>
+    /// Shows or hides the unit's boards, booster looks, managers button and desks together, with the
+    /// shell's settings button. The shell's other screen buttons stay as the shell keeps them: hidden
+    /// until their screens exist.
+    /// </summary>
     public void ToggleAllItems(bool toggle)
     {
         SetActive(ManagerButton, toggle);
@@ -44,6 +59,7 @@ public partial class UnitController
         SetActive(bellUnlocked, toggle);
         SetActive(doublerUnlocked, toggle);
         SetActive(sellBuyPriceBoard, toggle);
+        SetActive(UIHandler.Instance?.SettingButton?.GameObject, toggle);
         SetDesksActive(toggle);
     }
 
@@ -62,12 +78,17 @@ public partial class UnitController
     }
 
     /// <summary>Closes the tutorial popup: the once-per-second routine goes on.</summary>
-    public void TutorialPopupNext() => PopupShowing = false;
+    public void TutorialPopupNext()
+    {
+        PopupShowing = false;
+        SetActive(UIHandler.Instance?.TutorialPopup, false);
+    }
 
     /// <summary>Closes the welcome popup: the once-per-second routine goes on.</summary>
     public void UnitStartPopupNext()
     {
         PopupShowing = false;
+        SetActive(UIHandler.Instance?.UnitStartPopup, false);
         SetActive(UnitStartPopup, false);
     }
 
@@ -100,29 +121,53 @@ public partial class UnitController
         }
     }
 
+    private void ShowTutorialGreeting()
+    {
+        var shell = UIHandler.Instance;
+        if (shell?.TutorialPopup is null)
+        {
+            return;
+        }
+
+        if (shell.TutorialPopupText is not null)
+        {
+            shell.TutorialPopupText.Value = TutorialGreeting;
+        }
+
+        shell.TutorialPopup.SetActive(true);
+        PopupShowing = true;
+    }
+
+    /// <summary>
+    /// The welcome popup is the shell's when the shell has one, else the unit's own; either way it
+    /// opens once per unit, remembered in the settings store.
+    /// </summary>
     private void ShowWelcomeOnFirstVisit()
     {
         var animal = UnitDataModel!.AnimalManaging;
         var settings = SaveData.Store.Settings;
         var key = ConstantsGod.Welcome(animal);
-        if (settings.GetInt(key) != 0 || UnitStartPopup is null)
+        var shell = UIHandler.Instance;
+        var useShell = shell?.UnitStartPopup is not null;
+        var popup = useShell ? shell!.UnitStartPopup : UnitStartPopup;
+        if (settings.GetInt(key) != 0 || popup is null)
         {
             return;
         }
 
-        if (unitStartPopupHeadText is not null)
-        {
-            unitStartPopupHeadText.Value = WelcomeHeading(animal);
-        }
-
-        if (unitStartPopupBodyText is not null)
-        {
-            unitStartPopupBodyText.Value = WelcomeBody(animal);
-        }
-
-        UnitStartPopup.SetActive(true);
+        SetText(useShell ? shell!.unitStartPopupHeadText : unitStartPopupHeadText, WelcomeHeading(animal));
+        SetText(useShell ? shell!.unitStartPopupBodyText : unitStartPopupBodyText, WelcomeBody(animal));
+        popup.SetActive(true);
         settings.SetInt(key, 1);
         PopupShowing = true;
+    }
+
+    private static void SetText(Engine.UI.Text? label, string value)
+    {
+        if (label is not null)
+        {
+            label.Value = value;
+        }
     }
 
     /// <summary>The unit's saved tutorial step; a unit opened without a game state plays with the tutorial done.</summary>

@@ -119,6 +119,7 @@ public partial class UnitController : Component
         ArgumentNullException.ThrowIfNull(datamodel);
         UnitDataModel = datamodel;
         StopAllRoutines();
+        UIHandler.Instance?.Init();
         ReplacePreviousUnit();
         instance = this;
         UpgradePriceMultipler = 1f;

@@ -2,6 +2,7 @@ using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
+using Menagerio.Engine.UI;
 using Menagerio.Tests.Economy;
 
 namespace Menagerio.Tests.Unit;
@@ -181,6 +182,34 @@ public sealed class UnitControllerTests : IDisposable
         state.GameObject.Destroy();
     }
 
+    [Fact]
+    public void The_shells_popups_are_used_when_the_shell_has_them()
+    {
+        var shell = Shell();
+        var state = GameState(tutorialCount: 0, first: false);
+
+        var unit = OpenUnit(Definition("dog"));
+
+        Assert.True(shell.UnitStartPopup!.ActiveSelf);
+        Assert.False(unit.UnitStartPopup!.ActiveSelf);
+        Assert.Equal("WELCOME TO DOG UNIT", shell.unitStartPopupHeadText!.Value);
+        Assert.StartsWith("There are countless dog", shell.unitStartPopupBodyText!.Value, StringComparison.Ordinal);
+        unit.UnitStartPopupNext();
+        Assert.False(shell.UnitStartPopup.ActiveSelf);
+        Assert.False(unit.PopupShowing);
+
+        state.gameStateModel.FirstTutorialInProgress = true;
+        state.gameStateModel.RoomStates[0].TutorialCount = 0;
+        var tutored = OpenUnit(Definition("cat"));
+        Assert.True(shell.TutorialPopup!.ActiveSelf);
+        Assert.True(tutored.PopupShowing);
+        Assert.Equal(UnitController.TutorialGreeting, shell.TutorialPopupText!.Value);
+        tutored.TutorialPopupNext();
+        Assert.False(shell.TutorialPopup.ActiveSelf);
+        Assert.False(tutored.PopupShowing);
+        Assert.Equal(0, _saves.Settings.GetInt("cat_WELCOME"));
+    }
+
     [Theory]
     [InlineData(0, true, false)]
     [InlineData(5, false, false)]
@@ -243,6 +272,21 @@ public sealed class UnitControllerTests : IDisposable
         _runner.StartRoutine(unit.Initialize(Definition()));
 
         Assert.Equal(1f, unit.UpgradePriceMultipler);
+    }
+
+    /// <summary>A shell with its welcome and tutorial popups, both hidden.</summary>
+    private UIHandler Shell()
+    {
+        var root = _host.World.CreateObject("Shell");
+        var shell = root.AddComponent<UIHandler>();
+        shell.UnitStartPopup = _host.World.CreateObject("ShellWelcome", root.Transform);
+        shell.unitStartPopupHeadText = shell.UnitStartPopup.AddComponent<Text>();
+        shell.unitStartPopupBodyText = _host.World.CreateObject("Body", shell.UnitStartPopup.Transform).AddComponent<Text>();
+        shell.TutorialPopup = _host.World.CreateObject("ShellTutorial", root.Transform);
+        shell.TutorialPopupText = shell.TutorialPopup.AddComponent<Text>();
+        shell.UnitStartPopup.SetActive(false);
+        shell.TutorialPopup.SetActive(false);
+        return shell;
     }
 
     /// <summary>Opens a unit as the game does and runs until its play has begun.</summary>
