@@ -235,6 +235,12 @@ public class UIHandler : Component
         GameLog.Instance.Info("DeveloperOverride Set To : " + DeveloperOverride);
     }
 
+    /// <summary>The tutorial popup's next button: the active unit's tutorial goes on.</summary>
+    public void TutorialPopupNext() => UnitController.instance?.TutorialPopupNext();
+
+    /// <summary>The unit welcome popup's button: the active unit closes it.</summary>
+    public void UnitStartPopupNext() => UnitController.instance?.UnitStartPopupNext();
+
     /// <summary>The settings button of the heads-up display; the settings popup opens on its own click.</summary>
     public void OnSettingButtonClicked()
     {
