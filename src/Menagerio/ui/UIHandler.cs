@@ -123,6 +123,12 @@ public class UIHandler : Component
 
     public float screenHeight = Canvas.Height;
 
+    /// <summary>
+    /// Asks the wallet for both read-outs on the first frame, once it has loaded its record; the game
+    /// scene's shell does, a bare shell (such as one that only hosts the read-outs) waits for the first change.
+    /// </summary>
+    public bool refreshCurrencyOnStart;
+
     private Routine? scrollMovement;
 
     /// <summary>
@@ -260,7 +266,12 @@ public class UIHandler : Component
     {
         SetText(bundle, VersionText());
         ShowOverride();
-        CurrencyManager.Instance?.UpdateCurrencyCash();
+        if (refreshCurrencyOnStart)
+        {
+            // Delayed calls run after every first frame's start, so the wallet has loaded its record by then.
+            CallAfter(0f, RefreshCurrency);
+        }
+
         rateusBtn?.SetActive(!string.IsNullOrEmpty(RateUsURL));
     }
 
@@ -295,6 +306,8 @@ public class UIHandler : Component
             yield return step;
         }
     }
+
+    private static void RefreshCurrency() => CurrencyManager.Instance?.UpdateCurrencyCash();
 
     private void ShowOverride() => SetText(ResetTest, "Overide : " + DeveloperOverride);
 
