@@ -5,14 +5,13 @@ using Menagerio.Engine.Scene;
 namespace Menagerio;
 
 /// <summary>
-/// The top of the unit: the head warehouse (barn) in the middle, the food storage (silo) to its left,
-/// the truck station (garage) and its truck to its right, and the two boards below them.
+/// The top of the unit: the head warehouse (barn) in the middle, the food storage (silo) to its left
+/// (<see cref="UnitTemplateFood"/>), the truck station (garage) and its truck to its right
+/// (<see cref="UnitTemplateTruck"/>), and the two boards below them.
 /// </summary>
 internal static class UnitTemplateYard
 {
     private static readonly Vector2 BarnPosition = new(0f, 1660f);
-    private static readonly Vector2 SiloPosition = new(-372f, 1590f);
-    private static readonly Vector2 GaragePosition = new(372f, 1600f);
 
     public static void Build(UnitTemplateParts parts)
     {
@@ -22,33 +21,8 @@ internal static class UnitTemplateYard
         UnitTemplateLook.Shadow(root, "BarnShadow", BarnPosition + new Vector2(0f, -250f), new Vector2(470f, 70f));
         unit.HeadWarehouseImage = UiKit.Picture(root, "HeadWarehouse", BarnPosition, new Vector2(560f, 560f), "sprites/buildings/warehouse");
 
-        var food = UiKit.Node(root, "FoodStorage", SiloPosition, new Vector2(360f, 420f));
-        UnitTemplateLook.Shadow(food.Transform, "Shadow", new Vector2(10f, -168f), new Vector2(320f, 56f));
-        var foodLocked = UiKit.Node(food.Transform, "Locked", Vector2.Zero, food.Transform.Size);
-        UnitTemplateLook.Greyed(foodLocked.Transform, "Silo", Vector2.Zero, new Vector2(360f, 360f), "sprites/buildings/food_storage");
-        UnitTemplateLook.LockBadge(foodLocked.Transform, "LockBadge", new Vector2(20f, 10f), 120f);
-        var foodUnlocked = UnitTemplateLook.Hidden(food.Transform, "Unlocked", Vector2.Zero, food.Transform.Size);
-        UiKit.Picture(foodUnlocked.Transform, "Silo", Vector2.Zero, new Vector2(360f, 360f), "sprites/buildings/food_storage");
-        UnitTemplateLook.Plate(food.Transform, "Name", new Vector2(0f, -190f), new Vector2(300f, 66f), "FOOD STORAGE");
-        unit.foodLocked = foodLocked;
-        unit.foodUnlocked = foodUnlocked;
-
-        var delivery = UiKit.Node(root, "Delivery", GaragePosition, new Vector2(360f, 420f));
-        UnitTemplateLook.Shadow(delivery.Transform, "Shadow", new Vector2(0f, -160f), new Vector2(320f, 56f));
-        var deliveryLocked = UiKit.Node(delivery.Transform, "Locked", Vector2.Zero, delivery.Transform.Size);
-        UnitTemplateLook.Greyed(deliveryLocked.Transform, "Garage", Vector2.Zero, new Vector2(350f, 350f), "sprites/buildings/truck_station");
-        UnitTemplateLook.LockBadge(deliveryLocked.Transform, "LockBadge", new Vector2(0f, 10f), 120f);
-        var deliveryUnlocked = UnitTemplateLook.Hidden(delivery.Transform, "Unlocked", Vector2.Zero, delivery.Transform.Size);
-        UiKit.Picture(deliveryUnlocked.Transform, "Garage", Vector2.Zero, new Vector2(350f, 350f), "sprites/buildings/truck_station");
-        UnitTemplateLook.Plate(delivery.Transform, "Name", new Vector2(0f, -190f), new Vector2(250f, 66f), "DELIVERY");
-        unit.deliveryLocked = deliveryLocked;
-        unit.deliveryUnlocked = deliveryUnlocked;
-
-        var truck = UiKit.Node(root, "Truck", new Vector2(262f, UnitTemplateGround.YardY + 4f), new Vector2(230f, 230f));
-        UnitTemplateLook.Shadow(truck.Transform, "Shadow", new Vector2(0f, -72f), new Vector2(190f, 36f));
-        var truckPicture = UiKit.Picture(truck.Transform, "Body", Vector2.Zero, truck.Transform.Size, "sprites/items/truck");
-        truckPicture.FlipX = true;
-        unit.deliveryTruck = truck;
+        UnitTemplateFood.Build(parts);
+        UnitTemplateTruck.Build(parts);
 
         EarningBoard(root, unit);
         PriceBoard(root, unit);
