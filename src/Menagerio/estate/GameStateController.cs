@@ -199,7 +199,7 @@ public partial class GameStateController : IdHolder, ISave
     /// </summary>
     public GameStateModel? LoadDataParams()
     {
-        if (string.IsNullOrEmpty(id) || ResetData || IsDeveloperOverrideOn())
+        if (string.IsNullOrEmpty(id) || ResetData || UIHandler.DeveloperOverride)
         {
             return null;
         }
@@ -297,8 +297,6 @@ public partial class GameStateController : IdHolder, ISave
         SaveDataParams();
         instance = null;
     }
-
-    private static bool IsDeveloperOverrideOn() => SaveData.Store.Settings.GetInt(ConstantsGod.Override) == 1;
 
     private static void SetText(Text? label, string text)
     {

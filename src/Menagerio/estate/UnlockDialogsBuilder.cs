@@ -101,7 +101,7 @@ internal static class UnlockDialogsBuilder
         halo.RaycastTarget = false;
         UiKit.Picture(content, "Lock", new Vector2(0f, 154f), new Vector2(140f, 140f), "sprites/items/lock");
         controller.UnlockPreviousAnimalText = UiKit.Label(
-            content, "Message", new Vector2(0f, -20f), new Vector2(700f, 120f), "", TextSize.Body, bold: true, wrap: true);
+            content, "Message", new Vector2(0f, -20f), new Vector2(700f, 130f), "", TextSize.Body + 6f, bold: true, wrap: true);
         var ok = UiKit.Button(content, "Ok", new Vector2(0f, -190f), new Vector2(360f, 130f), ButtonStyle.Green, "OK", fontSize: TextSize.Heading);
         var popup = root.GetComponent<Popup>()!;
         ok.Click += popup.ClosePopup;
