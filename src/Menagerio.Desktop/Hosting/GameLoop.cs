@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Menagerio.Desktop.Input;
 using Menagerio.Desktop.Rendering;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
@@ -53,7 +54,8 @@ internal sealed class GameLoop
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;
         var drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        // The window's close button and the game's own Quit button end the loop the same way, so both save.
+        while (!Raylib.WindowShouldClose() && !QuitRequest.IsRequestedIn(_world))
         {
             var start = clock.Elapsed.TotalSeconds;
             var elapsed = start - previous;

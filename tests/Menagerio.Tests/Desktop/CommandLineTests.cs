@@ -17,13 +17,13 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_open_the_gallery_in_a_half_size_window_with_vsync()
+    public void Defaults_open_the_game_in_a_half_size_window_with_vsync()
     {
         var (exit, options, _) = Parse();
         Assert.Equal(0, exit);
         Assert.NotNull(options);
         Assert.Equal(new WindowSize(540, 960), options.Size);
-        Assert.Equal("gallery", options.Scene);
+        Assert.Equal(Menagerio.GameScene.SceneName, options.Scene);
         Assert.True(options.VSync);
         Assert.Null(options.Frames);
         Assert.Equal(LogLevel.Information, options.LogLevel);
@@ -62,15 +62,15 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_falls_back_to_the_gallery_and_names_the_scenes()
+    public void An_unknown_scene_falls_back_to_the_game_and_names_the_scenes()
     {
         var world = new World();
         world.Scenes.Register("farm", static _ => { });
-        world.Scenes.Register("gallery", static _ => { });
+        world.Scenes.Register(Menagerio.GameScene.SceneName, static _ => { });
         Assert.Equal("farm", DesktopHost.ChooseScene(world.Scenes, "farm", out var none));
         Assert.Null(none);
-        Assert.Equal("gallery", DesktopHost.ChooseScene(world.Scenes, "zoo", out var message));
+        Assert.Equal(Menagerio.GameScene.SceneName, DesktopHost.ChooseScene(world.Scenes, "zoo", out var message));
         Assert.Contains("'zoo'", message, StringComparison.Ordinal);
-        Assert.Contains("farm, gallery", message, StringComparison.Ordinal);
+        Assert.Contains("farm, " + Menagerio.GameScene.SceneName, message, StringComparison.Ordinal);
     }
 }
