@@ -46,6 +46,15 @@ public partial class UnitController : Component
     /// <summary>Unlocked look of the food storage.</summary>
     public GameObject? foodUnlocked;
 
+    /// <summary>The unit's manager desks, which also refill caretaker fields.</summary>
+    public ManagerController? managerController;
+
+    /// <summary>The unit's vet station.</summary>
+    public VetController? vetController;
+
+    /// <summary>The unit's five fields, in field order.</summary>
+    public List<FieldController> fieldControllers = [];
+
     /// <summary>Opens the managers list.</summary>
     public GameObject? ManagerButton;
 
@@ -139,8 +148,15 @@ public partial class UnitController : Component
 
         // Three steps keep their place in the timeline for the stations, which start a step apart
         // and in this order: manager desks and food storage, truck station and vet, the fields.
+        managerController?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
+        vetController?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
+        foreach (var field in fieldControllers)
+        {
+            field.Init();
+        }
+
         yield return Wait.Seconds(InitializeStepSeconds);
 
         if (animalImage is not null)

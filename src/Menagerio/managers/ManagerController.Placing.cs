@@ -1,0 +1,189 @@
+using Menagerio.Engine.Scene;
+
+namespace Menagerio;
+
+public partial class ManagerController
+{
+    /// <summary>Highest level of a placed animal.</summary>
+    public const int MaxAnimalLevel = 5;
+
+    private Action? _pass;
+    private Action? _firstPasses;
+
+    /// <summary>Sets the desk's key and runs the first refilling passes a moment later, when the fields exist.</summary>
+    public void Init()
+    {
+        var unit = UnitController.instance?.UnitDataModel;
+        id = (unit?.AnimalManaging ?? "") + "_manager";
+        if (unit is not null)
+        {
+            unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
+        }
+
+        _firstPasses ??= FirstPasses;
+        CallAfter(FirstPassDelaySeconds, _firstPasses);
+    }
+
+    /// <summary>Asks for one refilling pass half a second from now; requests are not merged.</summary>
+    public void CheckAndPutAnimals()
+    {
+        _pass ??= CheckAndPutAfterWait;
+        CallAfter(PassDelaySeconds, _pass);
+    }
+
+    /// <summary>
+    /// One refilling pass: every unlocked field with a hired caretaker and a free place gets one animal,
+    /// paid from the coins (free in the cat unit when the player cannot pay, and free during the early
+    /// tutorial); each placing asks for the next pass.
+    /// </summary>
+    public void CheckAndPutAfterWait()
+    {
+        var unit = UnitController.instance;
+        var data = unit?.UnitDataModel;
+        if (unit is null || data is null)
+        {
+            return;
+        }
+
+        var count = GetUnlockFieldsCount();
+        for (var i = 0; i < count; i++)
+        {
+            if (i >= fields.Count)
+            {
+                continue;
+            }
+
+            var field = fields[i];
+            if (!field.isStarted || !field.HasSpace() || !field.IsCaretakerUnlocked())
+            {
+                continue;
+            }
+
+            var plate = GetContainer(field);
+            var spot = GetContainerChild(plate, field);
+            var c = childContainerIndex;
+            var m = mainContainerIndex;
+            var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
+            var price = AnimalPrice(data.AnimalManaging, level);
+            var wallet = CurrencyManager.Instance;
+            var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
+            if (!affordable && !IsCatUnit(data.AnimalManaging))
+            {
+                continue;
+            }
+
+            field.ShowNoCoinsMsg(false);
+            var animal = CreateAnimal(spot ?? plate, field, level, m, c);
+            if (affordable && unit.tutorialState > TutorialState.UnlockDelivery)
+            {
+                wallet!.SubtractCurrency(price);
+            }
+
+            field.AddAnimal(animal);
+            CheckAndPutAnimals();
+        }
+    }
+
+    /// <summary>
+    /// The plate for a new animal on <paramref name="field"/>: the first plate with a free spot among
+    /// all but the last, else the last plate the field shows. Leaves its index in <see cref="mainContainerIndex"/>.
+    /// </summary>
+    public Transform GetContainer(FieldController field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        var containers = field.containers;
+        var shown = field.expander?.fieldsCount ?? containers.Count;
+        var fallback = containers[Math.Clamp(shown - 1, 0, containers.Count - 1)];
+        plateIndex = 0;
+        if (containers.Count - 1 <= 0)
+        {
+            mainContainerIndex = 0;
+            return fallback;
+        }
+
+        for (var p = 0; p < containers.Count - 1; p++)
+        {
+            var plate = containers[p];
+            var spots = Math.Min(maxAnimalsInPlate, plate.ChildCount);
+            for (var s = 0; s < spots; s++)
+            {
+                if (plate.GetChild(s).ChildCount == 0)
+                {
+                    mainContainerIndex = plateIndex;
+                    return plate;
+                }
+            }
+
+            plateIndex++;
+        }
+
+        mainContainerIndex = plateIndex;
+        return fallback;
+    }
+
+    /// <summary>
+    /// The first free spot of <paramref name="container"/>, or null when none is free. Leaves its index in
+    /// <see cref="childContainerIndex"/>; the third spot of a plate brings out its second bowl.
+    /// </summary>
+    public Transform? GetContainerChild(Transform container, FieldController field)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(field);
+        Transform? spot = null;
+        var j = 0;
+        for (; j < container.ChildCount; j++)
+        {
+            if (container.GetChild(j).ChildCount == 0)
+            {
+                spot = container.GetChild(j);
+                break;
+            }
+        }
+
+        if (j == 2)
+        {
+            field.EnableFoodSource(plateIndex);
+        }
+
+        childContainerIndex = j;
+        return spot;
+    }
+
+    /// <summary>Level of an animal placed on spot <paramref name="c"/> of plate <paramref name="m"/> of a field at <paramref name="fieldLevel"/>: 1 to 5.</summary>
+    public static int AnimalLevel(int fieldLevel, int m, int c) =>
+        Math.Clamp(fieldLevel - (5 * c * (m + 1)), 1, MaxAnimalLevel);
+
+    /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
+    public static CurrencyUnit AnimalPrice(string animal, int level)
+    {
+        var price = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalPurchasePrice(animal) ?? CurrencyUnit.Zero();
+        price.MultiplyCurrency(level);
+        return price;
+    }
+
+    /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
+    public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);
+
+    /// <summary>Creates a baby animal under <paramref name="spot"/> for <paramref name="field"/> with its level and position index.</summary>
+    public AnimalHandler CreateAnimal(Transform spot, FieldController field, int level, int m, int c)
+    {
+        ArgumentNullException.ThrowIfNull(spot);
+        ArgumentNullException.ThrowIfNull(field);
+        var unit = UnitController.instance!.UnitDataModel!;
+        unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
+        var created = unit.AnimalTemplate.Instantiate(World, spot);
+        created.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        var animal = created.GetComponent<AnimalHandler>() ?? created.AddComponent<AnimalHandler>();
+        animal.Controller = field;
+        animal.animalLevel = level;
+        animal.animalFieldIndex = (c * (m + 1)) + 1;
+        animal.fieldLevel = field.fieldModel.currentLevel;
+        return animal;
+    }
+
+    private void FirstPasses()
+    {
+        CheckAndPutAfterWait();
+        CheckAndPutAnimals();
+    }
+}

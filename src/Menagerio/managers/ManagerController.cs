@@ -1,0 +1,43 @@
+namespace Menagerio;
+
+/// <summary>
+/// The unit's manager desks. Besides the managers' figures it refills caretaker fields on its own and
+/// owns the rule that picks the plate and spot for a new animal, which the player's own placing
+/// shares. One per unit, created and destroyed with it.
+/// </summary>
+public partial class ManagerController : IdHolder
+{
+    /// <summary>Delay from a refill request to its pass.</summary>
+    public const float PassDelaySeconds = 0.5f;
+
+    /// <summary>Delay from <see cref="Init"/> to the first pass.</summary>
+    public const float FirstPassDelaySeconds = 0.1f;
+
+    /// <summary>Spots searched on each plate.</summary>
+    public int maxAnimalsInPlate = 5;
+
+    /// <summary>The unit's fields in order.</summary>
+    public List<FieldController> fields = [];
+
+    /// <summary>Working counter of the plate search.</summary>
+    public int plateIndex;
+
+    /// <summary>Index of the plate the last search chose.</summary>
+    public int mainContainerIndex;
+
+    /// <summary>Index of the spot the last search chose on that plate.</summary>
+    public int childContainerIndex;
+
+    /// <summary>How many of the unit's fields are unlocked, from the unit's saved state.</summary>
+    public int GetUnlockFieldsCount()
+    {
+        var model = GameStateController.instance?.gameStateModel;
+        if (model is null)
+        {
+            return 1;
+        }
+
+        var room = model.currentRoomNo;
+        return room >= 0 && room < model.RoomStates.Count ? model.RoomStates[room].UnlockFeilds : 1;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
+
+namespace Menagerio;
+
+/// <summary>
+/// One baby animal on a field. It grows only while it has a ration: a ration lasts two growth
+/// seconds, and after the field's grow time in growth seconds the animal is grown and waits for a
+/// picker. A doomed animal dies part of the way. Growth shows as a filling silhouette and a slowly
+/// larger animal.
+/// </summary>
+public class AnimalHandler : Component
+{
+    /// <summary>Length of the grown and death animations that the animal waits out before it leaves the growing list.</summary>
+    public const float AnimationSeconds = 1.1f;
+
+    /// <summary>Size the animal gains at most over its starting scale.</summary>
+    public const float MaxAgeSize = 0.7f;
+
+    /// <summary>Food of the current ration; 0 means hungry.</summary>
+    public int CurrentFeed;
+
+    /// <summary>The field the animal belongs to.</summary>
+    public FieldController? Controller;
+
+    /// <summary>Still growing: false once it died or grew up.</summary>
+    public bool isGrowing = true;
+
+    /// <summary>False for an animal the field doomed when it was placed.</summary>
+    public bool isGoingToLive = true;
+
+    /// <summary>Size gain, 0 to <see cref="MaxAgeSize"/>.</summary>
+    public float currentAgeSize;
+
+    /// <summary>1 to 5; multiplies the sale price.</summary>
+    public int animalLevel = 1;
+
+    /// <summary>Position index on the field; gives the level again after field upgrades.</summary>
+    public int animalFieldIndex = 1;
+
+    /// <summary>Level of the field when placed or last upgraded.</summary>
+    public int fieldLevel = 1;
+
+    /// <summary>Target fill of the growth silhouette, 0 to 1.</summary>
+    public float CurrentAnimalFill;
+
+    /// <summary>The animal's picture.</summary>
+    public Image? AnimalImage;
+
+    /// <summary>The silhouette drawn over the picture, filling as the animal grows.</summary>
+    public Image? AnimalFiller;
+
+    /// <summary>Growth seconds done.</summary>
+    public int CurrentGrowthTime;
+
+    /// <summary>Position in the ration cycle: 0, 1 or 2.</summary>
+    public int FeedingTime;
+
+    /// <summary>Seconds since the last tick.</summary>
+    public float timer;
+
+    /// <summary>Growth seconds after which a doomed animal dies.</summary>
+    public float DyingAfter;
+
+    /// <summary>Starting scale.</summary>
+    public Vector2 AgeSize = new(0.6f, 0.6f);
+
+    /// <summary>Plays the grown and death animations.</summary>
+    public AnimalAnimController? anim;
+
+    /// <summary>Starts small; a doomed animal draws when it will die, between half and four fifths of its grow time.</summary>
+    protected override void Start()
+    {
+        Transform.LocalScale = AgeSize;
+        currentAgeSize = 0f;
+        if (!isGoingToLive)
+        {
+            var grow = Controller?.growTime ?? 0f;
+            DyingAfter = Engine.Timing.GameRandom.Range(0.5f * grow, 0.8f * grow);
+        }
+    }
+
+    /// <summary>Eases the silhouette, ticks once a growth second and lets the animal grow into its size.</summary>
+    protected override void Update()
+    {
+        var dt = Clock.DeltaTime;
+        if (AnimalFiller is not null)
+        {
+            if (AnimalImage is not null)
+            {
+                AnimalFiller.Sprite = AnimalImage.Sprite;
+            }
+
+            AnimalFiller.FillAmount += (CurrentAnimalFill - AnimalFiller.FillAmount) * dt;
+        }
+
+        timer += dt;
+        if (timer % 60f >= 1f)
+        {
+            // A long frame still gives a single tick: the remainder is dropped.
+            timer = 0f;
+            if (isGrowing)
+            {
+                Tick();
+            }
+        }
+
+        var scale = Transform.LocalScale;
+        if (scale.X < 1f && currentAgeSize > 0f)
+        {
+            var target = AgeSize + new Vector2(currentAgeSize, currentAgeSize);
+            Transform.LocalScale = scale + ((target - scale) * 0.01f);
+        }
+    }
+
+    private void Tick()
+    {
+        if (!isGoingToLive && DyingAfter <= CurrentGrowthTime)
+        {
+            isGrowing = false;
+            anim?.PlayDeathAnim();
+            CallAfter(AnimationSeconds, Die);
+            return;
+        }
+
+        if (CurrentFeed <= 0)
+        {
+            return;
+        }
+
+        var grow = Controller?.growTime ?? 0f;
+        if (FeedingTime > 1)
+        {
+            FeedingTime = 0;
+        }
+        else
+        {
+            var rationUsed = FeedingTime == 1;
+            CurrentGrowthTime++;
+            FeedingTime++;
+            if (grow > 0f)
+            {
+                currentAgeSize = CurrentGrowthTime * MaxAgeSize / grow;
+                CurrentAnimalFill = CurrentGrowthTime / grow;
+            }
+
+            if (rationUsed)
+            {
+                CurrentFeed = 0;
+            }
+        }
+
+        if (CurrentGrowthTime >= grow)
+        {
+            isGrowing = false;
+            anim?.PlayGrownAnim();
+            CallAfter(AnimationSeconds, GrowUp);
+        }
+    }
+
+    private void Die()
+    {
+        Controller?.RemoveAnimal(this);
+        GameObject.Destroy();
+    }
+
+    private void GrowUp()
+    {
+        if (Controller is null)
+        {
+            return;
+        }
+
+        Controller.AddGrownAnimal(this);
+        Controller.RemoveAnimal(this);
+    }
+}

@@ -1,0 +1,153 @@
+using System.Globalization;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
+
+namespace Menagerio;
+
+public partial class FieldController
+{
+    /// <summary>
+    /// Places one animal by hand on an open field without a caretaker that has room. Its price is
+    /// taken from the coins; the cat unit places it for free when the player cannot pay.
+    /// </summary>
+    public void PutAnimal()
+    {
+        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked() || !HasSpace())
+        {
+            return;
+        }
+
+        var manager = UnitController.instance?.managerController;
+        var unit = Unit;
+        if (manager is null || unit is null)
+        {
+            return;
+        }
+
+        var plate = manager.GetContainer(this);
+        var spot = manager.GetContainerChild(plate, this);
+        var m = manager.mainContainerIndex;
+        var c = manager.childContainerIndex;
+        var level = ManagerController.AnimalLevel(fieldModel.currentLevel, m, c);
+        var price = ManagerController.AnimalPrice(unit.AnimalManaging, level);
+        var wallet = CurrencyManager.Instance;
+        var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
+        if (affordable || ManagerController.IsCatUnit(unit.AnimalManaging))
+        {
+            var animal = manager.CreateAnimal(spot ?? plate, this, level, m, c);
+            if (affordable && UnitController.instance!.tutorialState > TutorialState.UnlockDelivery)
+            {
+                wallet!.SubtractCurrency(price);
+            }
+
+            AddAnimal(animal);
+            SoundManager.Instance?.PlayBtnPressSound();
+            return;
+        }
+
+        DialogPanelHandler.instance?.ShowNoCoinsPopup();
+    }
+
+    /// <summary>
+    /// Registers a new growing animal and rolls its death: only on caretaker fields, while the share of
+    /// doomed animals is below the vet's rate, one animal in three is doomed.
+    /// </summary>
+    public void AddAnimal(AnimalHandler animal)
+    {
+        ArgumentNullException.ThrowIfNull(animal);
+        growingAnimal.Add(animal);
+        var vetRate = UnitController.instance?.vetController?.GetDeathRatePercentage() ?? 0f;
+        animal.isGoingToLive = !(currentDeathRate < vetRate && IsCaretakerUnlocked() && GameRandom.Range(0, 3) == 0);
+        var doomed = 0;
+        for (var i = 0; i < growingAnimal.Count; i++)
+        {
+            if (!growingAnimal[i].isGoingToLive)
+            {
+                doomed++;
+            }
+        }
+
+        currentDeathRate = DeathrateMultiplier * ((float)doomed / growingAnimal.Count);
+        SetActive(details_Board, true);
+        ShowAnimalsText();
+        UpdateDetailCoins();
+        SaveDataParams();
+    }
+
+    /// <summary>Drops an animal that died or grew from the growing list and asks for a refill.</summary>
+    public void RemoveAnimal(AnimalHandler? animal)
+    {
+        if (animal is not null)
+        {
+            growingAnimal.Remove(animal);
+        }
+
+        UnitController.instance?.managerController?.CheckAndPutAnimals();
+        SaveDataParams();
+    }
+
+    /// <summary>Adds an animal that grew up to the grown list, where pickers find it.</summary>
+    public void AddGrownAnimal(AnimalHandler animal)
+    {
+        ArgumentNullException.ThrowIfNull(animal);
+        grownAnimal.Add(animal);
+        UpdateDetailCoins();
+        SaveDataParams();
+    }
+
+    /// <summary>
+    /// A picker takes the first <paramref name="amount"/> grown animals, which leave the field; an
+    /// amount outside 1..grown count takes nothing. A refill is asked for either way.
+    /// </summary>
+    public void RemoveGrownAnimal(int amount)
+    {
+        if (amount >= 1 && amount <= grownAnimal.Count)
+        {
+            for (var i = 0; i < amount; i++)
+            {
+                var animal = grownAnimal[i];
+                animal.GameObject.SetActive(false);
+                animal.GameObject.Destroy();
+            }
+
+            grownAnimal.RemoveRange(0, amount);
+        }
+
+        ShowAnimalsText();
+        SaveDataParams();
+        UpdateDetailCoins();
+        UnitController.instance?.managerController?.CheckAndPutAnimals();
+    }
+
+    /// <summary>What the grown animals on the field sell for: sale price × grown count × the truck's factor.</summary>
+    public void UpdateDetailCoins()
+    {
+        if (detials_CoinAvailableText is null)
+        {
+            return;
+        }
+
+        var animal = Unit?.AnimalManaging ?? "";
+        var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal) ?? CurrencyUnit.Zero();
+        coins.MultiplyCurrency(grownAnimal.Count);
+        coins.MultiplyCurrency(DeliveryMultiplier());
+        detials_CoinAvailableText.Value = coins.ToDisplayString();
+    }
+
+    private void ShowAnimalsText() =>
+        SetText(details_AnimalsText, (growingAnimal.Count + grownAnimal.Count).ToString(CultureInfo.InvariantCulture) + "/" + GetAllowedAnimalsCount().ToString(CultureInfo.InvariantCulture));
+
+    private void ShowDetails()
+    {
+        SetActive(details_Board, true);
+        var sprites = GameStateController.instance?.MapAnimalSprites;
+        var room = CurrentRoomNo();
+        if (details_AnimalImage is not null && sprites is not null && room >= 0 && room < sprites.Count && sprites[room] is { } sprite)
+        {
+            details_AnimalImage.Sprite = sprite;
+        }
+
+        ShowAnimalsText();
+        SetText(detials_CoinAvailableText, CurrencyUnit.Zero().ToDisplayString());
+    }
+}
