@@ -184,6 +184,7 @@ public partial class ManagerController
     private void FirstPasses()
     {
         CheckAndPutAfterWait();
+        UpdateEarningPerMinute();
         CheckAndPutAnimals();
     }
 }

@@ -27,6 +27,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
         UnitTemplate.Register(world);
+        WarehouseAnimalUpgrdeManagerSetup.Create(world, content);
 
         var canvas = world.CreateObject(CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);

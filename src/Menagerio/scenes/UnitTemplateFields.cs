@@ -31,6 +31,16 @@ internal static class UnitTemplateFields
         {
             Field(parts, i);
         }
+
+        // The desks refill the caretaker fields, and the vet's rate decides their deaths: both are
+        // wired here, with the fields they serve.
+        var manager = parts.Root.GameObject.AddComponent<ManagerController>();
+        manager.fields = parts.Unit.fieldControllers;
+        manager.maxAnimalsInPlate = UnitTemplateFieldsPlate.Spots;
+        parts.Unit.managerController = manager;
+        var vet = parts.Root.Find("Vet")?.GameObject ?? parts.Root.GameObject;
+        parts.Unit.vetController = vet.AddComponent<VetController>();
+        parts.World.Resources.RegisterTemplate(FieldController.NextAnimalNotePath, UnitTemplateFieldsNote.Template);
     }
 
     /// <summary>Name of field <paramref name="fieldNo"/> (from 1) under the unit's root.</summary>
@@ -47,12 +57,10 @@ internal static class UnitTemplateFields
         Side(parts.FieldUppers, pen, "LeftFence", -half.X + 14f);
         Side(parts.FieldUppers, pen, "RightFence", half.X - 14f);
 
-        var plates = UiKit.Node(pen, "Plates", new Vector2(-20f, -6f), new Vector2(380f, 290f));
-        var plate = UiKit.Node(plates.Transform, "Plate1", Vector2.Zero, plates.Transform.Size);
-        parts.FieldCenters.Add(UiKit.Picture(plate.Transform, "Ground", Vector2.Zero, plates.Transform.Size, "sprites/buildings/field_plate"));
-        UiKit.Node(plate.Transform, "Spots", Vector2.Zero, plates.Transform.Size - new Vector2(80f, 80f));
-        UiKit.Picture(plate.Transform, "Bowl1", new Vector2(-165f, -120f), new Vector2(84f, 84f), "sprites/buildings/bowl");
-        UiKit.Picture(plate.Transform, "Bowl2", new Vector2(165f, -120f), new Vector2(84f, 84f), "sprites/buildings/bowl");
+        var plates = UiKit.Node(pen, "Plates", new Vector2(-20f, -6f), new Vector2(420f, 300f));
+        var plate = UiKit.Node(plates.Transform, "Plate1", Vector2.Zero, UnitTemplateFieldsPlate.Size);
+        UnitTemplateFieldsPlate.Build(plate.Transform);
+        parts.FieldCenters.Add(plate.Transform.GetChild(0).GameObject.GetComponent<Image>()!);
 
         var machine = UiKit.Node(pen, "FeedMachine", new Vector2(-half.X + 110f, -40f), new Vector2(170f, 160f));
         UiKit.Picture(machine.Transform, "Trough", new Vector2(0f, -20f), new Vector2(170f, 106f), "sprites/buildings/trough");
@@ -63,7 +71,8 @@ internal static class UnitTemplateFields
         UiKit.Picture(pen, "Rock", new Vector2(half.X - 70f, -half.Y + 96f), new Vector2(50f, 50f), "sprites/buildings/rock");
         UnitTemplateLook.Plate(pen, "Sign", new Vector2(half.X - 130f, half.Y - 96f), new Vector2(190f, 64f), "FIELD " + fieldNo.ToString(CultureInfo.InvariantCulture));
         Fence(parts.FieldLowers, pen, "LowerFence", -half.Y + 40f);
-        LockState(pen, fieldNo);
+        var lockState = LockState(pen, fieldNo);
+        UnitTemplateFieldsControls.Build(parts, field, plates.Transform, machine.Transform, lockState, fieldNo);
     }
 
     private static void Fence(List<Image> pictures, Transform pen, string name, float y)
@@ -86,12 +95,12 @@ internal static class UnitTemplateFields
         pictures.Add(side);
     }
 
-    private static void LockState(Transform pen, int fieldNo)
+    private static GameObject LockState(Transform pen, int fieldNo)
     {
         var overlay = UiKit.Shape(pen, "LockState", new Vector2(0f, -4f), FieldSize - new Vector2(20f, 70f), Palette.Backdrop, radius: 36f);
-        overlay.RaycastTarget = false;
-        UnitTemplateLook.LockBadge(overlay.Transform, "LockBadge", new Vector2(0f, 40f), 150f);
-        UiKit.OutlinedLabel(overlay.Transform, "Caption", new Vector2(0f, -84f), new Vector2(500f, 60f), "FIELD " + fieldNo.ToString(CultureInfo.InvariantCulture) + " LOCKED", TextSize.Body);
+        UnitTemplateLook.LockBadge(overlay.Transform, "LockBadge", new Vector2(0f, 60f), 130f);
+        UiKit.OutlinedLabel(overlay.Transform, "Caption", new Vector2(0f, -30f), new Vector2(500f, 60f), "FIELD " + fieldNo.ToString(CultureInfo.InvariantCulture) + " LOCKED", TextSize.Body);
         overlay.GameObject.SetActive(fieldNo > 1);
+        return overlay.GameObject;
     }
 }

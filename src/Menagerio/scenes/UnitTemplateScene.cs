@@ -23,6 +23,7 @@ internal static class UnitTemplateScene
         var content = UnitsLoader.Load(world.Resources);
         var index = Math.Clamp(Setting("MENAGERIO_UNIT", 0f), 0f, content.Units.Count - 1);
         var template = UnitTemplate.Register(world);
+        WarehouseAnimalUpgrdeManagerSetup.Create(world, content);
 
         var view = world.CreateObject(RootName);
         view.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);

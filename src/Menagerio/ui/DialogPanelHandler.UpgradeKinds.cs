@@ -4,16 +4,27 @@ namespace Menagerio;
 
 /// <summary>
 /// The parts of the speed-up popup that depend on what is being upgraded. The unlocking of the next
-/// unit is priced at <see cref="UnitCashFactor"/> per level of its index; fields and the vet join with
-/// their stations.
+/// unit is priced at <see cref="UnitCashFactor"/> per level of its index, a field's unlocking at
+/// <see cref="StationCashFactor"/> per field level; the vet joins with its station.
 /// </summary>
 public partial class DialogPanelHandler
 {
     private static GameStateController? UnlockingState =>
         GameStateController.instance is { unlockingIndex: >= 0 } state && state.unlockingIndex < state.gameStateModel.RoomStates.Count ? state : null;
 
+    private FieldController? UnlockingField =>
+        TempupgradeOf == UpgradeOf.field && UnitController.instance is { } unit && fieldNo >= 1 && fieldNo <= unit.fieldControllers.Count
+            ? unit.fieldControllers[fieldNo - 1]
+            : null;
+
     private void RefreshKind(float fill)
     {
+        if (UnlockingField is { } field)
+        {
+            var left = field.fieldModel.UpgradeEndTime - GameTime.Now;
+            ShowPriceAndTime(SpeedUpPrice(fill, field.fieldModel.currentLevel, StationCashFactor), left);
+        }
+
         if (TempupgradeOf == UpgradeOf.unit && UnlockingState is { } state)
         {
             var index = state.unlockingIndex;
@@ -22,10 +33,11 @@ public partial class DialogPanelHandler
         }
     }
 
-    private bool CanCompleteNow() => TempupgradeOf == UpgradeOf.unit && UnlockingState is not null;
+    private bool CanCompleteNow() => (TempupgradeOf == UpgradeOf.unit && UnlockingState is not null) || UnlockingField is not null;
 
     private void CompleteUpgradeNow()
     {
+        UnlockingField?.UpgradeComplete();
         if (TempupgradeOf == UpgradeOf.unit)
         {
             UnlockingState?.UpgradeComplete(false);
@@ -34,6 +46,7 @@ public partial class DialogPanelHandler
 
     private void CutUpgradeTime()
     {
+        UnlockingField?.DetectTime();
         if (TempupgradeOf == UpgradeOf.unit)
         {
             UnlockingState?.DetectTime();

@@ -100,7 +100,5 @@ public class CaretakerController : Component
         return prices is not null && FieldNo >= 0 && FieldNo < prices.Count ? new CurrencyUnit(prices[FieldNo]) : CurrencyUnit.Zero();
     }
 
-    private static void RefreshEarning()
-    {
-    }
+    private static void RefreshEarning() => UnitController.instance?.managerController?.UpdateEarningPerMinute();
 }

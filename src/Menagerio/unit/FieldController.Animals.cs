@@ -137,9 +137,13 @@ public partial class FieldController
     private void ShowAnimalsText() =>
         SetText(details_AnimalsText, (growingAnimal.Count + grownAnimal.Count).ToString(CultureInfo.InvariantCulture) + "/" + GetAllowedAnimalsCount().ToString(CultureInfo.InvariantCulture));
 
-    private void ShowDetails()
+    private void ShowDetails(bool show)
     {
-        SetActive(details_Board, true);
+        if (show)
+        {
+            SetActive(details_Board, true);
+        }
+
         var sprites = GameStateController.instance?.MapAnimalSprites;
         var room = CurrentRoomNo();
         if (details_AnimalImage is not null && sprites is not null && room >= 0 && room < sprites.Count && sprites[room] is { } sprite)

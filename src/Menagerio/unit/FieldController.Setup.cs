@@ -38,7 +38,7 @@ public partial class FieldController
             SaveDataParams();
         }
 
-        ShowDetails();
+        ShowDetails(false);
         switch (fieldModel.unlockingState)
         {
             case UnlockingState.Unlocked:

@@ -112,7 +112,7 @@ public partial class FieldController
     /// </summary>
     public void UnlockedField()
     {
-        ShowDetails();
+        ShowDetails(true);
         fieldModel.unlockingState = UnlockingState.Unlocked;
         SetActive(lockState, false);
         SetActive(machineLocked, false);

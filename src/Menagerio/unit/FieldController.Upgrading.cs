@@ -5,7 +5,7 @@ namespace Menagerio;
 public partial class FieldController
 {
     /// <summary>Where the next-animal note appears under the upgrade button.</summary>
-    public static readonly Vector2 NoteOffset = new(425f, 45f);
+    public static readonly Vector2 NoteOffset = new(-300f, 135f);
 
     /// <summary>Achievement counted on every field upgrade.</summary>
     public const string UpgradeAchievement = "Cattleman";
@@ -99,6 +99,7 @@ public partial class FieldController
         isCaretakerUnlocked = true;
         SetPutAnimal(false);
         UnitController.instance?.managerController?.CheckAndPutAnimals();
+        UpdateEarningPerMinute();
         SaveDataParams();
     }
 
@@ -139,6 +140,7 @@ public partial class FieldController
         }
 
         ShowUpgradeButtonByLevel();
+        UpdateEarningPerMinute();
         UnitController.instance?.managerController?.CheckAndPutAnimals();
         AchievementsManager.Instance?.UpdateAchievementsProgress(UpgradeAchievement, 1);
         SetActive(unlockVfx, true);
