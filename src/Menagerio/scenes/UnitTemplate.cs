@@ -38,6 +38,8 @@ internal static class UnitTemplate
         UnitTemplateYard.Build(parts);
         UnitTemplateStaff.Build(parts);
         UnitTemplateFields.Build(parts);
+        UnitTemplateFood.BuildFeedAreas(parts);
+        UnitTemplateTruck.BuildPickAreas(parts);
         UnitTemplateDecor.Build(parts);
         UnitTemplateWelcome.Build(parts);
         parts.Finish();

@@ -46,6 +46,9 @@ public partial class UnitController : Component
     /// <summary>Unlocked look of the food storage.</summary>
     public GameObject? foodUnlocked;
 
+    /// <summary>The unit's food storage.</summary>
+    public FoodManager? foodManager;
+
     /// <summary>The unit's manager desks, which also refill caretaker fields.</summary>
     public ManagerController? managerController;
 
@@ -149,6 +152,7 @@ public partial class UnitController : Component
         // Three steps keep their place in the timeline for the stations, which start a step apart
         // and in this order: manager desks and food storage, truck station and vet, the fields.
         managerController?.Init();
+        foodManager?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
         vetController?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
