@@ -52,6 +52,9 @@ public partial class UnitController : Component
     /// <summary>The unit's manager desks, which also refill caretaker fields.</summary>
     public ManagerController? managerController;
 
+    /// <summary>The unit's delivery station: pickers and truck.</summary>
+    public DeliveryManager? deliveryManager;
+
     /// <summary>The unit's vet station.</summary>
     public VetController? vetController;
 
@@ -154,6 +157,7 @@ public partial class UnitController : Component
         managerController?.Init();
         foodManager?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
+        deliveryManager?.Init();
         vetController?.Init();
         yield return Wait.Seconds(InitializeStepSeconds);
         foreach (var field in fieldControllers)

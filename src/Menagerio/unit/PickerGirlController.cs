@@ -1,0 +1,365 @@
+using System.Numerics;
+using Menagerio.Engine.Physics;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
+
+namespace Menagerio;
+
+/// <summary>
+/// One picker: she walks her route over the unit's fields a fixed step per frame, picks grown animals
+/// into her basket, and carries them to the truck at the dock. She stops for a moment at every field and
+/// at the dock; what she does there happens in short timed calls, so her frame is only the step.
+/// </summary>
+public partial class PickerGirlController : IdHolder, ITriggerHandler
+{
+    /// <summary>Tag of the dock's trigger area.</summary>
+    public const string DeliveryTag = "Delivery";
+
+    /// <summary>Tag of the fields' trigger areas.</summary>
+    public const string FieldTag = "Field";
+
+    /// <summary>The editor speed is multiplied by this when a picker is created.</summary>
+    public const float SpeedFactor = 2.7f;
+
+    /// <summary>Seconds a picker ignores contacts (and stands) after she appears.</summary>
+    public const float IgnoreCollisionSeconds = 1f;
+
+    /// <summary>Seconds between two route steps, and of each stop.</summary>
+    public const float StepSeconds = 1f;
+
+    /// <summary>Seconds between two unloading tries while the truck is away.</summary>
+    public const float UnloadRetrySeconds = 3f;
+
+    /// <summary>How far below the dock a new picker appears.</summary>
+    public const float StartBelowDock = 100f;
+
+    /// <summary>The route: one way point per field, in field order.</summary>
+    public List<Transform> wayPoints = [];
+
+    /// <summary>The dock, where the truck is loaded.</summary>
+    public Transform? truckUnitPoint;
+
+    /// <summary>The target: a route index, the route's length for the dock, −1 for none.</summary>
+    public int pointToMove = -1;
+
+    /// <summary>Animals carried.</summary>
+    public List<AnimalHandler> AnimalsInBasket = [];
+
+    /// <summary>Number of animals carried (kept while the station is locked until she is tapped).</summary>
+    public int basketFill;
+
+    /// <summary>How many animals the basket holds.</summary>
+    public int basketSize;
+
+    /// <summary>The picker's level, the station's level.</summary>
+    public int currentLevel;
+
+    /// <summary>Editor speed; multiplied by <see cref="SpeedFactor"/> when the picker is created.</summary>
+    public float initMoveSpeed = 2f;
+
+    /// <summary>Current step per frame, in canvas units.</summary>
+    public float moveSpeed;
+
+    /// <summary>Standing still while picking or unloading.</summary>
+    public bool isPicking;
+
+    /// <summary>The route may advance; blocked for a second after each step.</summary>
+    public bool canUpdatePoint = true;
+
+    /// <summary>Heading to the dock (back pose).</summary>
+    public bool isReturning;
+
+    /// <summary>Contacts and movement are ignored; true for the first second.</summary>
+    public bool ignoreCollision = true;
+
+    /// <summary>The station was unlocked: the speed is restored on the next frame.</summary>
+    public bool unlockInvoked;
+
+    /// <summary>The field being picked.</summary>
+    public FieldController? field;
+
+    /// <summary>The last thing touched.</summary>
+    public GameObject? objectCollided;
+
+    /// <summary>The pose seen from the front.</summary>
+    public GameObject? pickerFront;
+
+    /// <summary>The pose seen from the back.</summary>
+    public GameObject? pickerBack;
+
+    /// <summary>Box pictures that show how full the basket is.</summary>
+    public List<GameObject> animalsInBoxes = [];
+
+    /// <summary>The pictures on the boxes, which take the unit's animal.</summary>
+    public List<Image> boxImages = [];
+
+    /// <summary>The picker's own button: tapping it sends her back to work while the station is locked.</summary>
+    public Button? button;
+
+    /// <summary>Shown while she waits to be tapped.</summary>
+    public GameObject? tapHint;
+
+    /// <summary>Where a press reaches her button; it takes presses only while she waits, so she never covers the buttons she walks past.</summary>
+    public Graphic? tapArea;
+
+    /// <summary>Animation states of the figure.</summary>
+    public PickerAnimController? anim;
+
+    /// <summary>The station she works for.</summary>
+    public DeliveryManager? deliveryManager;
+
+    // Her short waits are due times on the scaled clock, checked in her frame, rather than delayed
+    // calls: a unit keeps a dozen workers stopping and starting, and this way none of it allocates.
+    private long _ignoreEndsAt = NotDue;
+    private long _stepAllowedAt = NotDue;
+    private long _stopEndsAt = NotDue;
+    private long _poseAt = NotDue;
+    private bool _poseBack;
+    private long _unloadAt = NotDue;
+
+    private const long NotDue = long.MaxValue;
+
+    /// <summary>The target's position in canvas coordinates, or null when she has none.</summary>
+    public Vector2? TargetPosition
+    {
+        get
+        {
+            if (pointToMove >= 0 && pointToMove < wayPoints.Count)
+            {
+                return wayPoints[pointToMove].Position;
+            }
+
+            return pointToMove == wayPoints.Count && truckUnitPoint is not null ? truckUnitPoint.Position : null;
+        }
+    }
+
+    /// <summary>A basket with room for no more animals.</summary>
+    public bool IsBasketFull => basketFill >= basketSize;
+
+    /// <summary>The station of this picker counts as unlocked.</summary>
+    private bool StationUnlocked => deliveryManager?.deliveryModel.isUnlocked == true;
+
+    /// <summary>Tap on the picker: while the station is locked, she empties her count and goes back to work.</summary>
+    public void StartMoving()
+    {
+        if (StationUnlocked)
+        {
+            return;
+        }
+
+        basketFill = 0;
+        moveSpeed = initMoveSpeed;
+        SetTappable(false);
+        RefreshBoxes();
+        if (!isPicking)
+        {
+            PlayWalk();
+        }
+    }
+
+    /// <summary>The station was unlocked: the speed comes back on the next frame.</summary>
+    public void DeliveryUnlockedNow()
+    {
+        unlockInvoked = true;
+        SetTappable(false);
+    }
+
+    /// <summary>
+    /// Extends the route with a field that became unlocked. The point goes at the end, so only a picker
+    /// heading to the dock (the index past the route) moves her index on with it; one heading to a field
+    /// keeps her field.
+    /// </summary>
+    public void AddWaypoint(Transform point)
+    {
+        if (wayPoints.Contains(point))
+        {
+            return;
+        }
+
+        if (pointToMove == wayPoints.Count)
+        {
+            pointToMove++;
+        }
+
+        wayPoints.Add(point);
+    }
+
+    /// <summary>Sets the picker's level: saves it, drops any walking bonus and sizes the basket.</summary>
+    public void UpgradePicker(int current)
+    {
+        currentLevel = current;
+        SaveDataParams();
+        moveSpeed = initMoveSpeed;
+        basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, UnitController.instance!.UnitDataModel!.PickerInitalBasketSize);
+        RefreshBoxes();
+    }
+
+    /// <summary>The logistic manager's effect on her walking speed.</summary>
+    public void UpdateSpeed(ManagerRunningState reset, int level, float boostEffect)
+    {
+        switch (reset)
+        {
+            case ManagerRunningState.Off:
+                moveSpeed = initMoveSpeed;
+                break;
+            case ManagerRunningState.On:
+                moveSpeed = initMoveSpeed + FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed);
+                break;
+            case ManagerRunningState.Boost:
+                moveSpeed = initMoveSpeed + (FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed) * boostEffect);
+                break;
+        }
+    }
+
+    /// <summary>Saves the picker's level under her id, unless the id is empty.</summary>
+    public void SaveDataParams()
+    {
+        if (!string.IsNullOrEmpty(id))
+        {
+            SaveData.Save(new PickerModel { currentLevel = currentLevel }, id);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void OnTriggerEnter(TriggerArea other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        if (ignoreCollision)
+        {
+            return;
+        }
+
+        if (other.Tag == DeliveryTag)
+        {
+            AtDock(other.GameObject);
+        }
+        else if (other.Tag == FieldTag && !isReturning)
+        {
+            AtField(other);
+        }
+    }
+
+    /// <inheritdoc/>
+    public void OnTriggerExit(TriggerArea other)
+    {
+    }
+
+    /// <summary>Created: the editor speed becomes her walking speed.</summary>
+    protected override void Awake()
+    {
+        initMoveSpeed *= SpeedFactor;
+        moveSpeed = initMoveSpeed;
+    }
+
+    /// <summary>
+    /// First frame: wires her button, places her just below the dock, picks the first field at or
+    /// above her, and faces the viewer. A picker of a unit whose food storage is still locked waits
+    /// to be tapped.
+    /// </summary>
+    protected override void Start()
+    {
+        button?.AddClickHandler(StartMoving);
+        _ignoreEndsAt = DueIn(IgnoreCollisionSeconds);
+        if (truckUnitPoint is not null)
+        {
+            var local = Transform.LocalPosition;
+            Transform.LocalPosition = new Vector2(local.X, truckUnitPoint.LocalPosition.Y - StartBelowDock);
+        }
+
+        basketFill = 0;
+        pointToMove = FirstTargetFrom(Transform.Position.Y);
+        UpdatePose(false, 0f);
+        PlayWalk();
+        if (UnitController.instance?.foodManager?.foodModel.isUnlocked == false)
+        {
+            moveSpeed = 0f;
+        }
+
+        RefreshTapHint();
+    }
+
+    /// <summary>Every frame: one fixed step towards the target, not scaled by the frame time.</summary>
+    protected override void Update()
+    {
+        RunDueWaits(Clock.ScaledTicks);
+        if (unlockInvoked)
+        {
+            moveSpeed = initMoveSpeed;
+            unlockInvoked = false;
+            if (!isPicking)
+            {
+                PlayWalk();
+            }
+        }
+
+        if (isPicking || ignoreCollision || pointToMove == -1 || TargetPosition is not { } target)
+        {
+            return;
+        }
+
+        var position = Transform.Position;
+        var offset = target - position;
+        var distance = offset.Length();
+        if (distance <= moveSpeed)
+        {
+            Transform.Position = target;
+        }
+        else if (distance > 0f)
+        {
+            Transform.Position = position + (offset * (moveSpeed / distance));
+        }
+    }
+
+    /// <summary>
+    /// The first route point whose height is at or above <paramref name="y"/>. Every field lies below
+    /// the dock, so a new picker finds none there and starts at the first field rather than standing
+    /// with no target for good.
+    /// </summary>
+    private int FirstTargetFrom(float y)
+    {
+        for (var i = 0; i < wayPoints.Count; i++)
+        {
+            if (wayPoints[i].Position.Y >= y)
+            {
+                return i;
+            }
+        }
+
+        return wayPoints.Count > 0 ? 0 : pointToMove;
+    }
+
+    private long DueIn(float seconds) => Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(seconds);
+
+    private void RunDueWaits(long now)
+    {
+        if (now >= _ignoreEndsAt)
+        {
+            _ignoreEndsAt = NotDue;
+            ignoreCollision = false;
+        }
+
+        if (now >= _stepAllowedAt)
+        {
+            _stepAllowedAt = NotDue;
+            canUpdatePoint = true;
+        }
+
+        if (now >= _poseAt)
+        {
+            _poseAt = NotDue;
+            ShowPose(_poseBack);
+        }
+
+        if (now >= _stopEndsAt)
+        {
+            _stopEndsAt = NotDue;
+            EndStop();
+        }
+
+        if (now >= _unloadAt)
+        {
+            _unloadAt = NotDue;
+            Unload();
+        }
+    }
+}
