@@ -1,3 +1,4 @@
+using System.Formats.Nrbf;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using Menagerio.Benchmarks.Records;
@@ -12,6 +13,7 @@ public class NrbfBenchmarks
     private readonly NrbfWriter _writer = new();
     private readonly NrbfReader _reader = new();
     private readonly MemoryStream _output = new();
+    private readonly PayloadOptions _payloadOptions = new();
     private BenchWallet _small = null!;
     private BenchGameState _large = null!;
     private byte[] _smallBytes = null!;
@@ -56,6 +58,10 @@ public class NrbfBenchmarks
 
     [Benchmark]
     public object Large_BinaryFormatter_Deserialize() => Parse(_largeBytes);
+
+    // The decoder alone, as the reader calls it, so that the reader's own mapping cost is the difference.
+    [Benchmark]
+    public object Large_NrbfDecoderOnly() => NrbfDecoder.Decode(new MemoryStream(_largeBytes, writable: false), _payloadOptions, leaveOpen: true);
 
     private long Write(object graph)
     {

@@ -4,7 +4,8 @@ namespace Menagerio.Engine.Serialization;
 
 /// <summary>
 /// The ids of the objects met in one write, keyed by reference: an open-addressing table probed from the
-/// object's identity hash, cleared slot by slot so that a small write pays only for what it used.
+/// object's identity hash, cleared slot by slot so that a small write pays only for what it used. The slots
+/// used are kept in the order the objects were added, which also lets the table be walked in that order.
 /// </summary>
 internal sealed class NrbfIdentityMap
 {
@@ -24,6 +25,18 @@ internal sealed class NrbfIdentityMap
         _count = 0;
     }
 
+    /// <summary>How many objects the table holds.</summary>
+    internal int Count => _count;
+
+    /// <summary>The object added <paramref name="position"/>th, counting from 0, and its id.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal object KeyAt(int position, out int id)
+    {
+        ref var entry = ref _entries[_used[position]];
+        id = entry.Id;
+        return entry.Key!;
+    }
+
     /// <summary>Whether <paramref name="slot"/>, as returned by the last <see cref="GetOrAdd"/>, holds <paramref name="key"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool Holds(int slot, object key)
@@ -38,6 +51,7 @@ internal sealed class NrbfIdentityMap
     /// <param name="found">The id of the object.</param>
     /// <param name="slot">Where the object sits, valid until the next call.</param>
     /// <returns>True when the key was not known yet.</returns>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool GetOrAdd(object key, int id, out int found, out int slot)
     {
         if (_count == _used.Length)

@@ -14,7 +14,7 @@ internal sealed class NrbfReadPlan
         typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(DateTime), typeof(TimeSpan),
     ];
 
-    private readonly HashSet<ulong>? _definedValues;
+    private readonly Dictionary<ulong, object>? _definedValues;
     private readonly ulong _flagBits;
     private readonly bool _isFlags;
 
@@ -32,7 +32,7 @@ internal sealed class NrbfReadPlan
         foreach (var value in Enum.GetValuesAsUnderlyingType(enumType))
         {
             var bits = Bits(value);
-            _definedValues.Add(bits);
+            _definedValues.TryAdd(bits, Enum.ToObject(enumType, value));
             _flagBits |= bits;
         }
 
@@ -49,7 +49,28 @@ internal sealed class NrbfReadPlan
     /// <summary>Creates an empty instance of a class, or a list or dictionary with room for the given count.</summary>
     internal Func<int, object>? Create { get; private init; }
 
+    /// <summary>Creates an array of <see cref="ElementType"/> of the given length, for arrays of records.</summary>
+    internal Func<int, Array>? CreateArray { get; private init; }
+
+    /// <summary>Builds a list from its storage array and size, typed, with the storage's length as its capacity.</summary>
+    internal Func<Array, int, object>? FromStorage { get; private init; }
+
+    /// <summary>The storage array type of a list.</summary>
+    internal Type? StorageType { get; private init; }
+
+    /// <summary>The pair record type of a dictionary.</summary>
+    internal Type? PairType { get; private init; }
+
     internal IReadOnlyDictionary<string, NrbfReadField>? Fields { get; private init; }
+
+    // The plans below are looked up by the mapper on first use, not built here, so that types which refer to
+    // each other do not recurse; a race only stores the same plan twice.
+
+    /// <summary>The plan of <see cref="ElementType"/>, once looked up.</summary>
+    internal NrbfReadPlan? ElementPlan { get; set; }
+
+    /// <summary>The plan of <see cref="StorageType"/>, once looked up.</summary>
+    internal NrbfReadPlan? StoragePlan { get; set; }
 
     internal static NrbfReadPlan For(Type type)
     {
@@ -75,12 +96,17 @@ internal sealed class NrbfReadPlan
                 throw new NotSupportedException($"{type} cannot be read from a saved record.");
             }
 
-            return new NrbfReadPlan(NrbfReadKind.Array, type) { ElementType = type.GetElementType() };
+            var element = type.GetElementType()!;
+            return new NrbfReadPlan(NrbfReadKind.Array, type) { ElementType = element, CreateArray = ArrayFactory(element) };
         }
 
         if (type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            return new NrbfReadPlan(NrbfReadKind.List, type) { ElementType = type.GetGenericArguments()[0], Create = SizedFactory(type) };
+            var element = type.GetGenericArguments()[0];
+            var fromStorage = typeof(NrbfReadPlan).GetMethod(nameof(ListFromStorage), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(element)
+                .CreateDelegate<Func<Array, int, object>>();
+            return new NrbfReadPlan(NrbfReadKind.List, type) { ElementType = element, StorageType = element.MakeArrayType(), FromStorage = fromStorage };
         }
 
         if (type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
@@ -91,7 +117,12 @@ internal sealed class NrbfReadPlan
                 throw new NotSupportedException($"{type}: saved dictionaries must have string keys.");
             }
 
-            return new NrbfReadPlan(NrbfReadKind.Dictionary, type) { ElementType = arguments[1], Create = SizedFactory(type) };
+            return new NrbfReadPlan(NrbfReadKind.Dictionary, type)
+            {
+                ElementType = arguments[1],
+                Create = SizedFactory(type),
+                PairType = typeof(KeyValuePair<,>).MakeGenericType(arguments),
+            };
         }
 
         if (type == typeof(object) || type == typeof(decimal) || type.IsAbstract || type.IsInterface)
@@ -108,11 +139,25 @@ internal sealed class NrbfReadPlan
         return new NrbfReadPlan(NrbfReadKind.Class, type) { Fields = fields, Create = ClassFactory(type) };
     }
 
-    /// <summary>Whether an enum's underlying value names a member, or for a flags enum, a combination of them.</summary>
-    internal bool IsDefined(object underlying)
+    /// <summary>
+    /// The boxed enum value of an underlying value that names a member, or for a flags enum, a combination of
+    /// them. The boxes of members are made once, as a field set from a box copies the value out.
+    /// </summary>
+    internal bool TryGetDefined(object underlying, out object value)
     {
         var bits = Bits(underlying);
-        return _isFlags ? (bits & ~_flagBits) == 0 : _definedValues!.Contains(bits);
+        if (_definedValues!.TryGetValue(bits, out value!))
+        {
+            return true;
+        }
+
+        if (_isFlags && (bits & ~_flagBits) == 0)
+        {
+            value = Enum.ToObject(Type, underlying);
+            return true;
+        }
+
+        return false;
     }
 
     private static ulong Bits(object underlying) => underlying switch
@@ -127,6 +172,20 @@ internal sealed class NrbfReadPlan
         sbyte v => unchecked((ulong)v),
         _ => throw new NotSupportedException($"{underlying.GetType()} is not an enum's underlying type."),
     };
+
+    private static object ListFromStorage<T>(Array storage, int size)
+    {
+        var items = (T[])storage;
+        var list = new List<T>(items.Length);
+        list.AddRange(new ArraySegment<T>(items, 0, size));
+        return list;
+    }
+
+    private static Func<int, Array> ArrayFactory(Type element)
+    {
+        var length = Expression.Parameter(typeof(int), "length");
+        return Expression.Lambda<Func<int, Array>>(Expression.NewArrayBounds(element, length), length).Compile();
+    }
 
     private static Func<int, object> SizedFactory(Type type)
     {

@@ -65,14 +65,14 @@ public sealed class NrbfReader
         try
         {
             using var stream = new MemoryStream(payload, writable: false);
-            var root = NrbfDecoder.Decode(stream, _payloadOptions, leaveOpen: true);
+            var root = NrbfDecoder.Decode(stream, out var records, _payloadOptions, leaveOpen: true);
             if (stream.Position != stream.Length)
             {
                 throw new NrbfFormatException($"{stream.Length - stream.Position} bytes follow the end of the record");
             }
 
-            var mapper = new NrbfRecordMapper(_planOf, Options);
-            return mapper.Map(root, type, 0) ?? throw new NrbfFormatException("the record is null");
+            var mapper = new NrbfRecordMapper(_planOf, Options, records.Count);
+            return mapper.Map(root, type) ?? throw new NrbfFormatException("the record is null");
         }
         catch (Exception e)
         {

@@ -8,21 +8,33 @@ namespace Menagerio.Engine.Serialization;
 /// the record type exactly (an unknown field, a value of another type, an undefined enum value, a non-finite
 /// number, an over-long array) is damage; a field absent from the payload keeps the record's default.
 /// </summary>
+/// <remarks>
+/// Records of one type share their type name and member names in the decoded payload, so the outcome of
+/// matching a type name, and the fields that a metadata record's members map onto, are worked out once per
+/// read and found again by reference; a miss only means working them out again.
+/// </remarks>
 internal sealed class NrbfRecordMapper
 {
     private readonly Func<Type, NrbfReadPlan> _planOf;
     private readonly NrbfReaderOptions _options;
-    private readonly Dictionary<SerializationRecord, object> _mapped = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SerializationRecordId, (SerializationRecord Record, object Value)> _mapped;
+    private readonly Dictionary<object, NrbfMemberLayout> _layouts = new(ReferenceEqualityComparer.Instance);
 
-    internal NrbfRecordMapper(Func<Type, NrbfReadPlan> planOf, NrbfReaderOptions options)
+    /// <param name="planOf">The reader's plans.</param>
+    /// <param name="options">The limits and checks.</param>
+    /// <param name="records">How many records the payload holds, to size the table of mapped ones.</param>
+    internal NrbfRecordMapper(Func<Type, NrbfReadPlan> planOf, NrbfReaderOptions options, int records)
     {
         _planOf = planOf;
         _options = options;
+        _mapped = new Dictionary<SerializationRecordId, (SerializationRecord Record, object Value)>(records);
     }
 
-    internal object? Map(object? raw, Type declared, int depth)
+    internal object? Map(object? raw, Type declared) => Map(raw, _planOf(declared), 0);
+
+    private object? Map(object? raw, NrbfReadPlan plan, int depth)
     {
-        var plan = _planOf(declared);
+        var declared = plan.Type;
         switch (plan.Kind)
         {
             case NrbfReadKind.Primitive:
@@ -48,7 +60,7 @@ internal sealed class NrbfRecordMapper
             throw Damage($"records are nested deeper than {_options.MaxDepth}");
         }
 
-        if (_mapped.TryGetValue(record, out var known))
+        if (TryRecall(record, out var known))
         {
             return declared.IsInstanceOfType(known) ? known : throw Damage($"a shared {known.GetType().Name} stands where a {declared.Name} belongs");
         }
@@ -77,34 +89,33 @@ internal sealed class NrbfRecordMapper
         return raw;
     }
 
-    private static object MapEnum(object? raw, NrbfReadPlan plan)
+    private object MapEnum(object? raw, NrbfReadPlan plan)
     {
-        var record = ExpectClass(raw, plan.Type);
+        var record = ExpectClass(raw, plan.Type, out var layout);
         var value = record.GetRawValue("value__");
-        if (value is null || value.GetType() != plan.ElementType || record.MemberNames.Skip(1).Any())
+        if (value is null || value.GetType() != plan.ElementType || layout.Names.Length != 1)
         {
             throw Damage($"the {plan.Type.Name} record does not hold one {plan.ElementType!.Name}");
         }
 
-        return plan.IsDefined(value) ? Enum.ToObject(plan.Type, value) : throw Damage($"{value} is not a defined {plan.Type.Name}");
+        return plan.TryGetDefined(value, out var defined) ? defined : throw Damage($"{value} is not a defined {plan.Type.Name}");
     }
 
     private object MapClass(SerializationRecord record, NrbfReadPlan plan, int depth)
     {
-        var source = ExpectClass(record, plan.Type);
+        var source = ExpectClass(record, plan.Type, out var layout);
+        var fields = FieldsOf(layout, plan);
+        var names = layout.Names;
         var instance = plan.Create!(0);
-        _mapped.Add(record, instance);
-        foreach (var name in source.MemberNames)
+        Remember(record, instance);
+        for (var i = 0; i < names.Length; i++)
         {
-            if (!plan.Fields!.TryGetValue(name, out var field))
-            {
-                throw Damage($"{plan.Type.Name} has no field '{name}'");
-            }
-
+            var name = names[i];
+            var field = fields[i];
             object? value;
             try
             {
-                value = Map(source.GetRawValue(name), field.Type, depth + 1);
+                value = Map(source.GetRawValue(name), field.Plan ??= _planOf(field.Type), depth + 1);
             }
             catch (NrbfFormatException inner)
             {
@@ -124,8 +135,8 @@ internal sealed class NrbfRecordMapper
 
     private object MapList(SerializationRecord record, NrbfReadPlan plan, int depth)
     {
-        var source = ExpectClass(record, plan.Type);
-        foreach (var name in source.MemberNames)
+        var source = ExpectClass(record, plan.Type, out var layout);
+        foreach (var name in layout.Names)
         {
             if (name is not ("_items" or "_size" or "_version"))
             {
@@ -138,27 +149,22 @@ internal sealed class NrbfRecordMapper
             throw Damage("the list has no size");
         }
 
-        var items = (Array)(Map(source.GetRawValue("_items"), plan.ElementType!.MakeArrayType(), depth + 1)
+        var items = (Array)(Map(source.GetRawValue("_items"), plan.StoragePlan ??= _planOf(plan.StorageType!), depth + 1)
             ?? throw Damage("the list has no storage"));
         if (size < 0 || size > items.Length)
         {
             throw Damage($"the list claims {size} items in storage for {items.Length}");
         }
 
-        var list = (IList)plan.Create!(items.Length);
-        for (var i = 0; i < size; i++)
-        {
-            list.Add(items.GetValue(i));
-        }
-
-        _mapped.Add(record, list);
+        var list = plan.FromStorage!(items, size);
+        Remember(record, list);
         return list;
     }
 
     private object MapDictionary(SerializationRecord record, NrbfReadPlan plan, int depth)
     {
-        var source = ExpectClass(record, plan.Type);
-        foreach (var name in source.MemberNames)
+        var source = ExpectClass(record, plan.Type, out var layout);
+        foreach (var name in layout.Names)
         {
             if (name is not ("Version" or "Comparer" or "HashSize" or "KeyValuePairs"))
             {
@@ -169,7 +175,7 @@ internal sealed class NrbfRecordMapper
         if (!source.HasMember("KeyValuePairs"))
         {
             var empty = plan.Create!(0);
-            _mapped.Add(record, empty);
+            Remember(record, empty);
             return empty;
         }
 
@@ -180,11 +186,12 @@ internal sealed class NrbfRecordMapper
 
         CheckLength(pairs.Length);
         var dictionary = (IDictionary)plan.Create!(pairs.Length);
-        var pairType = typeof(KeyValuePair<,>).MakeGenericType(typeof(string), plan.ElementType!);
+        var pairType = plan.PairType!;
+        var valuePlan = plan.ElementPlan ??= _planOf(plan.ElementType!);
         foreach (var item in pairs.GetArray())
         {
-            var pair = ExpectClass(item, pairType);
-            if (pair.GetRawValue("key") is not string key || pair.MemberNames.Count() != 2)
+            var pair = ExpectClass(item, pairType, out var pairLayout);
+            if (pair.GetRawValue("key") is not string key || pairLayout.Names.Length != 2)
             {
                 throw Damage("a dictionary pair has no string key");
             }
@@ -197,7 +204,7 @@ internal sealed class NrbfRecordMapper
             object? value;
             try
             {
-                value = Map(pair.GetRawValue("value"), plan.ElementType!, depth + 1);
+                value = Map(pair.GetRawValue("value"), valuePlan, depth + 1);
             }
             catch (NrbfFormatException inner)
             {
@@ -207,7 +214,7 @@ internal sealed class NrbfRecordMapper
             dictionary.Add(key, value);
         }
 
-        _mapped.Add(record, dictionary);
+        Remember(record, dictionary);
         return dictionary;
     }
 
@@ -220,9 +227,9 @@ internal sealed class NrbfRecordMapper
 
         CheckLength(source.Lengths[0]);
         var element = plan.ElementType!;
-        var elementKind = _planOf(element).Kind;
+        var elementPlan = plan.ElementPlan ??= _planOf(element);
         Array result;
-        if (elementKind is NrbfReadKind.Primitive or NrbfReadKind.String)
+        if (elementPlan.Kind is NrbfReadKind.Primitive or NrbfReadKind.String)
         {
             try
             {
@@ -238,11 +245,22 @@ internal sealed class NrbfRecordMapper
         else if (source is SZArrayRecord<SerializationRecord> records)
         {
             var items = records.GetArray();
-            result = Array.CreateInstance(element, items.Length);
-            _mapped.Add(record, result);
-            for (var i = 0; i < items.Length; i++)
+            result = plan.CreateArray!(items.Length);
+            Remember(record, result);
+            if (result is object?[] references)
             {
-                result.SetValue(Map(items[i], element, depth + 1), i);
+                // An array of a reference type: the store is still type-checked, without going through reflection.
+                for (var i = 0; i < items.Length; i++)
+                {
+                    references[i] = Map(items[i], elementPlan, depth + 1);
+                }
+            }
+            else
+            {
+                for (var i = 0; i < items.Length; i++)
+                {
+                    result.SetValue(Map(items[i], elementPlan, depth + 1), i);
+                }
             }
 
             return result;
@@ -252,7 +270,7 @@ internal sealed class NrbfRecordMapper
             throw Damage($"expected an array of {element.Name} records, found {Describe(record)}");
         }
 
-        _mapped.Add(record, result);
+        Remember(record, result);
         return result;
     }
 
@@ -274,10 +292,95 @@ internal sealed class NrbfRecordMapper
         }
     }
 
-    private static ClassRecord ExpectClass(object? raw, Type type) =>
-        raw is ClassRecord record && NrbfTypeNameMatcher.Matches(record.TypeName, type)
-            ? record
-            : throw Damage($"expected a {type.Name} record, found {Describe(raw)}");
+    /// <summary>A class record of <paramref name="type"/>, and the layout of its members.</summary>
+    private ClassRecord ExpectClass(object? raw, Type type, out NrbfMemberLayout layout)
+    {
+        if (raw is ClassRecord record)
+        {
+            var name = record.TypeName;
+            layout = LayoutOf(record);
+            if (ReferenceEquals(layout.TypeName, name) && layout.NamedType == type)
+            {
+                return record;
+            }
+
+            if (NrbfTypeNameMatcher.Matches(name, type))
+            {
+                layout.TypeName = name;
+                layout.NamedType = type;
+                return record;
+            }
+        }
+
+        throw Damage($"expected a {type.Name} record, found {Describe(raw)}");
+    }
+
+    /// <summary>The member names of a class record, copied once per metadata record of the payload.</summary>
+    private NrbfMemberLayout LayoutOf(ClassRecord record)
+    {
+        var names = record.MemberNames;
+        if (!_layouts.TryGetValue(names, out var layout))
+        {
+            layout = new NrbfMemberLayout([.. names]);
+            _layouts.Add(names, layout);
+        }
+
+        return layout;
+    }
+
+    /// <summary>
+    /// The object a record was mapped to before. Records are found by their id, which is cheaper to hash than the
+    /// record itself; an id that names another record than the one remembered is damage.
+    /// </summary>
+    private bool TryRecall(SerializationRecord record, out object known)
+    {
+        if (!_mapped.TryGetValue(record.Id, out var entry))
+        {
+            known = null!;
+            return false;
+        }
+
+        known = ReferenceEquals(entry.Record, record) ? entry.Value : throw Damage("two records share one id");
+        return true;
+    }
+
+    private void Remember(SerializationRecord record, object value)
+    {
+        if (!_mapped.TryAdd(record.Id, (record, value)))
+        {
+            throw Damage("a record is mapped twice, or two records share one id");
+        }
+    }
+
+    /// <summary>The fields that a layout's members map onto, in member order; any member without a field is damage.</summary>
+    private static NrbfReadField[] FieldsOf(NrbfMemberLayout layout, NrbfReadPlan plan)
+    {
+        if (ReferenceEquals(layout.Plan, plan))
+        {
+            return layout.Fields!;
+        }
+
+        var names = layout.Names;
+        var fields = new NrbfReadField[names.Length];
+        for (var i = 0; i < names.Length; i++)
+        {
+            if (!plan.Fields!.TryGetValue(names[i], out var field))
+            {
+                throw Damage($"{plan.Type.Name} has no field '{names[i]}'");
+            }
+
+            fields[i] = field;
+        }
+
+        // Kept for the first record type read through this layout; another one is matched every time.
+        if (layout.Plan is null)
+        {
+            layout.Fields = fields;
+            layout.Plan = plan;
+        }
+
+        return fields;
+    }
 
     private static string Describe(object? raw) => raw switch
     {

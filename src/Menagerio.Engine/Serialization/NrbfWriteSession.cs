@@ -24,8 +24,6 @@ internal sealed class NrbfWriteSession
     private readonly NrbfLayoutCache _layouts;
     private readonly List<int> _layoutsWithMetadata = [];
     private readonly List<int> _librariesWritten = [];
-    private NrbfPendingRecord[] _pending = new NrbfPendingRecord[64];
-    private int _pendingCount;
     private byte[] _buffer = new byte[4096];
     private int _length;
     private int _lastId;
@@ -50,14 +48,17 @@ internal sealed class NrbfWriteSession
         PutInt32At(13, 0);
         Advance(17);
         LookUp(root, out _);
-        for (var next = 0; next < _pendingCount; next++)
+
+        // The identity table lists objects in the order they were first met, which is the order their records
+        // follow, so it is the queue: walked by position, with no second list to fill. Strings are written in place.
+        for (var next = 0; next < _ids.Count; next++)
         {
-            // Copied out first: writing the record may queue more objects and move the queue.
-            ref var pending = ref _pending[next];
-            var value = pending.Value;
-            var layout = pending.Layout;
-            var id = pending.Id;
-            layout.WriteRecord(this, value, id);
+            var value = _ids.KeyAt(next, out var id);
+            var type = value.GetType();
+            if (type != typeof(string))
+            {
+                _layouts.Get(type).WriteRecord(this, value, id);
+            }
         }
 
         WriteTag(NrbfRecordTag.MessageEnd);
@@ -442,8 +443,6 @@ internal sealed class NrbfWriteSession
 
         _layoutsWithMetadata.Clear();
         _librariesWritten.Clear();
-        Array.Clear(_pending, 0, _pendingCount);
-        _pendingCount = 0;
         _length = 0;
         _lastId = 0;
         _lastSlot = -1;
@@ -488,7 +487,7 @@ internal sealed class NrbfWriteSession
         _layoutsWithMetadata.Add(index);
     }
 
-    /// <summary>Finds or hands out the id of an object; a new one is queued for its own record (strings excepted).</summary>
+    /// <summary>Finds or hands out the id of an object; a new one gets its own record later (strings excepted).</summary>
     /// <returns>True when the object was met for the first time.</returns>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool LookUp(object value, out int id)
@@ -501,31 +500,8 @@ internal sealed class NrbfWriteSession
 
         var isNew = _ids.GetOrAdd(value, ++_lastId, out id, out _lastSlot);
         _lastLookedUpId = id;
-        if (isNew && value is not string)
-        {
-            Enqueue(value, id);
-        }
-
         return isNew;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Enqueue(object value, int id)
-    {
-        if (_pendingCount == _pending.Length)
-        {
-            GrowPending();
-        }
-
-        // The layout is found here, well before the record is written, so that finding it is off the path
-        // the writing waits on.
-        ref var pending = ref _pending[_pendingCount++];
-        pending.Value = value;
-        pending.Layout = _layouts.Get(value.GetType());
-        pending.Id = id;
-    }
-
-    private void GrowPending() => Array.Resize(ref _pending, _pending.Length * 2);
 
     private void PutBoxedPrimitive(object value)
     {

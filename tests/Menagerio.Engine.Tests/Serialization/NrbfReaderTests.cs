@@ -82,6 +82,45 @@ public sealed class NrbfReaderTests
         Assert.Contains("out of range", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Records_that_share_one_metadata_each_keep_their_own_values()
+    {
+        var start = new DateTime(2024, 5, 1, 8, 0, 0, DateTimeKind.Utc);
+        var original = Enumerable.Range(0, 40)
+            .Select(i => new ManagerRecord { level = i, rank = (Notations)(i % 5), hired = i % 3 == 0, hiredAt = start.AddHours(i) })
+            .ToList();
+
+        var copy = _reader.Read<List<ManagerRecord>>(_writer.Serialize(original));
+
+        Assert.Equal(JsonSerializer.Serialize(original, Json), JsonSerializer.Serialize(copy, Json));
+        Assert.Equal(40, copy.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_flags_combination_reads_back_and_an_undeclared_bit_is_damage()
+    {
+        var combined = _writer.Serialize(new PerksRecord { perks = Perks.Fast | Perks.Lucky, other = Perks.Tough });
+        var stray = _writer.Serialize(new PerksRecord { perks = Perks.Fast | (Perks)8 });
+
+        var loaded = _reader.Read<PerksRecord>(combined);
+
+        Assert.Equal((Perks.Fast | Perks.Lucky, Perks.Tough), (loaded.perks, loaded.other));
+        Assert.Throws<NrbfFormatException>(() => _reader.Read<PerksRecord>(stray));
+    }
+
+    [Fact]
+    public void A_new_reader_used_from_several_threads_at_once_reads_the_same_record()
+    {
+        var original = SampleGraphs.AllShapes();
+        var payload = _writer.Serialize(original);
+        var shared = new NrbfReader();
+        var copies = new ShapesRecord[16];
+
+        Parallel.For(0, copies.Length, i => copies[i] = shared.Read<ShapesRecord>(payload));
+
+        Assert.All(copies, copy => AssertSameShapes(original, copy));
+    }
+
     internal static byte[] Rename(byte[] payload, string from, string to)
     {
         Assert.Equal(from.Length, to.Length);

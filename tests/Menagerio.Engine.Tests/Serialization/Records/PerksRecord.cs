@@ -1,0 +1,8 @@
+namespace Menagerio;
+
+[Serializable]
+public class PerksRecord
+{
+    public Perks perks;
+    public Perks other;
+}
