@@ -15,6 +15,9 @@ public class AnimalHandler : Component
     /// <summary>Length of the grown and death animations that the animal waits out before it leaves the growing list.</summary>
     public const float AnimationSeconds = 1.1f;
 
+    /// <summary>Slack on the one-second tick for the rounding of summed frame times.</summary>
+    public const float TickTolerance = 1e-4f;
+
     /// <summary>Size the animal gains at most over its starting scale.</summary>
     public const float MaxAgeSize = 0.7f;
 
@@ -96,7 +99,10 @@ public class AnimalHandler : Component
         }
 
         timer += dt;
-        if (timer % 60f >= 1f)
+
+        // Sixty single-precision frame times add up to just under one second; the tolerance keeps a
+        // growth second at sixty frames instead of sixty-one.
+        if ((timer % 60f) + TickTolerance >= 1f)
         {
             // A long frame still gives a single tick: the remainder is dropped.
             timer = 0f;
