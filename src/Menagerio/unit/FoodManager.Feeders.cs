@@ -40,7 +40,11 @@ public partial class FoodManager
         }
     }
 
-    /// <summary>Appends a field's feeder point to every feeder whose route lacks it, when the field opens.</summary>
+    /// <summary>
+    /// Appends a field's feeder point to every feeder whose route lacks it, when the field opens. A
+    /// feeder heading for the storage (whose index is the route's length) keeps heading there; one
+    /// heading for a field keeps that field, rather than skipping it for the next.
+    /// </summary>
     public void AddWaypointToFeeders(Engine.Scene.Transform point)
     {
         ArgumentNullException.ThrowIfNull(point);
@@ -49,8 +53,12 @@ public partial class FoodManager
             var feeder = feeders[i];
             if (!feeder.wayPoints.Contains(point))
             {
+                var headingHome = feeder.pointToMove >= feeder.wayPoints.Count;
                 feeder.wayPoints.Add(point);
-                feeder.pointToMove++;
+                if (headingHome)
+                {
+                    feeder.pointToMove++;
+                }
             }
         }
     }
