@@ -12,7 +12,7 @@ namespace Menagerio;
 internal static class UnitTemplateFieldsAnimal
 {
     /// <summary>Size of an animal at full scale.</summary>
-    public static readonly Vector2 Size = new(96f, 96f);
+    public static readonly Vector2 Size = new(130f, 130f);
 
     /// <summary>Colour of the unfilled silhouette.</summary>
     public static readonly Rgba SilhouetteColor = new(40, 52, 40, 150);

@@ -30,8 +30,6 @@ internal static class UnitTemplateFieldsControls
         expander.field = field;
         expander.fieldsParent = plates;
         expander.plateTemplate = UnitTemplateFieldsPlate.Template;
-        expander.feedMachine = machine;
-        expander.plateHeight = UnitTemplateFieldsPlate.Size.Y;
         field.expander = expander;
         var first = plates.GetChild(0);
         field.AddContainers(first.GetChild(1));

@@ -181,11 +181,13 @@ public partial class FieldController
         }
     }
 
+    /// <summary>The unlock button works and shows only while the field can still be bought.</summary>
     private void SetUnlockButton(bool enabled)
     {
         if (UnlockButton is not null)
         {
             UnlockButton.Interactable = enabled;
+            UnlockButton.GameObject.SetActive(enabled);
         }
     }
 

@@ -3,14 +3,14 @@ using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
-/// <summary>Adds plates to a field as its level grows, at most four, each with its spots and two bowls.</summary>
+/// <summary>
+/// Adds plates to a field as its level grows, at most four, each with its spots and two bowls. The plates
+/// share the pen, so the pen and the unit keep their size.
+/// </summary>
 public class FieldExpander : Component
 {
     /// <summary>Most plates a field shows.</summary>
     public const int MaxPlates = 4;
-
-    /// <summary>How much taller the unit's scroll content grows with each plate.</summary>
-    public const float RoomGrowth = 222f;
 
     /// <summary>Plates shown.</summary>
     public int fieldsCount = 1;
@@ -20,12 +20,6 @@ public class FieldExpander : Component
 
     /// <summary>Where new plates go.</summary>
     public Transform? fieldsParent;
-
-    /// <summary>The feed machine, moved up as plates are added.</summary>
-    public Transform? feedMachine;
-
-    /// <summary>Height of one plate.</summary>
-    public float plateHeight = 222f;
 
     /// <summary>The field the plates belong to.</summary>
     public FieldController? field;
@@ -50,6 +44,7 @@ public class FieldExpander : Component
         }
 
         plate.Transform.SetSiblingIndex(fieldsCount);
+        ArrangePlates();
         if (plate.Transform.ChildCount > 1)
         {
             var spots = plate.Transform.GetChild(1);
@@ -58,18 +53,8 @@ public class FieldExpander : Component
             AddBowl(spots, 6, unit);
         }
 
-        if (GameStateController.instance?.RoomContainer is { } room)
-        {
-            room.Size += new System.Numerics.Vector2(0f, RoomGrowth);
-        }
-
         _refreshBowls ??= field.UpdateFood;
         CallAfter(0.5f, _refreshBowls);
-        if (feedMachine is not null)
-        {
-            feedMachine.LocalPosition += new System.Numerics.Vector2(0f, plateHeight / 2f);
-        }
-
         // Hidden for one frame so that the plates' layout is rebuilt.
         GameObject.SetActive(false);
         _showAgain ??= ShowAgain;
@@ -77,6 +62,36 @@ public class FieldExpander : Component
     }
 
     private void ShowAgain() => GameObject.SetActive(true);
+
+    /// <summary>
+    /// Lays the plates out in the pen: one plate fills it, two stand side by side, three and four
+    /// share a two-by-two grid, each scaled to its cell.
+    /// </summary>
+    private void ArrangePlates()
+    {
+        if (fieldsParent is null)
+        {
+            return;
+        }
+
+        var count = fieldsParent.ChildCount;
+        var area = fieldsParent.Size;
+        var columns = count > 1 ? 2 : 1;
+        var rows = count > 2 ? 2 : 1;
+        var cell = new System.Numerics.Vector2(area.X / columns, area.Y / rows);
+        for (var i = 0; i < count; i++)
+        {
+            var plate = fieldsParent.GetChild(i);
+            var size = plate.Size;
+            var scale = MathF.Min(cell.X / size.X, cell.Y / size.Y);
+            plate.LocalScale = new System.Numerics.Vector2(scale, scale);
+            var column = i % columns;
+            var row = i / columns;
+            plate.LocalPosition = new System.Numerics.Vector2(
+                (-area.X / 2f) + (cell.X * (column + 0.5f)),
+                (area.Y / 2f) - (cell.Y * (row + 0.5f)));
+        }
+    }
 
     private void AddBowl(Transform spots, int index, UnitData? unit)
     {
