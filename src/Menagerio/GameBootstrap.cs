@@ -12,16 +12,21 @@ namespace Menagerio;
 /// </summary>
 public static class GameBootstrap
 {
+    /// <summary>The environment variable that turns developer mode on when it is exactly "1".</summary>
+    public const string DeveloperVariable = "MENAGERIO_DEVELOPER";
+
     /// <summary>
     /// Prepares <paramref name="world"/> to run the game over <paramref name="folder"/>: the save store
-    /// and settings are opened there, the units table of the world's assets is checked and the scenes
-    /// are registered.
+    /// and settings are opened there, developer mode is on when <paramref name="developer"/> asks for it
+    /// or <see cref="DeveloperVariable"/> is "1", the units table of the world's assets is checked and
+    /// the scenes are registered.
     /// </summary>
     /// <exception cref="ContentException">An authored table cannot be used; the message names the file and the field.</exception>
-    public static SaveStore Start(World world, DataFolder folder, GameLog? log = null)
+    public static SaveStore Start(World world, DataFolder folder, GameLog? log = null, bool developer = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log);
+        GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         CheckContent(world.Resources);
         GameScenes.RegisterAll(world.Scenes);
         return store;
@@ -35,6 +40,9 @@ public static class GameBootstrap
         var settings = new SettingsStore(folder, log);
         return SaveData.Configure(folder, settings, log);
     }
+
+    /// <summary>Whether a value of <see cref="DeveloperVariable"/> asks for developer mode: only "1" does.</summary>
+    public static bool IsDeveloperValue(string? value) => value == "1";
 
     /// <summary>Reads and checks the units table, so that a bad table stops the start rather than the first scene.</summary>
     /// <exception cref="ContentException">The table cannot be used.</exception>

@@ -79,6 +79,11 @@ internal sealed class DesktopCommandLine
         Description = "Print the median, 95th percentile and worst frame time at exit.",
     };
 
+    private readonly Option<bool> _developer = new("--developer")
+    {
+        Description = $"Developer mode: the settings show the developer switch (also {GameBootstrap.DeveloperVariable}=1).",
+    };
+
     private readonly Option<bool> _headless = new("--headless")
     {
         Description = "Run without a window or sound; needs --simulate.",
@@ -113,7 +118,7 @@ internal sealed class DesktopCommandLine
         _vsync.AcceptOnlyFromAmong("on", "off");
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _headless, _simulate, _seed,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _seed,
         };
         _root.Validators.Add(result =>
         {
@@ -171,6 +176,7 @@ internal sealed class DesktopCommandLine
             LogLevel = parsed.GetValue(_logLevel),
             VSync = parsed.GetValue(_vsync) != "off",
             FrameStats = parsed.GetValue(_frameStats),
+            Developer = parsed.GetValue(_developer),
             SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
             Seed = parsed.GetValue(_seed),
         };

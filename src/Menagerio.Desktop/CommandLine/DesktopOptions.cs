@@ -23,6 +23,9 @@ internal sealed record DesktopOptions
 
     public bool FrameStats { get; init; }
 
+    /// <summary>Developer mode: the settings show the developer switch.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>When set, the game runs without a window for this many seconds of game time and prints a summary.</summary>
     public double? SimulateSeconds { get; init; }
 

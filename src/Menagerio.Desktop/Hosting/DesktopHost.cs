@@ -98,7 +98,7 @@ internal static class DesktopHost
         };
         var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
         EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
-        GameBootstrap.Start(world, folder, log);
+        GameBootstrap.Start(world, folder, log, options.Developer);
         var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
         if (sceneMessage is not null)
         {

@@ -6,8 +6,8 @@ namespace Menagerio;
 
 /// <summary>
 /// The settings popup of the heads-up display: the music and effects switches of the sound player,
-/// rating, the reset of all progress, quitting, the developer switch and the version. Also the
-/// rate-us dialog that the prompt opens.
+/// rating, the reset of all progress (behind a confirmation), quitting, the developer switch (in
+/// developer mode only) and the version. Also the rate-us dialog that the prompt opens.
 /// </summary>
 internal static class SettingsPopupBuilder
 {
@@ -24,15 +24,28 @@ internal static class SettingsPopupBuilder
         shell.rateusBtn = rate.GameObject;
 
         var reset = UiKit.Button(content, "Reset", new Vector2(-155f, -135f), new Vector2(290f, 110f), ButtonStyle.Red, "Reset", fontSize: TextSize.Body);
-        reset.Click += shell.ResetGameData;
         var quit = UiKit.Button(content, "Quit", new Vector2(155f, -135f), new Vector2(290f, 110f), ButtonStyle.Blue, "Quit", fontSize: TextSize.Body);
         quit.Click += shell.ExitGame;
 
+        if (shell.DeveloperMode)
+        {
+            BuildDeveloperSwitch(content, shell);
+        }
+
+        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -360f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
+        var settings = ShellPopup.Finish(parts);
+
+        // Built after the settings, so that it lies over them.
+        var confirm = ResetConfirmPopupBuilder.Build(parent, shell);
+        reset.Click += () => confirm.SetActive(true);
+        return settings;
+    }
+
+    private static void BuildDeveloperSwitch(Transform content, UIHandler shell)
+    {
         var developer = UiKit.Button(content, "Developer", new Vector2(0f, -270f), new Vector2(420f, 90f), ButtonStyle.Blue, "", fontSize: TextSize.Caption);
         shell.ResetTest = UiKit.OutlinedLabel(developer.Transform.Find("Face")!, "Label", new Vector2(0f, 2f), new Vector2(400f, 80f), "", TextSize.Caption, Palette.BlueEdge);
         developer.Click += shell.overRideTest;
-        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -360f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
-        return ShellPopup.Finish(parts);
     }
 
     private static void Switch(Transform content, string title, float y, string onIcon, string offIcon, Action flip, out GameObject on, out GameObject off)

@@ -31,7 +31,7 @@ public static class ShellBuilder
         var shell = hud.AddComponent<UIHandler>();
         var (scroll, content) = BuildScroll(hud.Transform);
         shell.MainScrollRect = scroll;
-        shell.refreshCurrencyOnStart = true;
+        shell.DeveloperMode = GameOptions.Get(world).DeveloperMode;
         ShellHud.Build(hud.Transform, shell);
         var dialogs = DialogPanelBuilder.Build(root.Transform);
         var settings = SettingsPopupBuilder.Build(root.Transform, shell, sound);

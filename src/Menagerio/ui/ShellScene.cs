@@ -21,6 +21,7 @@ public static class ShellScene
     private static readonly (string Suffix, Action<ShellParts> Open)[] Openers =
     [
         ("settings", p => p.SettingsPopup.SetActive(true)),
+        ("resetconfirm", OpenResetConfirm),
         ("speedup", p => GameStateController.instance?.OnUpgradingButtonClick()),
         ("nocoins", p => p.Dialogs.ShowNoCoinsPopup()),
         ("nocash", p => p.Dialogs.ShowNoMoreCashPopup()),
@@ -72,6 +73,12 @@ public static class ShellScene
         }
 
         return parts;
+    }
+
+    private static void OpenResetConfirm(ShellParts parts)
+    {
+        parts.SettingsPopup.SetActive(true);
+        parts.Shell.ResetConfirmPopup?.SetActive(true);
     }
 
     private static void CreateWallet(World world, ShellParts parts)

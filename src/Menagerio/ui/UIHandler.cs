@@ -25,7 +25,14 @@ public class UIHandler : Component
     /// <summary>Calls of <see cref="CallRateUs"/> after which the rate-us dialog opens: every fifth.</summary>
     public const int RateUsEvery = 5;
 
-    /// <summary>The developer switch, read from <see cref="ConstantsGod.Override"/>: while on, stations ignore their saved records.</summary>
+    /// <summary>Logged when a developer switch left on by an earlier run is turned off outside developer mode.</summary>
+    public const string OverrideTurnedOffWarning =
+        "The developer switch was left on by an earlier run; it is turned off outside developer mode, so saved progress loads.";
+
+    /// <summary>
+    /// The developer switch, read from <see cref="ConstantsGod.Override"/>: while on, stations ignore their
+    /// saved records. Only ever on in developer mode.
+    /// </summary>
     public static bool DeveloperOverride;
 
     /// <summary>The shell of the game scene: the first one created.</summary>
@@ -37,8 +44,17 @@ public class UIHandler : Component
     /// <summary>Cash on the main screen.</summary>
     public Text? currentCashText;
 
-    /// <summary>Shows the developer switch.</summary>
+    /// <summary>Shows the developer switch; built only in developer mode.</summary>
     public Text? ResetTest;
+
+    /// <summary>
+    /// Developer mode of the run (<see cref="GameOptions.DeveloperMode"/>), set when the scene is built,
+    /// before the shell wakes: it shows the developer switch and lets a stored switch count.
+    /// </summary>
+    public bool DeveloperMode;
+
+    /// <summary>The question the settings' reset button asks; only its own reset button wipes the progress.</summary>
+    public GameObject? ResetConfirmPopup;
 
     /// <summary>Coins in the store.</summary>
     public Text? storeCoinsText;
@@ -122,12 +138,6 @@ public class UIHandler : Component
     public float screenWidth = Canvas.Width;
 
     public float screenHeight = Canvas.Height;
-
-    /// <summary>
-    /// Asks the wallet for both read-outs on the first frame, once it has loaded its record; the game
-    /// scene's shell does, a bare shell (such as one that only hosts the read-outs) waits for the first change.
-    /// </summary>
-    public bool refreshCurrencyOnStart;
 
     private Routine? scrollMovement;
 
@@ -221,7 +231,7 @@ public class UIHandler : Component
     /// <summary>The quit button: asks the host to quit, which saves everything on the way out.</summary>
     public void ExitGame() => QuitRequest.Get(World).Request();
 
-    /// <summary>The reset button: deletes every record and setting and starts the game scene afresh.</summary>
+    /// <summary>The reset confirmation's reset button: deletes every record and setting and starts the game scene afresh.</summary>
     public void ResetGameData()
     {
         SaveData.ResetAllData();
@@ -232,9 +242,14 @@ public class UIHandler : Component
         }
     }
 
-    /// <summary>The developer button: flips and stores the developer switch.</summary>
+    /// <summary>The developer button: flips and stores the developer switch; nothing outside developer mode.</summary>
     public void overRideTest()
     {
+        if (!DeveloperMode)
+        {
+            return;
+        }
+
         DeveloperOverride = !DeveloperOverride;
         ShowOverride();
         SaveData.Store.Settings.SetInt(ConstantsGod.Override, DeveloperOverride ? 1 : 0);
@@ -252,10 +267,23 @@ public class UIHandler : Component
     {
     }
 
-    /// <summary>Reads the developer switch, becomes <see cref="Instance"/> if none is set and sizes the scroll content.</summary>
+    /// <summary>
+    /// Reads the developer switch, becomes <see cref="Instance"/> if none is set and sizes the scroll
+    /// content. Outside developer mode a switch left on by an earlier run is turned off.
+    /// </summary>
     protected override void Awake()
     {
-        DeveloperOverride = SaveData.Store.Settings.GetInt(ConstantsGod.Override) == 1;
+        var settings = SaveData.Store.Settings;
+        var stored = settings.GetInt(ConstantsGod.Override) == 1;
+        if (stored && !DeveloperMode)
+        {
+            // Stations read the stored switch themselves, so it is cleared rather than only ignored here;
+            // cleared, it is also reported only once.
+            settings.SetInt(ConstantsGod.Override, 0);
+            GameLog.Instance.Warning(OverrideTurnedOffWarning);
+        }
+
+        DeveloperOverride = stored && DeveloperMode;
         GameLog.Instance.Info("DeveloperOverride Is : " + DeveloperOverride);
         Instance ??= this;
         Init();
@@ -266,11 +294,9 @@ public class UIHandler : Component
     {
         SetText(bundle, VersionText());
         ShowOverride();
-        if (refreshCurrencyOnStart)
-        {
-            // Delayed calls run after every first frame's start, so the wallet has loaded its record by then.
-            CallAfter(0f, RefreshCurrency);
-        }
+
+        // Delayed calls run after every first frame's start, so the wallet has loaded its record by then.
+        CallAfter(0f, RefreshCurrency);
 
         rateusBtn?.SetActive(!string.IsNullOrEmpty(RateUsURL));
     }

@@ -15,6 +15,10 @@ namespace Menagerio.Tests.Economy;
 [Collection("ActiveUnit")]
 public sealed class CurrencyManagerTests : IDisposable
 {
+    // Written over every read-out once the start has filled them, so that a check sees only what the
+    // action under test wrote.
+    private const string Untouched = "untouched";
+
     private readonly SaveTestFolder saves = new();
     private readonly HeadlessHost host = new();
     private readonly Transform coinsParent;
@@ -67,7 +71,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal("$50", Wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Empty(texts);
         Assert.NotEqual(clip.Name, animator.CurrentClip);
-        Assert.Null(shell.currentCurrencyText!.Value);
+        Assert.All(CoinReadOuts(), label => Assert.Equal(Untouched, label.Value));
     }
 
     [Theory]
@@ -157,7 +161,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(10, Wallet.GetCash());
         Assert.Equal(0, cashParent.ChildCount);
         Assert.Empty(Voices);
-        Assert.Null(shell.currentCashText!.Value);
+        Assert.All(CashReadOuts(), label => Assert.Equal(Untouched, label.Value));
     }
 
     [Theory]
@@ -177,7 +181,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(held, Wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Equal(before, price.ToDisplayString());
         Assert.Equal(spent ? new[] { "-" + before } : [], texts.Select(t => t.Text));
-        Assert.Equal(spent ? held : null, shell.currentCurrencyText!.Value);
+        Assert.Equal(spent ? held : Untouched, shell.currentCurrencyText!.Value);
         Assert.Equal(held, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentAmount.ToDisplayString());
     }
 
@@ -215,6 +219,18 @@ public sealed class CurrencyManagerTests : IDisposable
         CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
         host.Step();
         Assert.Equal(33, Wallet.GetCash());
+    }
+
+    [Fact]
+    public void AfterTheFirstFrameTheReadOutsShowTheLoadedRecord()
+    {
+        SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
+        var wallet = CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
+        wallet.currencyModel = Record(50, Notations.S, 10);
+        host.Step();
+
+        Assert.All(CoinReadOuts(), label => Assert.Equal("$3K", label.Value));
+        Assert.All(CashReadOuts(), label => Assert.Equal("12", label.Value));
     }
 
     public static TheoryData<string, bool, bool> Ignored => new()
@@ -339,14 +355,31 @@ public sealed class CurrencyManagerTests : IDisposable
     private static Text Label(GameObject parent, string name) =>
         parent.World.CreateObject(name, parent.Transform).AddComponent<Text>();
 
+    /// <summary>
+    /// Starts a wallet with <paramref name="configured"/> (nothing is saved yet), checks that the shell's
+    /// first frame showed it on every read-out, then marks them all <see cref="Untouched"/>.
+    /// </summary>
     private CurrencyManager StartWallet(CurrencyModel configured)
     {
         var wallet = CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
         wallet.currencyModel = configured;
         host.Step();
         startTime = host.World.Clock.Time;
+        var coins = configured.CurrentAmount.ToDisplayString();
+        var cash = configured.CurrentCash.ToString(CultureInfo.InvariantCulture);
+        Assert.All(CoinReadOuts(), label => Assert.Equal(coins, label.Value));
+        Assert.All(CashReadOuts(), label => Assert.Equal(cash, label.Value));
+        foreach (var label in CoinReadOuts().Concat(CashReadOuts()))
+        {
+            label.Value = Untouched;
+        }
+
         return wallet;
     }
+
+    private Text[] CoinReadOuts() => [shell.currentCurrencyText!, shell.storeCoinsText!, shell.mapCoinsText!];
+
+    private Text[] CashReadOuts() => [shell.currentCashText!, shell.storeCashText!, shell.mapCashText!, shell.managersCashText!];
 
     private List<FlyInText> CashTexts()
     {

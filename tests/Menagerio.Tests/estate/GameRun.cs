@@ -24,12 +24,15 @@ internal sealed class GameRun : IDisposable
     /// <summary>Frames that cover the first opening of the unit and the loading screen.</summary>
     public const int StartFrames = (int)((GameStateController.LoadingSeconds + 0.2f) * Clock.FramesPerSecond);
 
+    private readonly bool developer;
+
     /// <summary>
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
-    /// the game and runs its first frame.
+    /// the game, in developer mode when <paramref name="developer"/> asks for it, and runs its first frame.
     /// </summary>
-    public GameRun(Action<SaveTestFolder>? prepare = null)
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false)
     {
+        this.developer = developer;
         Saves = new SaveTestFolder();
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
@@ -94,10 +97,11 @@ internal sealed class GameRun : IDisposable
         Saves.Dispose();
     }
 
-    private static HeadlessHost Launch(DateTimeOffset start, TimeSpan closedFor)
+    private HeadlessHost Launch(DateTimeOffset start, TimeSpan closedFor)
     {
         var host = new HeadlessHost(start: start);
         host.AdvanceWallClock(closedFor);
+        GameOptions.Get(host.World).DeveloperMode = developer;
         GameScenes.RegisterAll(host.World.Scenes);
         host.World.Scenes.Load(GameScene.SceneName);
         host.Step();

@@ -143,11 +143,13 @@ public sealed class GameStateStartTests
     [Fact]
     public void With_the_developer_override_the_saved_state_is_ignored()
     {
-        using var run = new GameRun(saves =>
-        {
-            saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 4), SaveKeys.GameState);
-            saves.Settings.SetInt(ConstantsGod.Override, 1);
-        });
+        using var run = new GameRun(
+            saves =>
+            {
+                saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 4), SaveKeys.GameState);
+                saves.Settings.SetInt(ConstantsGod.Override, 1);
+            },
+            developer: true);
 
         Assert.Equal(1, run.State.UnlockedRooms);
         Assert.False(run.State.RoomStates[3].isRoomUnlocked);

@@ -8,12 +8,14 @@ namespace Menagerio.Tests.Ui;
 
 /// <summary>
 /// The shell of the game scene in a headless host: heads-up display, dialog panel, popup stack and
-/// sound player, a wallet with a known record, and the save store in a folder of its own.
+/// sound player, a wallet with a known record, and the save store in a folder of its own; in developer
+/// mode when <c>developer</c> asks for it.
 /// </summary>
 public sealed class ShellFixture : IDisposable
 {
-    public ShellFixture(int cash = 100, Action<SaveTestFolder>? beforeBuild = null, Action<ShellParts>? beforeStart = null)
+    public ShellFixture(int cash = 100, Action<SaveTestFolder>? beforeBuild = null, Action<ShellParts>? beforeStart = null, bool developer = false)
     {
+        GameOptions.Get(Host.World).DeveloperMode = developer;
         beforeBuild?.Invoke(Saves);
         var canvas = Host.World.CreateObject("Canvas");
         canvas.Transform.Size = new System.Numerics.Vector2(Canvas.Width, Canvas.Height);

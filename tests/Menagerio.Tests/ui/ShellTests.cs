@@ -106,7 +106,7 @@ public sealed class ShellTests
     [Fact]
     public void DeveloperSwitchIsReadStoredAndShown()
     {
-        using var game = new ShellFixture(beforeBuild: saves => saves.Settings.SetInt(ConstantsGod.Override, 1));
+        using var game = new ShellFixture(beforeBuild: saves => saves.Settings.SetInt(ConstantsGod.Override, 1), developer: true);
         Assert.True(UIHandler.DeveloperOverride);
         Assert.Equal("Overide : True", game.Shell.ResetTest!.Value);
 
@@ -135,7 +135,8 @@ public sealed class ShellTests
         world.Scenes.Load("shell-test");
         game.Host.Step();
         game.Saves.Settings.SetInt(ConstantsGod.RateUs, 1);
-        SaveData.Save(new CurrencyModel(), "Probe");
+        SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.K), CurrentCash = 5 }, "Probe");
+        Assert.Contains("Probe.txt", game.Saves.SavedFiles());
 
         UIHandler.Instance!.ResetGameData();
         game.Host.Step();
