@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Menagerio;
 
 public partial class FoodManager
@@ -58,7 +56,7 @@ public partial class FoodManager
 
         UpgradeAllFeeders();
 
-        SetText(FoodInStock, foodModel.currentFood.ToString(CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+        ShowStockAfterLevelChange();
         ShowPriceAndLevel();
         SaveDataParams();
         manager?.UpdateEarningPerMinute();

@@ -111,6 +111,9 @@ public partial class FoodManager : IdHolder, ISave
     private DelayedCall? _farmerReport;
     private Action? _reportFarmer;
     private float _levelTextX = float.NaN;
+    private float _rateShown = float.NaN;
+    private float _stockShown = float.NaN;
+    private int _storageShown = -1;
 
     private static UnitController? Unit => UnitController.instance;
 
@@ -226,12 +229,28 @@ public partial class FoodManager : IdHolder, ISave
         }
     }
 
+    /// <summary>
+    /// One production step. The texts are rebuilt only when what they show changed, so a full storage
+    /// (the steady state of a busy unit) builds no strings.
+    /// </summary>
     private void ProduceOnce()
     {
         var p = ProductionPerSecond();
         foodModel.currentFood = MathF.Min(foodModel.currentFood + p, currentStorage);
-        SetText(FoodPerSec, p.ToString("0.##", CultureInfo.InvariantCulture) + "/sec");
-        SetText(FoodInStock, MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven).ToString("0.00", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+        if (p != _rateShown || FoodPerSec?.Value is null)
+        {
+            _rateShown = p;
+            SetText(FoodPerSec, p.ToString("0.##", CultureInfo.InvariantCulture) + "/sec");
+        }
+
+        var stock = MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven);
+        if (stock != _stockShown || currentStorage != _storageShown)
+        {
+            _stockShown = stock;
+            _storageShown = currentStorage;
+            SetText(FoodInStock, stock.ToString("0.00", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+        }
+
         ShowStock();
     }
 
@@ -252,7 +271,7 @@ public partial class FoodManager : IdHolder, ISave
             _hiring = StartRoutine(HireFeeders(count));
         }
 
-        SetText(FoodInStock, foodModel.currentFood.ToString(CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+        ShowStockAfterLevelChange();
         ShowPriceAndLevel();
         ShowUpgradeButton();
     }
@@ -284,6 +303,13 @@ public partial class FoodManager : IdHolder, ISave
 
             currLevelText.Transform.LocalPosition = position with { X = atMax ? 0f : _levelTextX };
         }
+    }
+
+    /// <summary>The stock as a level change writes it, unrounded; the next production step writes it rounded again.</summary>
+    private void ShowStockAfterLevelChange()
+    {
+        _stockShown = float.NaN;
+        SetText(FoodInStock, foodModel.currentFood.ToString(CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The stock fill and its text change only with the stock, so the texts are built here and not every frame.</summary>
