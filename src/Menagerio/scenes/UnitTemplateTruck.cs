@@ -103,7 +103,7 @@ internal static class UnitTemplateTruck
         UiKit.Picture(open.Transform, "Garage", Vector2.Zero, new Vector2(350f, 350f), "sprites/buildings/truck_station");
         unit.deliveryUnlocked = open;
 
-        var ribbon = UiKit.Shape(open.Transform, "UnlockedBtn", new Vector2(118f, 150f), new Vector2(110f, 48f), Palette.Green, Palette.GreenLow, 24f);
+        var ribbon = UiKit.Shape(open.Transform, "UnlockedBtn", new Vector2(-118f, 122f), new Vector2(100f, 44f), Palette.Green, Palette.GreenLow, 24f);
         ribbon.BorderWidth = 3f;
         ribbon.BorderColor = Palette.GreenEdge;
         ribbon.RaycastTarget = false;
