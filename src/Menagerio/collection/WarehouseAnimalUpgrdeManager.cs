@@ -75,6 +75,34 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
         SaveDataParams();
     }
 
+    /// <summary>
+    /// Fills the active unit's price board: the animal's picture, its sale price and its buying price,
+    /// both at the animal's current level, in display form.
+    /// </summary>
+    public void UpdateCostBoard(string animalName)
+    {
+        var unit = UnitController.instance;
+        if (unit is null)
+        {
+            return;
+        }
+
+        if (unit.animalImage is not null)
+        {
+            unit.animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(animalName));
+        }
+
+        if (unit.sellPriceText is not null)
+        {
+            unit.sellPriceText.Value = GetAnimalSalePrice(animalName).ToDisplayString();
+        }
+
+        if (unit.buyPriceText is not null)
+        {
+            unit.buyPriceText.Value = GetAnimalPurchasePrice(animalName).ToDisplayString();
+        }
+    }
+
     /// <summary>The live entry of <paramref name="animalName"/>, matched ignoring case; null when there is none.</summary>
     public WarehouseAnimalUpgradeModel? Find(string animalName)
     {

@@ -167,7 +167,11 @@ public partial class UnitController : Component
 
         yield return Wait.Seconds(InitializeStepSeconds);
 
-        if (animalImage is not null)
+        if (WarehouseAnimalUpgrdeManager.Instance is { } cards)
+        {
+            cards.UpdateCostBoard(datamodel.AnimalManaging);
+        }
+        else if (animalImage is not null)
         {
             animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(datamodel.AnimalManaging));
         }
