@@ -1,0 +1,93 @@
+using BenchmarkDotNet.Attributes;
+using Menagerio.Engine.Hosting;
+using Menagerio.Engine.Resources;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Storage;
+
+namespace Menagerio.Benchmarks.Unit;
+
+/// <summary>
+/// A unit at its highest levels in the game scene: five fields at their top level (four plates each)
+/// with caretakers keeping them full, the food storage and the delivery station at their top level
+/// with every feeder and picker hired. After two simulated minutes of warm-up the unit is in its steady
+/// state: animals grow, feeders and pickers walk their routes, loads are paid and the truck comes and
+/// goes. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame.
+/// The variants switch one kind of worker off (their objects inactive) to show what each costs.
+/// </summary>
+[MemoryDiagnoser]
+public class UnitFrameBenchmarks
+{
+    private const int Frames = 600;
+    private const int WarmUpFrames = 120 * 60;
+
+    private HeadlessHost _host = null!;
+    private string _root = "";
+
+    [Params("all", "all, no saves", "no pickers", "no feeders", "no workers")]
+    public string Workers { get; set; } = "all";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _root = Directory.CreateTempSubdirectory("menagerio-unit-bench-").FullName;
+        var folder = new DataFolder(_root);
+        SaveData.Configure(folder, new SettingsStore(folder));
+        SaveTopUnit();
+        _host = new HeadlessHost(attachAudio: false);
+        GameScenes.RegisterAll(_host.World.Scenes);
+        _host.World.Scenes.Load(GameScene.SceneName);
+        _host.Step(WarmUpFrames);
+        var unit = UnitController.instance ?? throw new InvalidOperationException("The unit did not open.");
+        if (Workers is "no pickers" or "no workers")
+        {
+            unit.deliveryManager!.PickerContainer!.GameObject.SetActive(false);
+        }
+
+        if (Workers is "no feeders" or "no workers")
+        {
+            unit.foodManager!.FeederContainer!.GameObject.SetActive(false);
+        }
+
+        SaveData.isReseting = Workers == "all, no saves";
+        _host.Step(60 * 60);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        SaveData.isReseting = false;
+        _host.World.Quit();
+        Directory.Delete(_root, recursive: true);
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void UnitFrame()
+    {
+        for (var i = 0; i < Frames; i++)
+        {
+            _host.World.Step();
+        }
+    }
+
+    private static void SaveTopUnit()
+    {
+        var content = UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
+        var unit = content.Units[0];
+        var animal = unit.AnimalManaging;
+        var model = GameStateSetup.NewGameRecord(content);
+        model.UnlockedRooms = 1;
+        model.currentRoomNo = 0;
+        model.RoomStates[0].isRoomUnlocked = true;
+        model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
+        model.RoomStates[0].UnlockFeilds = UnitTemplateFields.Count;
+        SaveData.Save(model, SaveKeys.GameState);
+        SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
+        var delivery = (int)unit.DeliveryMaxLevel;
+        SaveData.Save(new DeliveryModel { isUnlocked = true, isArrived = true, canBeUnlocked = true, currentLevel = delivery, TruckReturnTime = unit.InitialDeliveryModel.TruckReturnTime, ReturnRemainingTime = unit.InitialDeliveryModel.TruckReturnTime }, SaveKeys.Delivery(animal));
+        SaveData.Save(new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = (int)unit.FoodMaxLevel, currentFood = 1e6f }, SaveKeys.Food(animal));
+        for (var fieldNo = 1; fieldNo <= UnitTemplateFields.Count; fieldNo++)
+        {
+            SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
+        }
+    }
+}
