@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Menagerio.Desktop.Audio;
 using Menagerio.Desktop.CommandLine;
 using Menagerio.Desktop.Rendering;
@@ -9,13 +11,16 @@ using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
 using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
 
 namespace Menagerio.Desktop.Hosting;
 
 /// <summary>
-/// Starts the game in a window: the data folder, the log and the crash reporter first, then the
-/// world with its assets, scenes, sound and text metrics, then the window and its loop; closing
-/// quits the world (so that it saves) before the sound device and the window go.
+/// Starts the game in a window: the data folder first; then the window opens while workers pack the
+/// atlas and set up the log; then the crash reporter and the world, whose save store, tables and
+/// scenes are set up on a worker while the atlas goes to the GPU; then sound, the first scene and
+/// the loop. Closing quits the world (so that it saves) before the sound device and the window go.
 /// </summary>
 internal static class DesktopHost
 {
@@ -23,6 +28,7 @@ internal static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var clock = Stopwatch.StartNew();
         if (options.SimulateSeconds is { } seconds)
         {
             return HeadlessSimulation.Run(options, seconds, Console.Out, Console.Error);
@@ -41,13 +47,22 @@ internal static class DesktopHost
             return DesktopCommandLine.UsageError;
         }
 
-        using var log = FileLogSetup.CreateLog(folder, options.LogLevel);
+        // The native library reports every file it reads; quiet it before the atlas's workers start reading.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // While this thread opens the window, workers make the atlas from the assets and set up the
+        // log (the logging library's first use costs about as much as the window).
+        var packing = Task.Run(() => RenderAssets.Pack(ResourceLibrary.FindAssetsRoot()));
+        var logging = Task.Run(() => StartLog(folder, options.LogLevel));
+        var windowFailure = OpenWindow(options);
+        var windowMs = clock.ElapsedMilliseconds;
+        using var log = logging.GetAwaiter().GetResult();
         GameLog.Install(log);
         using var crashes = CrashReporter.Install(folder, TimeProvider.System, log);
-        log.Info($"Menagerio {DesktopVersion.Informational} starting; data folder '{folder.Root}'.");
         try
         {
-            return RunWindow(options, folder, log);
+            windowFailure?.Throw();
+            return RunWindow(options, folder, log, packing, clock, windowMs);
         }
         catch (ContentException ex)
         {
@@ -89,8 +104,31 @@ internal static class DesktopHost
         return fallback;
     }
 
-    private static int RunWindow(DesktopOptions options, DataFolder folder, GameLog log)
+    /// <summary>Creates the log and writes its first line.</summary>
+    private static GameLog StartLog(DataFolder folder, LogLevel level)
     {
+        var log = FileLogSetup.CreateLog(folder, level);
+        log.Info($"Menagerio {DesktopVersion.Informational} starting; data folder '{folder.Root}'.");
+        return log;
+    }
+
+    /// <summary>Opens the window, holding a failure back until the log and the crash reporter can report it.</summary>
+    private static ExceptionDispatchInfo? OpenWindow(DesktopOptions options)
+    {
+        try
+        {
+            GameWindow.Open(options.Size, options.VSync);
+            return null;
+        }
+        catch (Exception ex)
+        {
+            return ExceptionDispatchInfo.Capture(ex);
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, DataFolder folder, GameLog log, Task<PackedAssets> packing, Stopwatch clock, long windowMs)
+    {
+        var logMs = clock.ElapsedMilliseconds;
         var world = new World(new Clock(TimeProvider.System))
         {
             ErrorHandler = ex => log.Error("A component failed; the frame goes on.", ex),
@@ -98,26 +136,40 @@ internal static class DesktopHost
         };
         var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
         EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
-        GameBootstrap.Start(world, folder, log, options.Developer);
-        var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
-        if (sceneMessage is not null)
-        {
-            Console.Error.WriteLine(sceneMessage);
-            log.Warning(sceneMessage);
-        }
-
-        GameWindow.Open(options.Size, options.VSync);
         RaylibAudioBackend? device = null;
         RenderAssets? assets = null;
         try
         {
-            assets = RenderAssets.Load(world.Resources, log);
+            // The save store, the tables and the scenes are set up on a worker while this thread uploads the atlas.
+            var uploadMs = 0L;
+            var bootstrap = Task.Run(() => GameBootstrap.Start(world, folder, log, options.Developer));
+            try
+            {
+                assets = RenderAssets.Upload(packing.GetAwaiter().GetResult(), log);
+                uploadMs = clock.ElapsedMilliseconds;
+            }
+            finally
+            {
+                Task.WaitAny(bootstrap);
+            }
+
+            bootstrap.GetAwaiter().GetResult();
+            var bootstrapMs = clock.ElapsedMilliseconds;
+            var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
+            if (sceneMessage is not null)
+            {
+                Console.Error.WriteLine(sceneMessage);
+                log.Warning(sceneMessage);
+            }
+
             device = RaylibAudioBackend.TryOpen(log);
             AudioSystem.Attach(world, device ?? (IAudioBackend)new SilentAudioBackend(world.Clock));
             if (scene is not null)
             {
                 world.Scenes.Load(scene);
             }
+
+            log.Info($"Start-up, in ms since the host started: window open {windowMs}, log {logMs}, atlas uploaded {uploadMs}, game set up {bootstrapMs}, first scene built {clock.ElapsedMilliseconds}.");
 
             var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
             var loop = new GameLoop(world, new DrawListRenderer(assets))

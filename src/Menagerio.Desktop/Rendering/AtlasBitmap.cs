@@ -1,26 +1,60 @@
+using System.Runtime.InteropServices;
+
 namespace Menagerio.Desktop.Rendering;
 
-/// <summary>A picture on its way into the atlas: premultiplied RGBA, 4 bytes a pixel, rows top to bottom.</summary>
+/// <summary>
+/// A picture on its way into the atlas, rows top to bottom: premultiplied RGBA, 4 bytes a pixel, or
+/// for a glyph only its coverage, 1 byte a pixel, standing for white at that alpha (a quarter of the
+/// memory while thousands of glyphs wait to be packed).
+/// </summary>
 internal sealed class AtlasBitmap
 {
     public AtlasBitmap(int width, int height, byte[] pixels)
+        : this(width, height, pixels, isCoverage: false)
+    {
+    }
+
+    private AtlasBitmap(int width, int height, byte[] pixels, bool isCoverage)
     {
         ArgumentNullException.ThrowIfNull(pixels);
-        if (width < 1 || height < 1 || pixels.Length != width * height * 4)
+        var bytesPerPixel = isCoverage ? 1 : 4;
+        if (width < 1 || height < 1 || pixels.Length != width * height * bytesPerPixel)
         {
-            throw new ArgumentException($"A {width}x{height} bitmap needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+            throw new ArgumentException($"A {width}x{height} bitmap needs {width * height * bytesPerPixel} bytes, not {pixels.Length}.", nameof(pixels));
         }
 
         Width = width;
         Height = height;
         Pixels = pixels;
+        IsCoverage = isCoverage;
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
+    /// <summary>RGBA, or one coverage byte a pixel when <see cref="IsCoverage"/>.</summary>
     public byte[] Pixels { get; }
+
+    /// <summary>True when <see cref="Pixels"/> holds one byte of white's coverage a pixel.</summary>
+    public bool IsCoverage { get; }
+
+    /// <summary>Writes row <paramref name="row"/> as premultiplied RGBA into <paramref name="target"/> (4 bytes a pixel).</summary>
+    public void CopyRowTo(int row, Span<byte> target)
+    {
+        if (!IsCoverage)
+        {
+            Pixels.AsSpan(row * Width * 4, Width * 4).CopyTo(target);
+            return;
+        }
+
+        var coverage = Pixels.AsSpan(row * Width, Width);
+        var texels = MemoryMarshal.Cast<byte, uint>(target[..(Width * 4)]);
+        for (var i = 0; i < coverage.Length; i++)
+        {
+            texels[i] = coverage[i] * 0x01010101u;
+        }
+    }
 
     /// <summary>A bitmap from straight-alpha RGBA bytes, premultiplying them.</summary>
     public static AtlasBitmap FromStraightRgba(int width, int height, ReadOnlySpan<byte> rgba)
@@ -38,21 +72,9 @@ internal sealed class AtlasBitmap
         return new AtlasBitmap(width, height, pixels);
     }
 
-    /// <summary>A white bitmap whose alpha is the given coverage (a rasterised glyph), premultiplied.</summary>
-    public static AtlasBitmap FromCoverage(int width, int height, ReadOnlySpan<byte> coverage)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var i = 0; i < width * height; i++)
-        {
-            var a = coverage[i];
-            pixels[i * 4] = a;
-            pixels[(i * 4) + 1] = a;
-            pixels[(i * 4) + 2] = a;
-            pixels[(i * 4) + 3] = a;
-        }
-
-        return new AtlasBitmap(width, height, pixels);
-    }
+    /// <summary>A white bitmap whose alpha is the given coverage (a rasterised glyph).</summary>
+    public static AtlasBitmap FromCoverage(int width, int height, ReadOnlySpan<byte> coverage) =>
+        new(width, height, coverage[..(width * height)].ToArray(), isCoverage: true);
 
     /// <summary>An opaque white block, the texels every untextured shape samples.</summary>
     public static AtlasBitmap White(int size)

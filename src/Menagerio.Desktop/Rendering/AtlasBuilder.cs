@@ -75,8 +75,9 @@ internal sealed class AtlasBuilder
             pages[p] = new byte[pageSize * pageSize * 4];
         }
 
+        // Each picture writes only inside its own padded rectangle, so the copies can run side by side.
         var regions = new AtlasRegion[_bitmaps.Count];
-        for (var i = 0; i < _bitmaps.Count; i++)
+        Parallel.For(0, _bitmaps.Count, i =>
         {
             var bitmap = _bitmaps[i];
             var place = placements[i];
@@ -84,26 +85,43 @@ internal sealed class AtlasBuilder
             var y = place.Y + Padding;
             Blit(pages[place.Page], pageSize, bitmap, x, y, _extrude[i]);
             regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize);
-        }
+        });
 
         return new AtlasLayout(pageSize, pages, regions, regions[WhiteIndex]);
     }
 
     private static void Blit(byte[] page, int pageSize, AtlasBitmap bitmap, int x, int y, bool extrude)
     {
-        var reach = extrude ? Padding : 0;
         var rowBytes = bitmap.Width * 4;
-        for (var row = -reach; row < bitmap.Height + reach; row++)
+        for (var row = 0; row < bitmap.Height; row++)
         {
-            var sourceRow = Math.Clamp(row, 0, bitmap.Height - 1);
-            var source = bitmap.Pixels.AsSpan(sourceRow * rowBytes, rowBytes);
             var target = page.AsSpan((((y + row) * pageSize) + x) * 4, rowBytes);
-            source.CopyTo(target);
-            for (var side = 1; side <= reach; side++)
+            bitmap.CopyRowTo(row, target);
+            if (!extrude)
             {
-                source[..4].CopyTo(page.AsSpan((((y + row) * pageSize) + x - side) * 4, 4));
-                source[^4..].CopyTo(page.AsSpan((((y + row) * pageSize) + x + bitmap.Width - 1 + side) * 4, 4));
+                continue;
             }
+
+            for (var side = 1; side <= Padding; side++)
+            {
+                target[..4].CopyTo(page.AsSpan((((y + row) * pageSize) + x - side) * 4, 4));
+                target[^4..].CopyTo(page.AsSpan((((y + row) * pageSize) + x + bitmap.Width - 1 + side) * 4, 4));
+            }
+        }
+
+        if (!extrude)
+        {
+            return;
+        }
+
+        // The rows above and below repeat the first and last rows, their extruded corners included.
+        var paddedBytes = (bitmap.Width + (2 * Padding)) * 4;
+        var first = page.AsSpan((((y * pageSize) + x - Padding) * 4), paddedBytes);
+        var last = page.AsSpan(((((y + bitmap.Height - 1) * pageSize) + x - Padding) * 4), paddedBytes);
+        for (var side = 1; side <= Padding; side++)
+        {
+            first.CopyTo(page.AsSpan(((((y - side) * pageSize) + x - Padding) * 4), paddedBytes));
+            last.CopyTo(page.AsSpan(((((y + bitmap.Height - 1 + side) * pageSize) + x - Padding) * 4), paddedBytes));
         }
     }
 }

@@ -10,67 +10,53 @@ namespace Menagerio.Desktop.Rendering;
 /// </summary>
 internal static class FontBaker
 {
+    /// <summary>
+    /// Glyph pixels one rasterising job covers: small enough that the largest sizes split across
+    /// every core, large enough that the small sizes stay one job each.
+    /// </summary>
+    private const int PixelsPerJob = 1 << 19;
+
     /// <summary>The sizes baked; neighbours are close enough that shrinking to the next one down stays sharp.</summary>
     public static ReadOnlySpan<int> PixelSizes => [16, 24, 40, 64, 104, 160];
 
     /// <summary>
-    /// Rasterises <paramref name="face"/> (read from <paramref name="fontFile"/>) at every baked size,
-    /// adding the glyph pictures to <paramref name="atlas"/>; the regions are filled in by <see cref="Resolve"/>.
+    /// Rasterises every face (each read from its font file) at every baked size, on worker threads,
+    /// then adds the glyph pictures to <paramref name="atlas"/> face by face, size by size, slot by
+    /// slot, so that the atlas comes out the same every time. Returns each face's sizes, smallest
+    /// first; the regions are filled in by <see cref="Resolve"/>.
     /// </summary>
-    public static unsafe BakedFont[] Bake(FontFace face, byte[] fontFile, AtlasBuilder atlas)
+    public static BakedFont[][] Bake(IReadOnlyList<(FontFace Face, byte[] File)> faces, AtlasBuilder atlas)
     {
-        ArgumentNullException.ThrowIfNull(face);
-        ArgumentNullException.ThrowIfNull(fontFile);
+        ArgumentNullException.ThrowIfNull(faces);
         ArgumentNullException.ThrowIfNull(atlas);
-        var codepoints = face.Codepoints.ToArray();
-        var sizes = PixelSizes;
-        var fonts = new BakedFont[sizes.Length];
-        for (var s = 0; s < sizes.Length; s++)
+        var sizes = PixelSizes.ToArray();
+        var rasters = new FontRaster[faces.Count][];
+        var jobs = new List<(int Face, FontRaster Raster, int Start, int Count)>();
+        for (var f = 0; f < faces.Count; f++)
         {
-            var size = sizes[s];
-            var glyphs = new BakedGlyph[codepoints.Length];
-            GlyphInfo* infos;
-            fixed (byte* data = fontFile)
-            fixed (int* chars = codepoints)
+            rasters[f] = new FontRaster[sizes.Length];
+            var slots = faces[f].Face.Codepoints.Count;
+            for (var s = 0; s < sizes.Length; s++)
             {
-                infos = Raylib.LoadFontData(data, fontFile.Length, size, chars, codepoints.Length, FontType.Default);
-            }
-
-            if (infos == null)
-            {
-                throw new InvalidDataException($"The font face '{face.Name}' could not be rasterised at {size} px.");
-            }
-
-            try
-            {
-                // The rasteriser places each picture below the top of a line box that starts at the
-                // font's ascent, rounded down; take that back off to get the offset from the baseline.
-                var ascent = (int)(face.AscentUnits * ((float)size / face.HeightUnits));
-                for (var i = 0; i < codepoints.Length; i++)
+                var raster = new FontRaster(faces[f].Face, sizes[s]);
+                rasters[f][s] = raster;
+                var perJob = Math.Max(1, PixelsPerJob / (sizes[s] * sizes[s]));
+                for (var start = 0; start < slots; start += perJob)
                 {
-                    ref readonly var info = ref infos[i];
-                    glyphs[i] = new BakedGlyph { Left = info.OffsetX, Top = info.OffsetY - ascent, AtlasIndex = -1 };
-                    var image = info.Image;
-                    if (IsBlank(codepoints[i]) || image.Data == null || image.Width <= 0 || image.Height <= 0)
-                    {
-                        continue;
-                    }
-
-                    var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
-                    if (!coverage.ContainsAnyExcept((byte)0))
-                    {
-                        continue;
-                    }
-
-                    glyphs[i].AtlasIndex = atlas.Add(AtlasBitmap.FromCoverage(image.Width, image.Height, coverage), extrudeEdges: false);
+                    jobs.Add((f, raster, start, Math.Min(perJob, slots - start)));
                 }
             }
-            finally
-            {
-                Raylib.UnloadFontData(infos, codepoints.Length);
-            }
+        }
 
-            fonts[s] = new BakedFont(face, size, glyphs);
+        Parallel.For(0, jobs.Count, j => Rasterise(jobs[j].Raster, faces[jobs[j].Face].File, jobs[j].Start, jobs[j].Count));
+        var fonts = new BakedFont[faces.Count][];
+        for (var f = 0; f < faces.Count; f++)
+        {
+            fonts[f] = new BakedFont[sizes.Length];
+            for (var s = 0; s < sizes.Length; s++)
+            {
+                fonts[f][s] = AddToAtlas(rasters[f][s], atlas);
+            }
         }
 
         return fonts;
@@ -92,6 +78,74 @@ internal static class FontBaker
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Rasterises <paramref name="count"/> slots of <paramref name="raster"/>'s face from <paramref name="start"/>
+    /// on, into its glyphs and pictures; safe on any thread, as long as calls cover disjoint slots.
+    /// </summary>
+    public static unsafe void Rasterise(FontRaster raster, byte[] fontFile, int start, int count)
+    {
+        var face = raster.Face;
+        var size = raster.PixelSize;
+        var codepoints = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            codepoints[i] = face.Codepoints[start + i];
+        }
+
+        GlyphInfo* infos;
+        fixed (byte* data = fontFile)
+        fixed (int* chars = codepoints)
+        {
+            infos = Raylib.LoadFontData(data, fontFile.Length, size, chars, count, FontType.Default);
+        }
+
+        if (infos == null)
+        {
+            throw new InvalidDataException($"The font face '{face.Name}' could not be rasterised at {size} px.");
+        }
+
+        try
+        {
+            // The rasteriser places each picture below the top of a line box that starts at the
+            // font's ascent, rounded down; take that back off to get the offset from the baseline.
+            var ascent = (int)(face.AscentUnits * ((float)size / face.HeightUnits));
+            for (var i = 0; i < count; i++)
+            {
+                ref readonly var info = ref infos[i];
+                raster.Glyphs[start + i] = new BakedGlyph { Left = info.OffsetX, Top = info.OffsetY - ascent, AtlasIndex = -1 };
+                var image = info.Image;
+                if (IsBlank(codepoints[i]) || image.Data == null || image.Width <= 0 || image.Height <= 0)
+                {
+                    continue;
+                }
+
+                var coverage = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
+                if (coverage.ContainsAnyExcept((byte)0))
+                {
+                    raster.Pictures[start + i] = AtlasBitmap.FromCoverage(image.Width, image.Height, coverage);
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(infos, count);
+        }
+    }
+
+    private static BakedFont AddToAtlas(FontRaster raster, AtlasBuilder atlas)
+    {
+        var glyphs = raster.Glyphs;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            if (raster.Pictures[i] is { } picture)
+            {
+                glyphs[i].AtlasIndex = atlas.Add(picture, extrudeEdges: false);
+            }
+        }
+
+        return new BakedFont(raster.Face, raster.PixelSize, glyphs);
     }
 
     private static bool IsBlank(int codepoint) => codepoint is ' ' or '\t' or '\u00A0';

@@ -32,34 +32,60 @@ internal sealed class RenderAssets : IDisposable
         FontFace.Load("regular", Path.Combine(assetsRoot, RegularFontFile)),
         FontFace.Load("bold", Path.Combine(assetsRoot, BoldFontFile)));
 
-    /// <summary>Packs and uploads the atlas; needs the window (its GPU context) to exist.</summary>
-    public static RenderAssets Load(ResourceLibrary resources, GameLog log)
+    /// <summary>
+    /// Decodes every sprite under <paramref name="assetsRoot"/> and bakes both faces, on worker
+    /// threads, and packs them into the atlas's pages. Needs no window, so it can run while the
+    /// window opens.
+    /// </summary>
+    public static PackedAssets Pack(string assetsRoot)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        ArgumentNullException.ThrowIfNull(log);
+        ArgumentException.ThrowIfNullOrEmpty(assetsRoot);
+        var paths = new ResourceLibrary(assetsRoot).EnumerateSpritePaths().ToArray();
+        var bitmaps = new AtlasBitmap?[paths.Length];
+        Parallel.For(0, paths.Length, i => bitmaps[i] = LoadBitmap(Path.Combine(assetsRoot, paths[i] + ".png")));
         var builder = new AtlasBuilder();
         var spriteIndices = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var sprite in resources.PreloadAllSprites())
+        var undecoded = new List<string>();
+        for (var i = 0; i < paths.Length; i++)
         {
-            var bitmap = LoadBitmap(Path.Combine(resources.AssetsRoot, sprite.Path + ".png"));
-            if (bitmap is null)
+            if (bitmaps[i] is { } bitmap)
             {
-                log.Warning($"Sprite '{sprite.Path}' could not be decoded and is left out of the atlas.");
-                continue;
+                spriteIndices[paths[i]] = builder.Add(bitmap, extrudeEdges: true);
             }
-
-            spriteIndices[sprite.Path] = builder.Add(bitmap, extrudeEdges: true);
+            else
+            {
+                undecoded.Add(paths[i]);
+            }
         }
 
-        var layouter = LoadLayouter(resources.AssetsRoot);
-        var regular = FontBaker.Bake(layouter.Regular, File.ReadAllBytes(Path.Combine(resources.AssetsRoot, RegularFontFile)), builder);
-        var bold = FontBaker.Bake(layouter.Bold, File.ReadAllBytes(Path.Combine(resources.AssetsRoot, BoldFontFile)), builder);
+        var layouter = LoadLayouter(assetsRoot);
+        var fonts = FontBaker.Bake(
+            [
+                (layouter.Regular, File.ReadAllBytes(Path.Combine(assetsRoot, RegularFontFile))),
+                (layouter.Bold, File.ReadAllBytes(Path.Combine(assetsRoot, BoldFontFile))),
+            ],
+            builder);
         var layout = builder.Build();
-        FontBaker.Resolve(regular, layout);
-        FontBaker.Resolve(bold, layout);
-        var atlas = AtlasPages.Upload(layout, spriteIndices);
-        log.Info($"Atlas: {spriteIndices.Count} sprites and {builder.Count - spriteIndices.Count - 1} glyphs on {layout.Pages.Length} page(s) of {layout.PageSize}x{layout.PageSize}.");
-        return new RenderAssets(atlas, new FontAtlas(regular, bold), layouter);
+        FontBaker.Resolve(fonts[0], layout);
+        FontBaker.Resolve(fonts[1], layout);
+        var glyphCount = builder.Count - spriteIndices.Count - 1;
+        return new PackedAssets(layout, spriteIndices, new FontAtlas(fonts[0], fonts[1]), layouter, glyphCount, undecoded);
+    }
+
+    /// <summary>Uploads <paramref name="packed"/> as the atlas texture; needs the window (its GPU context) to exist.</summary>
+    public static RenderAssets Upload(PackedAssets packed, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(packed);
+        ArgumentNullException.ThrowIfNull(log);
+        foreach (var path in packed.UndecodedSprites)
+        {
+            log.Warning($"Sprite '{path}' could not be decoded and is left out of the atlas.");
+        }
+
+        var layout = packed.Layout;
+        var atlas = AtlasPages.Upload(layout, packed.SpriteIndices);
+        log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.Pages.Length} page(s) of {layout.PageSize}x{layout.PageSize}.");
+        return new RenderAssets(atlas, packed.Fonts, packed.Layouter);
     }
 
     public void Dispose() => Atlas.Dispose();
