@@ -96,6 +96,11 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseSeconds,
     };
 
+    private readonly Option<bool> _autoplay = new("--autoplay")
+    {
+        Description = "With --headless: a simple attentive player plays the run, and a pacing report is printed with the summary.",
+    };
+
     private readonly Option<int> _seed = new("--seed")
     {
         Description = $"Seed of the random source of a simulation (default {DefaultSeed}).",
@@ -118,7 +123,7 @@ internal sealed class DesktopCommandLine
         _vsync.AcceptOnlyFromAmong("on", "off");
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _seed,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed,
         };
         _root.Validators.Add(result =>
         {
@@ -131,6 +136,10 @@ internal sealed class DesktopCommandLine
             else if (simulate && !headless)
             {
                 result.AddError("--simulate: runs only without a window; add --headless.");
+            }
+            else if (result.GetValue(_autoplay) && !headless)
+            {
+                result.AddError("--autoplay: plays only a headless run; add --headless --simulate SECONDS.");
             }
             else if (headless && result.GetValue(_screenshot) is not null)
             {
@@ -179,6 +188,7 @@ internal sealed class DesktopCommandLine
             Developer = parsed.GetValue(_developer),
             SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
             Seed = parsed.GetValue(_seed),
+            Autoplay = parsed.GetValue(_autoplay),
         };
     }
 

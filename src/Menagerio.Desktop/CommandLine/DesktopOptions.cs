@@ -31,4 +31,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Seed of the simulation's random source.</summary>
     public int Seed { get; init; } = DesktopCommandLine.DefaultSeed;
+
+    /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -40,7 +40,7 @@ internal static class HeadlessSimulation
         {
             using var log = FileLogSetup.CreateLog(folder, options.LogLevel);
             GameLog.Install(log);
-            return Simulate(seconds, options.Seed, folder, temporary, output, error, log);
+            return Simulate(seconds, options, folder, temporary, output, error, log);
         }
         finally
         {
@@ -51,8 +51,10 @@ internal static class HeadlessSimulation
         }
     }
 
-    private static int Simulate(double seconds, int seed, DataFolder folder, bool temporary, TextWriter output, TextWriter error, GameLog log)
+    private static int Simulate(double seconds, DesktopOptions options, DataFolder folder, bool temporary, TextWriter output, TextWriter error, GameLog log)
     {
+        var seed = options.Seed;
+
         // The run starts at the real date, so that timers saved by real play in the folder run on from it.
         var host = new HeadlessHost(seed, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) { ThrowOnError = false };
         var world = host.World;
@@ -69,14 +71,21 @@ internal static class HeadlessSimulation
         var frames = (long)Math.Round(seconds * Clock.FramesPerSecond);
         var watch = Stopwatch.StartNew();
         world.Scenes.Load(GameScene.SceneName);
+        var player = options.Autoplay ? world.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>() : null;
         for (var i = 0L; i < frames; i++)
         {
             host.Step();
         }
 
+        player?.Finish();
         var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed);
         world.Quit();
         watch.Stop();
+
+        if (player is not null)
+        {
+            output.Write(player.Report.Format());
+        }
 
         output.Write(summary.Format());
         output.WriteLine(string.Create(

@@ -12,8 +12,8 @@ public sealed class UnitUnlockTests
         });
 
     [Theory]
-    [InlineData(1, "$5K", "100")]
-    [InlineData(4, "$553M", "400")]
+    [InlineData(1, "$1.4K", "100")]
+    [InlineData(4, "$149M", "400")]
     public void The_next_units_dialog_shows_its_coin_and_cash_prices(int unlocked, string coins, string cash)
     {
         using var run = Game(unlocked);
@@ -147,7 +147,7 @@ public sealed class UnitUnlockTests
     }
 
     [Theory]
-    [InlineData(false, 4.99, Notations.K, 500)]
+    [InlineData(false, 1.34, Notations.K, 500)]
     [InlineData(true, 1, Notations.bQ, 99)]
     public void Too_little_money_opens_its_dialog_and_changes_nothing(bool withCash, double coins, Notations notation, int cash)
     {
