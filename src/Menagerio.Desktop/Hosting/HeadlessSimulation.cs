@@ -12,7 +12,9 @@ namespace Menagerio.Desktop.Hosting;
 /// The game without a window or sound, as fast as it goes: the game scene in a headless world whose
 /// wall clock moves with the frames and whose random source is seeded, for a given span of game time.
 /// It prints what the run came to. Without a data folder of its own it plays in a fresh temporary
-/// folder, deleted afterwards, so that a simulation never touches the player's saves.
+/// folder, deleted afterwards, so that a simulation never touches the player's saves. With
+/// <see cref="DesktopOptions.Autoplay"/> a simple attentive player plays the run, and its pacing report
+/// is printed before the summary.
 /// </summary>
 internal static class HeadlessSimulation
 {
