@@ -13,8 +13,9 @@ public static class GameStateSetup
     public const string UnitTemplatePath = "templates/unit";
 
     /// <summary>
-    /// The tutorial step a new game's first unit starts at. The tutorial is not in the game yet, so a
-    /// new game starts with it done.
+    /// The tutorial step every unit of a new game starts at. The tutorial is not in the game yet, so a
+    /// new game starts with it done in every unit: a unit at an early step would hide its boards and
+    /// hand out its baby animals for free.
     /// </summary>
     public const int StartTutorialCount = (int)TutorialState.Completed;
 
@@ -51,7 +52,7 @@ public static class GameStateSetup
             {
                 RoomName = DisplayName(content.Units[i].AnimalManaging),
                 isRoomUnlocked = i == 0,
-                TutorialCount = i == 0 ? StartTutorialCount : 0,
+                TutorialCount = StartTutorialCount,
             });
         }
 

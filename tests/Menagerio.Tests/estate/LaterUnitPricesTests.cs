@@ -1,0 +1,32 @@
+namespace Menagerio.Tests.Estate;
+
+[Collection("ActiveUnit")]
+public sealed class LaterUnitPricesTests
+{
+    [Fact]
+    public void A_baby_animal_in_a_newly_unlocked_unit_costs_its_price()
+    {
+        using var run = new GameRun(saves =>
+        {
+            // A new game's records, with unit 1 unlocked and opened as the unit-unlocked popup does.
+            var game = GameRun.SavedGame(unlocked: 1);
+            game.RoomStates[1].isRoomUnlocked = true;
+            game.UnlockedRooms = 2;
+            game.currentRoomNo = 1;
+            saves.Store.SaveToFile(game, SaveKeys.GameState);
+            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(1, Notations.M), 0), SaveKeys.Wallet);
+        });
+        run.RunStart();
+        var unit = UnitController.instance!;
+        Assert.Equal("dog", unit.UnitDataModel!.AnimalManaging);
+        var price = WarehouseAnimalUpgrdeManager.Instance!.GetAnimalPurchasePrice("dog");
+        var before = new CurrencyUnit(run.Wallet.currencyModel.CurrentAmount);
+
+        unit.fieldControllers[0].PutAnimal();
+
+        var expected = new CurrencyUnit(before);
+        expected.SubtractCurrency(price);
+        Assert.Equal(expected.ToDisplayString(), run.Wallet.currencyModel.CurrentAmount.ToDisplayString());
+        Assert.NotEqual(before.ToDisplayString(), run.Wallet.currencyModel.CurrentAmount.ToDisplayString());
+    }
+}
