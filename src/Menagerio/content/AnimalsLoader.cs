@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Menagerio.Engine.Resources;
 
 namespace Menagerio;
@@ -20,17 +19,7 @@ public static class AnimalsLoader
     /// <exception cref="ContentException">The file is missing, unreadable or holds a value the game cannot use.</exception>
     public static WarehouseAnimalModel Load(ResourceLibrary resources, UnitsContent units)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        string json;
-        try
-        {
-            json = resources.ReadText(FilePath);
-        }
-        catch (IOException ex)
-        {
-            throw new ContentException($"{FilePath}: {ex.Message}", ex);
-        }
-
+        var json = ContentTableReader.ReadText(resources, FilePath);
         return Parse(json, units);
     }
 
@@ -40,17 +29,7 @@ public static class AnimalsLoader
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(units);
-        AnimalsDocument? document;
-        try
-        {
-            document = JsonSerializer.Deserialize(json, AnimalsJsonContext.Default.AnimalsDocument);
-        }
-        catch (JsonException ex)
-        {
-            var where = ex.Path is null ? "" : " at " + ex.Path;
-            throw new ContentException($"{file}: not a valid animals table{where}: {ex.Message}", ex);
-        }
-
+        var document = ContentTableReader.Deserialize(json, ContentJsonContext.Default.AnimalsDocument, file, "animals table", namesLine: false);
         if (document?.animals is not { Count: > 0 } entries)
         {
             throw new ContentException($"{file}: animals is missing or empty");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Menagerio.Engine.Resources;
 
 namespace Menagerio;
@@ -17,17 +16,7 @@ public static class UnitsLoader
     /// <exception cref="ContentException">The file is missing, unreadable or holds a value the game cannot use.</exception>
     public static UnitsContent Load(ResourceLibrary resources)
     {
-        ArgumentNullException.ThrowIfNull(resources);
-        string json;
-        try
-        {
-            json = resources.ReadText(FilePath);
-        }
-        catch (IOException ex)
-        {
-            throw new ContentException($"{FilePath}: {ex.Message}", ex);
-        }
-
+        var json = ContentTableReader.ReadText(resources, FilePath);
         return Parse(json, resources);
     }
 
@@ -40,18 +29,7 @@ public static class UnitsLoader
     {
         ArgumentNullException.ThrowIfNull(json);
         ArgumentNullException.ThrowIfNull(resources);
-        UnitsDocument? document;
-        try
-        {
-            document = JsonSerializer.Deserialize(json, UnitsJsonContext.Default.UnitsDocument);
-        }
-        catch (JsonException ex)
-        {
-            var where = ex.Path is null ? "" : " at " + ex.Path;
-            var line = ex.LineNumber is { } l ? $" (line {(l + 1).ToString(CultureInfo.InvariantCulture)})" : "";
-            throw new ContentException($"{file}: not a valid units table{where}{line}: {ex.Message}", ex);
-        }
-
+        var document = ContentTableReader.Deserialize(json, ContentJsonContext.Default.UnitsDocument, file, "units table", namesLine: true);
         if (document is null)
         {
             throw new ContentException($"{file}: the table is empty");

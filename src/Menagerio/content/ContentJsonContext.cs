@@ -2,12 +2,16 @@ using System.Text.Json.Serialization;
 
 namespace Menagerio;
 
-/// <summary>Reads the animals table without reflection; unknown names are refused, as in the units table.</summary>
+/// <summary>
+/// Reads the content tables without reflection. Unknown names are refused, so a misspelt field is
+/// reported instead of silently falling back to its default.
+/// </summary>
 [JsonSourceGenerationOptions(
     IncludeFields = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(AnimalsDocument))]
-internal sealed partial class AnimalsJsonContext : JsonSerializerContext
+[JsonSerializable(typeof(UnitsDocument))]
+internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }
