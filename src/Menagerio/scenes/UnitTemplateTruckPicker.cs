@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Menagerio.Engine.Animation;
-using Menagerio.Engine.Physics;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
@@ -21,7 +20,6 @@ internal static class UnitTemplateTruckPicker
     /// <summary>Crates on her basket.</summary>
     public const int BoxCount = 3;
 
-    private static readonly Vector2 FigureSize = new(150f, 150f);
     private static readonly Vector2 BoxSize = new(46f, 46f);
 
     /// <summary>The picker template.</summary>
@@ -31,40 +29,23 @@ internal static class UnitTemplateTruckPicker
     {
         root.Transform.Size = new Vector2(120f, 40f);
         var picker = root.AddComponent(new PickerGirlController { initMoveSpeed = EditorSpeed });
-        var area = root.AddComponent<TriggerArea>();
-        area.Size = new Vector2(56f, 40f);
-
-        UnitTemplateLook.Shadow(root.Transform, "Shadow", new Vector2(0f, -4f), new Vector2(96f, 28f));
-        var body = UiKit.Node(root.Transform, "Body", new Vector2(0f, FigureSize.Y / 2f), FigureSize);
-        var front = UiKit.Picture(body.Transform, "Front", Vector2.Zero, FigureSize, "sprites/people/picker");
-        var back = UiKit.Picture(body.Transform, "Back", Vector2.Zero, FigureSize, "sprites/people/picker_back");
-        back.GameObject.SetActive(false);
-        picker.pickerFront = front.GameObject;
-        picker.pickerBack = back.GameObject;
+        var (body, front, back) = UnitTemplateWorker.Figure(root, "sprites/people/picker");
+        picker.pickerFront = front;
+        picker.pickerBack = back;
         Basket(body.Transform, picker);
 
-        var animator = body.AddComponent<Animator>();
-        animator.AddBool(PickerAnimController.WalkBool, AnimationClip.Bob("Walk", 9f, 0.36f));
-        animator.AddTrigger(PickerAnimController.FrontTrigger, AnimationClip.Pulse("TurnFront", 1.06f, 0.2f));
-        animator.AddTrigger(PickerAnimController.BackTrigger, AnimationClip.Pulse("TurnBack", 1.06f, 0.2f));
+        var animator = UnitTemplateWorker.Animator(body, PickerAnimController.WalkBool, PickerAnimController.FrontTrigger, PickerAnimController.BackTrigger);
         animator.AddTrigger(PickerAnimController.PickTrigger, AnimationClip.Pulse("Pick", 1.14f, 0.45f));
         var anim = root.AddComponent<PickerAnimController>();
         anim.anim = animator;
         picker.anim = anim;
         UnitTemplateLook.SetNoRaycast(root);
 
-        var hint = UiKit.Node(root.Transform, "TapHint", new Vector2(58f, FigureSize.Y + 10f), new Vector2(80f, 80f));
-        UiKit.Picture(hint.Transform, "Hand", Vector2.Zero, hint.Transform.Size, "sprites/items/hand_down");
-        hint.AddComponent<Animator>().SetDefault(AnimationClip.Bob("Tap", 16f, 0.7f));
-        hint.SetActive(false);
-        picker.tapHint = hint;
+        picker.tapHint = UnitTemplateWorker.TapHint(root.Transform, handTakesPresses: true);
 
-        var hit = UiKit.Shape(root.Transform, "Hit", new Vector2(0f, FigureSize.Y / 2f), FigureSize, Rgba.FromHex("#FFFFFF00"));
-        hit.RaycastTarget = false;
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = hit;
+        var button = UnitTemplateWorker.TapButton(root);
         picker.button = button;
-        picker.tapArea = hit;
+        picker.tapArea = button.TargetGraphic;
     }
 
     /// <summary>A row of crates held in front of her; each shows the animal once its share of the basket is full.</summary>
