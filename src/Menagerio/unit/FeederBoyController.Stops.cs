@@ -27,11 +27,6 @@ public partial class FeederBoyController
         }
     }
 
-    /// <summary>Leaving an area changes nothing.</summary>
-    public void OnTriggerExit(TriggerArea other)
-    {
-    }
-
     /// <summary>
     /// Advances the route after a stop at <paramref name="collided"/>, at most once a second: an empty
     /// basket at a field sends him straight back to the storage; otherwise on to the next field, or
@@ -39,13 +34,11 @@ public partial class FeederBoyController
     /// </summary>
     public void UpdateWaypoint(TriggerArea? collided)
     {
-        if (wayPoints.Count == 0 || !canUpdatePoint)
+        if (!TryBeginStep())
         {
             return;
         }
 
-        canUpdatePoint = false;
-        _stepAllowedAt = Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(StepSeconds);
         if (collided is not null && collided.Tag == FieldTag && basketFillRemaining <= 0 && pointToMove < wayPoints.Count)
         {
             pointToMove = wayPoints.Count;
@@ -54,12 +47,7 @@ public partial class FeederBoyController
             return;
         }
 
-        pointToMove++;
-        if (pointToMove > wayPoints.Count)
-        {
-            pointToMove = 0;
-        }
-
+        NextPoint();
         if (pointToMove < wayPoints.Count)
         {
             isReturning = false;
@@ -154,7 +142,7 @@ public partial class FeederBoyController
         var whole = (int)stock;
         if (whole <= 0)
         {
-            _refillAt = Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(RefillRetrySeconds);
+            _refillAt = DueIn(RefillRetrySeconds);
             return;
         }
 
@@ -186,8 +174,6 @@ public partial class FeederBoyController
         isFeeding = true;
         anim?.SetState(FeederAnimStates.Idle);
     }
-
-    private void EndStopLater() => _stopEndsAt = Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(StepSeconds);
 
     /// <summary>The field owning a feed-machine area: two levels above it, or the nearest owner further up.</summary>
     private static FieldController? FieldOf(TriggerArea area)
@@ -233,7 +219,7 @@ public partial class FeederBoyController
 
         _machine = animator;
         animator.SetBool(MachineRunBool, true);
-        _machineStopsAt = Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(MachineRunSeconds);
+        _machineStopsAt = DueIn(MachineRunSeconds);
     }
 
     private void StopMachine()

@@ -4,7 +4,6 @@ using Menagerio.Engine.Animation;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
-using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -14,22 +13,10 @@ namespace Menagerio;
 /// shares his basket among the fields, goes back when it is empty or after the last field, refills
 /// and starts again. While the storage is locked he waits at it until he is tapped.
 /// </summary>
-public partial class FeederBoyController : IdHolder, ITriggerHandler
+public partial class FeederBoyController : WalkingWorker, ITriggerHandler
 {
     /// <summary>Tag of the storage's trigger area.</summary>
     public const string FeedTag = "Feed";
-
-    /// <summary>Tag of the fields' feed-machine trigger areas.</summary>
-    public const string FieldTag = "Field";
-
-    /// <summary>The editor speed is multiplied by this when a feeder is created.</summary>
-    public const float SpeedFactor = 2.7f;
-
-    /// <summary>Seconds a new feeder ignores contacts (and stands).</summary>
-    public const float IgnoreCollisionSeconds = 1f;
-
-    /// <summary>Seconds between two route steps, of each stop, and before a turn shows.</summary>
-    public const float StepSeconds = 1f;
 
     /// <summary>Seconds between two refill tries at an empty storage.</summary>
     public const float RefillRetrySeconds = 3f;
@@ -46,11 +33,6 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
     /// <summary>The feed machine's animator bool.</summary>
     public const string MachineRunBool = "Run";
 
-    private const long NotDue = long.MaxValue;
-
-    /// <summary>The route: one feeder point per field, in field order.</summary>
-    public List<Transform> wayPoints = [];
-
     /// <summary>The storage point.</summary>
     public Transform? feedUnitPoint;
 
@@ -60,38 +42,11 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
     /// <summary>The storage the feeder works for.</summary>
     public FoodManager? foodManager;
 
-    /// <summary>The target: a route index, the route's length for the storage, −1 for none.</summary>
-    public int pointToMove = -1;
-
-    /// <summary>The feeder's level, the storage's level.</summary>
-    public int currentLevel;
-
-    /// <summary>Basket capacity.</summary>
-    public int basketSize;
-
     /// <summary>Food in the basket.</summary>
     public int basketFillRemaining;
 
-    /// <summary>Editor speed; multiplied by <see cref="SpeedFactor"/> when the feeder is created.</summary>
-    public float initMoveSpeed = 2.2f;
-
-    /// <summary>Current step per frame, in canvas units.</summary>
-    public float moveSpeed;
-
     /// <summary>Standing still while feeding or refilling.</summary>
     public bool isFeeding;
-
-    /// <summary>The route may advance; blocked for a second after each step.</summary>
-    public bool canUpdatePoint = true;
-
-    /// <summary>Contacts and movement are ignored; true for the first second.</summary>
-    public bool ignoreCollision = true;
-
-    /// <summary>Heading to the storage (back pose).</summary>
-    public bool isReturning;
-
-    /// <summary>The storage was unlocked: the speed is restored on the next frame.</summary>
-    public bool unlockInvoked;
 
     /// <summary>Fields already served on this trip.</summary>
     public int currentFeild;
@@ -111,30 +66,20 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
     /// <summary>Animation states of the figure.</summary>
     public FeederAnimController? anim;
 
-    /// <summary>The feeder's own button: tapping it sends him out while the storage is locked.</summary>
-    public Button? button;
-
-    /// <summary>Shown while he waits to be tapped.</summary>
-    public GameObject? tapHint;
-
     /// <summary>The bar over his head that shows how full his basket is.</summary>
     public Image? basketFill;
 
-    // His short waits are due times on the scaled clock, checked in his frame, rather than delayed
-    // calls: a unit keeps many workers stopping and starting, and this way none of it allocates.
-    private long _ignoreEndsAt = NotDue;
-    private long _stepAllowedAt = NotDue;
-    private long _stopEndsAt = NotDue;
-    private long _poseAt = NotDue;
-    private bool _poseBack;
     private long _refillAt = NotDue;
     private long _machineStopsAt = NotDue;
     private Animator? _machine;
     private int _basketShown = -1;
     private int _basketSizeShown = -1;
 
-    /// <summary>The target's position in canvas coordinates, or null when he has none.</summary>
-    public Vector2? TargetPosition
+    /// <summary>A new feeder's editor speed.</summary>
+    public FeederBoyController() => initMoveSpeed = 2.2f;
+
+    /// <inheritdoc/>
+    public override Vector2? TargetPosition
     {
         get
         {
@@ -191,7 +136,7 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
     }
 
     /// <summary>A tap while the storage is locked: a free basket and off he goes.</summary>
-    public void StartMoving()
+    public override void StartMoving()
     {
         if (foodManager is null || foodManager.IsUnlocked())
         {
@@ -204,33 +149,11 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
         ShowBasket();
     }
 
-    /// <summary>Shows the back pose and hides the front one, or the reverse, after <paramref name="time"/> seconds.</summary>
-    public void UpdatePose(bool isBack, float time)
-    {
-        if (time <= 0f)
-        {
-            _poseAt = NotDue;
-            ShowPose(isBack);
-            return;
-        }
-
-        _poseBack = isBack;
-        _poseAt = Clock.ScaledTicks + Clock.SecondsToTicks(time);
-    }
-
-    /// <summary>The editor speed becomes the feeder's own as he is created.</summary>
-    protected override void Awake() => initMoveSpeed *= SpeedFactor;
 
     /// <summary>His first frame: his button, his place below the storage, a full basket and his first target.</summary>
     protected override void Start()
     {
-        button?.AddClickHandler(StartMoving);
-        _ignoreEndsAt = Clock.ScaledTicks + Clock.SecondsToTicks(IgnoreCollisionSeconds);
-        if (feedUnitPoint is not null)
-        {
-            var local = Transform.LocalPosition;
-            Transform.LocalPosition = local with { Y = feedUnitPoint.LocalPosition.Y - StartBelowStorage };
-        }
+        Begin(feedUnitPoint, StartBelowStorage);
 
         basketFillRemaining = basketSize;
         ShowBasket();
@@ -257,59 +180,29 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
         SetTappable(locked);
     }
 
-    /// <summary>His frame: due waits first, then one step toward the target.</summary>
-    protected override void Update()
+    /// <inheritdoc/>
+    private protected override bool IsStopped => isFeeding;
+
+    /// <inheritdoc/>
+    private protected override GameObject? FrontPose => feederFront;
+
+    /// <inheritdoc/>
+    private protected override GameObject? BackPose => feederBack;
+
+    /// <summary>The storage was unlocked: a feeder the lock held still walks again.</summary>
+    private protected override void Unlocked()
     {
-        RunDueWaits();
-        if (unlockInvoked)
+        if (moveSpeed == 0f)
         {
-            unlockInvoked = false;
-            if (moveSpeed == 0f)
-            {
-                moveSpeed = initMoveSpeed;
-            }
-
-            SetTappable(false);
+            moveSpeed = initMoveSpeed;
         }
 
-        if (isFeeding || ignoreCollision || pointToMove == -1)
-        {
-            return;
-        }
-
-        if (TargetPosition is { } target)
-        {
-            var position = Transform.Position;
-            var toTarget = target - position;
-            var distance = toTarget.Length();
-            if (distance > 0f)
-            {
-                Transform.Position = distance <= moveSpeed ? target : position + (toTarget * (moveSpeed / distance));
-            }
-        }
+        SetTappable(false);
     }
 
-    private void RunDueWaits()
+    /// <summary>The machine he started, a refill try, then the end of his stop.</summary>
+    private protected override void RunOwnDueWaits(long now)
     {
-        var now = Clock.ScaledTicks;
-        if (now >= _ignoreEndsAt)
-        {
-            _ignoreEndsAt = NotDue;
-            ignoreCollision = false;
-        }
-
-        if (now >= _stepAllowedAt)
-        {
-            _stepAllowedAt = NotDue;
-            canUpdatePoint = true;
-        }
-
-        if (now >= _poseAt)
-        {
-            _poseAt = NotDue;
-            ShowPose(_poseBack);
-        }
-
         if (now >= _machineStopsAt)
         {
             _machineStopsAt = NotDue;
@@ -322,18 +215,11 @@ public partial class FeederBoyController : IdHolder, ITriggerHandler
             Refill();
         }
 
-        if (now >= _stopEndsAt)
+        if (StopEnds(now))
         {
-            _stopEndsAt = NotDue;
             isFeeding = false;
             anim?.SetState(isReturning ? FeederAnimStates.MoveBack : FeederAnimStates.MoveFront);
         }
-    }
-
-    private void ShowPose(bool isBack)
-    {
-        feederBack?.SetActive(isBack);
-        feederFront?.SetActive(!isBack);
     }
 
     private void SetTappable(bool tappable)

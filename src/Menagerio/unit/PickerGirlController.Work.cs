@@ -6,36 +6,17 @@ namespace Menagerio;
 public partial class PickerGirlController
 {
     /// <summary>
-    /// Shows the back pose (hiding the front) or the front pose after <paramref name="time"/> seconds;
-    /// a later request replaces one still waiting.
-    /// </summary>
-    public void UpdatePose(bool isBack, float time)
-    {
-        if (time <= 0f)
-        {
-            _poseAt = NotDue;
-            ShowPose(isBack);
-            return;
-        }
-
-        _poseBack = isBack;
-        _poseAt = DueIn(time);
-    }
-
-    /// <summary>
     /// A route step, on leaving a field or the dock: at most one a second. From a field with a full
     /// basket she goes straight to the dock; otherwise she goes on to the next field, or the dock after
     /// the last one, and from the dock back to the first field.
     /// </summary>
     public void UpdateWaypoint(GameObject? placeLeft)
     {
-        if (wayPoints.Count == 0 || !canUpdatePoint)
+        if (!TryBeginStep())
         {
             return;
         }
 
-        canUpdatePoint = false;
-        _stepAllowedAt = DueIn(StepSeconds);
         var leftField = placeLeft is not null && placeLeft.Tag == FieldTag;
         if (leftField && IsBasketFull && pointToMove < wayPoints.Count)
         {
@@ -43,11 +24,7 @@ public partial class PickerGirlController
         }
         else
         {
-            pointToMove++;
-            if (pointToMove > wayPoints.Count)
-            {
-                pointToMove = 0;
-            }
+            NextPoint();
         }
 
         isReturning = pointToMove == wayPoints.Count;
@@ -82,7 +59,7 @@ public partial class PickerGirlController
         var station = deliveryManager;
         if (station is null)
         {
-            EndStopSoon();
+            EndStopLater();
             return;
         }
 
@@ -116,7 +93,7 @@ public partial class PickerGirlController
         }
 
         UpdateWaypoint(objectCollided);
-        EndStopSoon();
+        EndStopLater();
     }
 
     /// <summary>
@@ -186,7 +163,7 @@ public partial class PickerGirlController
         moveSpeed = 0f;
         SetTappable(true);
         UpdateWaypoint(objectCollided);
-        EndStopSoon();
+        EndStopLater();
     }
 
     private void AtField(TriggerArea area)
@@ -207,7 +184,7 @@ public partial class PickerGirlController
         }
 
         UpdateWaypoint(objectCollided);
-        EndStopSoon();
+        EndStopLater();
     }
 
     /// <summary>The field a touched area belongs to: two levels above the area, looked for up the parents.</summary>
@@ -231,8 +208,6 @@ public partial class PickerGirlController
         anim?.PlayIdle();
     }
 
-    private void EndStopSoon() => _stopEndsAt = DueIn(StepSeconds);
-
     private void EndStop()
     {
         isPicking = false;
@@ -253,12 +228,6 @@ public partial class PickerGirlController
         {
             anim?.PlayMoveFront();
         }
-    }
-
-    private void ShowPose(bool isBack)
-    {
-        pickerBack?.SetActive(isBack);
-        pickerFront?.SetActive(!isBack);
     }
 
     private void SetTappable(bool tappable)

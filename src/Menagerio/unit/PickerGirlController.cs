@@ -10,22 +10,10 @@ namespace Menagerio;
 /// into her basket, and carries them to the truck at the dock. She stops for a moment at every field and
 /// at the dock; what she does there happens in short timed calls, so her frame is only the step.
 /// </summary>
-public partial class PickerGirlController : IdHolder, ITriggerHandler
+public partial class PickerGirlController : WalkingWorker, ITriggerHandler
 {
     /// <summary>Tag of the dock's trigger area.</summary>
     public const string DeliveryTag = "Delivery";
-
-    /// <summary>Tag of the fields' trigger areas.</summary>
-    public const string FieldTag = "Field";
-
-    /// <summary>The editor speed is multiplied by this when a picker is created.</summary>
-    public const float SpeedFactor = 2.7f;
-
-    /// <summary>Seconds a picker ignores contacts (and stands) after she appears.</summary>
-    public const float IgnoreCollisionSeconds = 1f;
-
-    /// <summary>Seconds between two route steps, and of each stop.</summary>
-    public const float StepSeconds = 1f;
 
     /// <summary>Seconds between two unloading tries while the truck is away.</summary>
     public const float UnloadRetrySeconds = 3f;
@@ -33,14 +21,8 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     /// <summary>How far below the dock a new picker appears.</summary>
     public const float StartBelowDock = 100f;
 
-    /// <summary>The route: one way point per field, in field order.</summary>
-    public List<Transform> wayPoints = [];
-
     /// <summary>The dock, where the truck is loaded.</summary>
     public Transform? truckUnitPoint;
-
-    /// <summary>The target: a route index, the route's length for the dock, −1 for none.</summary>
-    public int pointToMove = -1;
 
     /// <summary>Animals carried.</summary>
     public List<AnimalHandler> AnimalsInBasket = [];
@@ -48,32 +30,8 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     /// <summary>Number of animals carried (kept while the station is locked until she is tapped).</summary>
     public int basketFill;
 
-    /// <summary>How many animals the basket holds.</summary>
-    public int basketSize;
-
-    /// <summary>The picker's level, the station's level.</summary>
-    public int currentLevel;
-
-    /// <summary>Editor speed; multiplied by <see cref="SpeedFactor"/> when the picker is created.</summary>
-    public float initMoveSpeed = 2f;
-
-    /// <summary>Current step per frame, in canvas units.</summary>
-    public float moveSpeed;
-
     /// <summary>Standing still while picking or unloading.</summary>
     public bool isPicking;
-
-    /// <summary>The route may advance; blocked for a second after each step.</summary>
-    public bool canUpdatePoint = true;
-
-    /// <summary>Heading to the dock (back pose).</summary>
-    public bool isReturning;
-
-    /// <summary>Contacts and movement are ignored; true for the first second.</summary>
-    public bool ignoreCollision = true;
-
-    /// <summary>The station was unlocked: the speed is restored on the next frame.</summary>
-    public bool unlockInvoked;
 
     /// <summary>The field being picked.</summary>
     public FieldController? field;
@@ -93,12 +51,6 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     /// <summary>The pictures on the boxes, which take the unit's animal.</summary>
     public List<Image> boxImages = [];
 
-    /// <summary>The picker's own button: tapping it sends her back to work while the station is locked.</summary>
-    public Button? button;
-
-    /// <summary>Shown while she waits to be tapped.</summary>
-    public GameObject? tapHint;
-
     /// <summary>Where a press reaches her button; it takes presses only while she waits, so she never covers the buttons she walks past.</summary>
     public Graphic? tapArea;
 
@@ -108,19 +60,13 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     /// <summary>The station she works for.</summary>
     public DeliveryManager? deliveryManager;
 
-    // Her short waits are due times on the scaled clock, checked in her frame, rather than delayed
-    // calls: a unit keeps a dozen workers stopping and starting, and this way none of it allocates.
-    private long _ignoreEndsAt = NotDue;
-    private long _stepAllowedAt = NotDue;
-    private long _stopEndsAt = NotDue;
-    private long _poseAt = NotDue;
-    private bool _poseBack;
     private long _unloadAt = NotDue;
 
-    private const long NotDue = long.MaxValue;
+    /// <summary>A new picker's editor speed.</summary>
+    public PickerGirlController() => initMoveSpeed = 2f;
 
-    /// <summary>The target's position in canvas coordinates, or null when she has none.</summary>
-    public Vector2? TargetPosition
+    /// <inheritdoc/>
+    public override Vector2? TargetPosition
     {
         get
         {
@@ -140,7 +86,7 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     private bool StationUnlocked => deliveryManager?.deliveryModel.isUnlocked == true;
 
     /// <summary>Tap on the picker: while the station is locked, she empties her count and goes back to work.</summary>
-    public void StartMoving()
+    public override void StartMoving()
     {
         if (StationUnlocked)
         {
@@ -239,15 +185,10 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
         }
     }
 
-    /// <inheritdoc/>
-    public void OnTriggerExit(TriggerArea other)
-    {
-    }
-
     /// <summary>Created: the editor speed becomes her walking speed.</summary>
     protected override void Awake()
     {
-        initMoveSpeed *= SpeedFactor;
+        base.Awake();
         moveSpeed = initMoveSpeed;
     }
 
@@ -258,13 +199,7 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
     /// </summary>
     protected override void Start()
     {
-        button?.AddClickHandler(StartMoving);
-        _ignoreEndsAt = DueIn(IgnoreCollisionSeconds);
-        if (truckUnitPoint is not null)
-        {
-            var local = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector2(local.X, truckUnitPoint.LocalPosition.Y - StartBelowDock);
-        }
+        Begin(truckUnitPoint, StartBelowDock);
 
         basketFill = 0;
         pointToMove = FirstTargetFrom(Transform.Position.Y);
@@ -278,35 +213,37 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
         RefreshTapHint();
     }
 
-    /// <summary>Every frame: one fixed step towards the target, not scaled by the frame time.</summary>
-    protected override void Update()
+    /// <inheritdoc/>
+    private protected override bool IsStopped => isPicking;
+
+    /// <inheritdoc/>
+    private protected override GameObject? FrontPose => pickerFront;
+
+    /// <inheritdoc/>
+    private protected override GameObject? BackPose => pickerBack;
+
+    /// <summary>The station was unlocked: she walks again at her own speed.</summary>
+    private protected override void Unlocked()
     {
-        RunDueWaits(Clock.ScaledTicks);
-        if (unlockInvoked)
+        moveSpeed = initMoveSpeed;
+        if (!isPicking)
         {
-            moveSpeed = initMoveSpeed;
-            unlockInvoked = false;
-            if (!isPicking)
-            {
-                PlayWalk();
-            }
+            PlayWalk();
+        }
+    }
+
+    /// <summary>The end of her stop, then an unloading try.</summary>
+    private protected override void RunOwnDueWaits(long now)
+    {
+        if (StopEnds(now))
+        {
+            EndStop();
         }
 
-        if (isPicking || ignoreCollision || pointToMove == -1 || TargetPosition is not { } target)
+        if (now >= _unloadAt)
         {
-            return;
-        }
-
-        var position = Transform.Position;
-        var offset = target - position;
-        var distance = offset.Length();
-        if (distance <= moveSpeed)
-        {
-            Transform.Position = target;
-        }
-        else if (distance > 0f)
-        {
-            Transform.Position = position + (offset * (moveSpeed / distance));
+            _unloadAt = NotDue;
+            Unload();
         }
     }
 
@@ -326,40 +263,5 @@ public partial class PickerGirlController : IdHolder, ITriggerHandler
         }
 
         return wayPoints.Count > 0 ? 0 : pointToMove;
-    }
-
-    private long DueIn(float seconds) => Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(seconds);
-
-    private void RunDueWaits(long now)
-    {
-        if (now >= _ignoreEndsAt)
-        {
-            _ignoreEndsAt = NotDue;
-            ignoreCollision = false;
-        }
-
-        if (now >= _stepAllowedAt)
-        {
-            _stepAllowedAt = NotDue;
-            canUpdatePoint = true;
-        }
-
-        if (now >= _poseAt)
-        {
-            _poseAt = NotDue;
-            ShowPose(_poseBack);
-        }
-
-        if (now >= _stopEndsAt)
-        {
-            _stopEndsAt = NotDue;
-            EndStop();
-        }
-
-        if (now >= _unloadAt)
-        {
-            _unloadAt = NotDue;
-            Unload();
-        }
     }
 }
