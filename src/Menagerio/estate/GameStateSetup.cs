@@ -13,9 +13,8 @@ public static class GameStateSetup
     public const string UnitTemplatePath = "templates/unit";
 
     /// <summary>
-    /// The tutorial step every unit of a new game starts at. The tutorial is not in the game yet, so a
-    /// new game starts with it done in every unit: a unit at an early step would hide its boards and
-    /// hand out its baby animals for free.
+    /// The tutorial step a new game's first unit starts at. The tutorial is not in the game yet, so a
+    /// new game starts with it done.
     /// </summary>
     public const int StartTutorialCount = (int)TutorialState.Completed;
 
@@ -52,7 +51,7 @@ public static class GameStateSetup
             {
                 RoomName = DisplayName(content.Units[i].AnimalManaging),
                 isRoomUnlocked = i == 0,
-                TutorialCount = StartTutorialCount,
+                TutorialCount = i == 0 ? StartTutorialCount : 0,
             });
         }
 

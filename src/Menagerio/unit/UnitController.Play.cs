@@ -36,6 +36,11 @@ public partial class UnitController
             }
         }
 
+        if (!first)
+        {
+            SkipShortTutorial();
+        }
+
         var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && CurrentRoomNo() == 0;
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
@@ -168,6 +173,24 @@ public partial class UnitController
         {
             label.Value = value;
         }
+    }
+
+    /// <summary>
+    /// Counts a later unit's short tutorial as done once its welcome has been decided. The tutorial is
+    /// not in the game yet, and a unit left at an early step would hand out its baby animals for free.
+    /// </summary>
+    private void SkipShortTutorial()
+    {
+        var model = GameStateController.instance?.gameStateModel;
+        var room = CurrentRoomNo();
+        if (model is null || room < 0 || room >= model.RoomStates.Count
+            || model.RoomStates[room].TutorialCount >= (int)TutorialState.Completed)
+        {
+            return;
+        }
+
+        model.RoomStates[room].TutorialCount = (int)TutorialState.Completed;
+        tutorialState = TutorialState.Completed;
     }
 
     /// <summary>The unit's saved tutorial step; a unit opened without a game state plays with the tutorial done.</summary>

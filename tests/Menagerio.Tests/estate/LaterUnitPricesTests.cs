@@ -4,7 +4,7 @@ namespace Menagerio.Tests.Estate;
 public sealed class LaterUnitPricesTests
 {
     [Fact]
-    public void A_baby_animal_in_a_newly_unlocked_unit_costs_its_price()
+    public void A_newly_unlocked_unit_greets_once_and_then_charges_for_its_baby_animals()
     {
         using var run = new GameRun(saves =>
         {
@@ -19,6 +19,8 @@ public sealed class LaterUnitPricesTests
         run.RunStart();
         var unit = UnitController.instance!;
         Assert.Equal("dog", unit.UnitDataModel!.AnimalManaging);
+        Assert.True(unit.UnitStartPopup!.ActiveInHierarchy);
+        Assert.Equal((int)TutorialState.Completed, run.State.RoomStates[1].TutorialCount);
         var price = WarehouseAnimalUpgrdeManager.Instance!.GetAnimalPurchasePrice("dog");
         var before = new CurrencyUnit(run.Wallet.currencyModel.CurrentAmount);
 

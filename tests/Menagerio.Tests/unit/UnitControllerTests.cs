@@ -167,7 +167,10 @@ public sealed class UnitControllerTests : IDisposable
             "There are countless dog that can be raised !\n\nGet started and strengthen your Super Manager Team !",
             unit.unitStartPopupBodyText!.Value);
         Assert.Equal(1, _saves.Settings.GetInt("dog_WELCOME"));
-        Assert.Equal(TutorialState.Feild, unit.tutorialState);
+
+        // Until the tutorial is in the game, a later unit's short tutorial counts as done once it has greeted.
+        Assert.Equal(TutorialState.Completed, unit.tutorialState);
+        Assert.Equal((int)TutorialState.Completed, state.gameStateModel.RoomStates[0].TutorialCount);
 
         _host.Tap(UnitTemplateWelcome.RootName + "/Panel/Next");
         Assert.False(unit.UnitStartPopup.ActiveSelf);
@@ -177,6 +180,8 @@ public sealed class UnitControllerTests : IDisposable
         Assert.False(again.UnitStartPopup!.ActiveSelf);
         Assert.False(again.PopupShowing);
 
+        // Another unit at its first step still greets on its own first visit.
+        state.gameStateModel.RoomStates[0].TutorialCount = 0;
         var other = OpenUnit(Definition("cat"));
         Assert.True(other.UnitStartPopup!.ActiveSelf);
         state.GameObject.Destroy();
@@ -224,7 +229,8 @@ public sealed class UnitControllerTests : IDisposable
         Assert.Equal(welcomes, unit.UnitStartPopup!.ActiveSelf);
         Assert.Equal(welcomes, unit.PopupShowing);
         Assert.Equal(welcomes ? 1 : 0, _saves.Settings.GetInt("dog_WELCOME"));
-        Assert.Equal(tutorialCount > 2 ? (TutorialState)tutorialCount : TutorialState.Feild, unit.tutorialState);
+        var derived = tutorialCount > 2 ? (TutorialState)tutorialCount : TutorialState.Feild;
+        Assert.Equal(first ? derived : TutorialState.Completed, unit.tutorialState);
         state.GameObject.Destroy();
     }
 
