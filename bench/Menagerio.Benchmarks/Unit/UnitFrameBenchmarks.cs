@@ -57,6 +57,7 @@ public class UnitFrameBenchmarks
     {
         SaveData.isReseting = false;
         _host.World.Quit();
+        SaveData.Flush();
         Directory.Delete(_root, recursive: true);
     }
 

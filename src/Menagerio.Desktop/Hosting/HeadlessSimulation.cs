@@ -82,6 +82,7 @@ internal static class HeadlessSimulation
         player?.Finish();
         var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed);
         world.Quit();
+        SaveData.Flush();
         watch.Stop();
 
         if (player is not null)

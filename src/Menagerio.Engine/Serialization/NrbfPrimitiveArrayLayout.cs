@@ -7,10 +7,19 @@ internal sealed class NrbfPrimitiveArrayLayout<T> : NrbfWriteLayout
     where T : unmanaged
 {
     private readonly NrbfPrimitiveType _code = NrbfPrimitives.CodeOf(typeof(T));
+    private readonly bool _refuseNonFinite;
+
+    /// <param name="refuseNonFinite">Whether a double or float that is not finite is refused, as the reader refuses it.</param>
+    internal NrbfPrimitiveArrayLayout(bool refuseNonFinite) => _refuseNonFinite = refuseNonFinite;
 
     internal override void WriteRecord(NrbfWriteSession session, object value, int id)
     {
         var items = (T[])value;
+        if (_refuseNonFinite)
+        {
+            NrbfWriteChecks.CheckFinite(items);
+        }
+
         session.WriteTag(NrbfRecordTag.ArraySinglePrimitive);
         session.WriteInt32(id);
         session.WriteInt32(items.Length);

@@ -37,9 +37,15 @@ internal sealed class NrbfWriteLayoutFactory
     private const int ReferenceSize = 5;
 
     private readonly Func<Type, NrbfWriteLayout> _layoutOf;
+    private readonly bool _refuseUnreadable;
 
     /// <param name="layoutOf">The cached layout lookup, used for the enums and structs that members hold.</param>
-    internal NrbfWriteLayoutFactory(Func<Type, NrbfWriteLayout> layoutOf) => _layoutOf = layoutOf;
+    /// <param name="refuseUnreadable">Whether compiled writers check floating values and enums as the reader does.</param>
+    internal NrbfWriteLayoutFactory(Func<Type, NrbfWriteLayout> layoutOf, bool refuseUnreadable)
+    {
+        _layoutOf = layoutOf;
+        _refuseUnreadable = refuseUnreadable;
+    }
 
     internal NrbfWriteLayout Create(Type type)
     {
@@ -84,7 +90,7 @@ internal sealed class NrbfWriteLayoutFactory
         var steps = new List<NrbfWriteStep>();
         if (type.IsEnum)
         {
-            AddValue(session, Expression.Convert(instance, Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), steps);
+            AddValue(session, Expression.Convert(Checked(instance, type, type.Name), Enum.GetUnderlyingType(type)), Enum.GetUnderlyingType(type), steps);
         }
         else
         {
@@ -110,7 +116,12 @@ internal sealed class NrbfWriteLayoutFactory
         var element = type.GetElementType()!;
         if (NrbfPrimitives.CodeOf(element) != NrbfPrimitiveType.None)
         {
-            return (NrbfWriteLayout)Activator.CreateInstance(typeof(NrbfPrimitiveArrayLayout<>).MakeGenericType(element), nonPublic: true)!;
+            return (NrbfWriteLayout)Activator.CreateInstance(
+                typeof(NrbfPrimitiveArrayLayout<>).MakeGenericType(element),
+                BindingFlags.Instance | BindingFlags.NonPublic,
+                null,
+                [_refuseUnreadable],
+                null)!;
         }
 
         if (element.IsEnum)
@@ -199,8 +210,29 @@ internal sealed class NrbfWriteLayoutFactory
     {
         foreach (var field in fields)
         {
-            AddValue(session, Expression.Field(instance, field), field.FieldType, steps);
+            AddValue(session, Checked(Expression.Field(instance, field), field.FieldType, $"{field.DeclaringType!.Name}.{field.Name}"), field.FieldType, steps);
         }
+    }
+
+    /// <summary>
+    /// The value wrapped in the check the reader makes on its type, when checks are on: doubles and floats must
+    /// be finite, enums defined. The member's name is a constant of the compiled writer, for the message.
+    /// </summary>
+    private Expression Checked(Expression value, Type declared, string member)
+    {
+        if (!_refuseUnreadable)
+        {
+            return value;
+        }
+
+        if (declared == typeof(double) || declared == typeof(float))
+        {
+            return Expression.Call(typeof(NrbfWriteChecks), nameof(NrbfWriteChecks.Finite), null, value, Expression.Constant(member));
+        }
+
+        return declared.IsEnum
+            ? Expression.Call(typeof(NrbfWriteChecks), nameof(NrbfWriteChecks.Defined), [declared], value, Expression.Constant(member))
+            : value;
     }
 
     /// <summary>The writes of one member value, chosen by its declared type as the metadata describes it.</summary>

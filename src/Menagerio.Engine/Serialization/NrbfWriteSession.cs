@@ -22,6 +22,7 @@ internal sealed class NrbfWriteSession
 
     private readonly NrbfIdentityMap _ids = new();
     private readonly NrbfLayoutCache _layouts;
+    private readonly NrbfWriterOptions _options;
     private readonly List<int> _layoutsWithMetadata = [];
     private readonly List<int> _librariesWritten = [];
     private byte[] _buffer = new byte[4096];
@@ -33,7 +34,11 @@ internal sealed class NrbfWriteSession
     private NrbfClassMetadata?[] _metadataOf = new NrbfClassMetadata?[32];
     private int[] _libraryIds = new int[8];
 
-    internal NrbfWriteSession(NrbfWriter owner) => _layouts = new NrbfLayoutCache(owner);
+    internal NrbfWriteSession(NrbfWriter owner)
+    {
+        _layouts = new NrbfLayoutCache(owner);
+        _options = owner.Options;
+    }
 
     internal ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
@@ -57,7 +62,9 @@ internal sealed class NrbfWriteSession
             var type = value.GetType();
             if (type != typeof(string))
             {
-                _layouts.Get(type).WriteRecord(this, value, id);
+                var layout = _layouts.Get(type);
+                layout.WriteRecord(this, value, id);
+                Check(layout, value);
             }
         }
 
@@ -298,6 +305,11 @@ internal sealed class NrbfWriteSession
             return;
         }
 
+        if (_options.RefuseUnreadableValues)
+        {
+            NrbfWriteChecks.CheckBoxed(value);
+        }
+
         Ensure(2 + sizeof(long));
         PutByte((byte)NrbfRecordTag.MemberPrimitiveTyped);
         PutByte((byte)code);
@@ -425,6 +437,22 @@ internal sealed class NrbfWriteSession
         var span = _buffer.AsSpan(_length, count);
         _length += count;
         return span;
+    }
+
+    /// <summary>The length limit on arrays and the caller's validator on class instances, as a reader applies them.</summary>
+    private void Check(NrbfWriteLayout layout, object value)
+    {
+        if (value is Array array)
+        {
+            if (array.Length > _options.MaxArrayLength)
+            {
+                throw new NrbfUnreadableRecordException($"an array of {array.Length} items is longer than the limit of {_options.MaxArrayLength}.");
+            }
+        }
+        else if (_options.Validator is { } validator && layout is NrbfClassLayout && validator.Validate(value) is { } problem)
+        {
+            throw new NrbfUnreadableRecordException($"{value.GetType().Name}: {problem}");
+        }
     }
 
     private void Reset()

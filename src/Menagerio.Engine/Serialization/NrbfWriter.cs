@@ -13,6 +13,8 @@ namespace Menagerio.Engine.Serialization;
 /// so keep one writer for the life of the game. A writer may be used from several threads; each write is
 /// independent. Types that are not marked serializable, inherit fields, write their own serialization data,
 /// or hold decimals, multi-dimensional arrays or arrays of enums are refused with a <see cref="NotSupportedException"/>.
+/// With <see cref="NrbfWriterOptions"/>, values a reader would refuse are refused with an
+/// <see cref="NrbfUnreadableRecordException"/> while writing, at no extra allocation.
 /// </remarks>
 public sealed class NrbfWriter
 {
@@ -21,10 +23,11 @@ public sealed class NrbfWriter
     private NrbfWriteSession? _idleSession;
     private int _layoutCount;
 
-    /// <summary>Creates a writer with an empty type cache.</summary>
-    public NrbfWriter()
+    /// <summary>Creates a writer with an empty type cache and the given checks, or none.</summary>
+    public NrbfWriter(NrbfWriterOptions? options = null)
     {
-        var factory = new NrbfWriteLayoutFactory(GetLayout);
+        Options = options ?? new NrbfWriterOptions();
+        var factory = new NrbfWriteLayoutFactory(GetLayout, Options.RefuseUnreadableValues);
         _createLayout = type =>
         {
             var layout = factory.Create(type);
@@ -32,6 +35,9 @@ public sealed class NrbfWriter
             return layout;
         };
     }
+
+    /// <summary>The checks this writer makes.</summary>
+    public NrbfWriterOptions Options { get; }
 
     /// <summary>Serialises <paramref name="graph"/> and returns the bytes.</summary>
     public byte[] Serialize(object graph)

@@ -54,7 +54,8 @@ public static class AtomicFile
         var temporary = CreateTemporaryPath(target);
         try
         {
-            using (var stream = OpenTemporary(temporary))
+            // The contents go down in one call, so the stream needs no buffer of its own to allocate.
+            using (var stream = OpenTemporary(temporary, bufferSize: 0))
             {
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
@@ -82,7 +83,7 @@ public static class AtomicFile
         var temporary = CreateTemporaryPath(target);
         try
         {
-            using (var stream = OpenTemporary(temporary))
+            using (var stream = OpenTemporary(temporary, bufferSize: 4096))
             {
                 writeContents(stream);
                 stream.Flush(flushToDisk: true);
@@ -174,8 +175,8 @@ public static class AtomicFile
         return $"{target}.{Path.GetRandomFileName()}{TemporarySuffix}";
     }
 
-    private static FileStream OpenTemporary(string temporary) =>
-        new(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096, FileOptions.None);
+    private static FileStream OpenTemporary(string temporary, int bufferSize) =>
+        new(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize, FileOptions.None);
 
     private static void Commit(string temporary, string target)
     {

@@ -27,13 +27,15 @@ public static class SaveData
 
     /// <summary>
     /// Points the store at <paramref name="folder"/> and <paramref name="settings"/>, sweeping what killed
-    /// writes left there, and clears <see cref="isReseting"/>.
+    /// writes left there, and clears <see cref="isReseting"/>. The store configured before writes what it
+    /// still holds and is closed first.
     /// </summary>
     /// <param name="folder">The data folder whose saves folder holds the records.</param>
     /// <param name="settings">The settings store that a reset clears with the records.</param>
     /// <param name="log">Where failures are reported; <see cref="GameLog.Instance"/> if omitted.</param>
     public static SaveStore Configure(DataFolder folder, SettingsStore settings, GameLog? log = null)
     {
+        store?.Dispose();
         store = new SaveStore(folder, settings, log);
         isReseting = false;
         return store;
@@ -58,6 +60,9 @@ public static class SaveData
         isReseting = false;
         return Store.Load<T>(key);
     }
+
+    /// <summary>Writes every record saved and not yet written, and waits for the disk; see <see cref="SaveStore.Flush"/>.</summary>
+    public static void Flush() => store?.Flush();
 
     /// <summary>Deletes every record file and every settings key.</summary>
     public static void ClearAllData() => Store.ClearAllData();

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Serialization;
 using Menagerio.Engine.Storage;
@@ -11,15 +12,20 @@ namespace Menagerio;
 /// <remarks>
 /// The game must never lose progress, so neither direction trusts the other:
 /// <list type="bullet">
-/// <item>A write is read back in memory before it reaches the disk, and reaches it through
-/// <see cref="AtomicFile"/>, which keeps the previous generation. A record that would not load again, or
-/// a write the disk refuses, is logged and leaves the saved record as it was.</item>
+/// <item>A save is checked while it is serialised, with the reader's own checks (finite numbers, defined
+/// enums, array lengths, <see cref="RecordValidator"/>, the size cap), so that a record that would not
+/// load again is refused before it has bytes. The bytes then go to the <see cref="SaveWriter"/>'s thread,
+/// which writes the latest record of each key through <see cref="AtomicFile"/>, keeping the previous
+/// generation. A refused record, or a write the disk refuses, is logged and leaves the saved record as it
+/// was.</item>
 /// <item>A load refuses oversized files before decoding and catches everything. A damaged file is logged,
 /// set aside as <c>&lt;file&gt;.bad</c> so that the next write cannot make it the previous generation,
 /// and the previous generation is tried instead.</item>
 /// </list>
+/// A load, a reset and <see cref="Flush"/> wait for the writer, so that the files are what was saved last;
+/// a hard kill loses at most the records saved since the writer last took them.
 /// </remarks>
-public sealed class SaveStore
+public sealed class SaveStore : IDisposable
 {
     /// <summary>Extension of every record file; the content is binary all the same.</summary>
     public const string Extension = ".txt";
@@ -27,14 +33,28 @@ public sealed class SaveStore
     /// <summary>Largest record file that is read; a bigger one is damage.</summary>
     public const int MaxRecordBytes = 1 << 20;
 
-    private readonly NrbfWriter writer = new();
-    private readonly NrbfReader reader = new(new NrbfReaderOptions
+    private static readonly NrbfReaderOptions ReaderOptions = new()
     {
         MaxPayloadBytes = MaxRecordBytes,
         Validator = RecordValidator.Instance,
+    };
+
+    private readonly NrbfWriter writer = new(new NrbfWriterOptions
+    {
+        RefuseUnreadableValues = true,
+        MaxArrayLength = ReaderOptions.MaxArrayLength,
+        Validator = ReaderOptions.Validator,
     });
 
+    private readonly NrbfReader reader = new(ReaderOptions);
+    private readonly SaveWriter saveWriter;
+
+    // Main thread only: the bytes of the save being made, and each key's slot, found without building its path.
+    private readonly ArrayBufferWriter<byte> serialised = new(1024);
+    private readonly Dictionary<string, SaveSlot> slots = new(StringComparer.Ordinal);
+    private readonly EventHandler flushAtExit;
     private readonly GameLog? log;
+    private bool flushesAtExit;
 
     /// <summary>
     /// Opens the records of <paramref name="folder"/>, deleting the temporary files that writes killed
@@ -50,6 +70,8 @@ public sealed class SaveStore
         Folder = folder;
         Settings = settings;
         this.log = log;
+        saveWriter = new SaveWriter(() => Log);
+        flushAtExit = (_, _) => saveWriter.Flush();
         folder.CleanupTemporaryFiles();
     }
 
@@ -74,27 +96,58 @@ public sealed class SaveStore
     }
 
     /// <summary>
-    /// Writes <paramref name="objectToSave"/> as the record of <paramref name="key"/>, whatever the reset
-    /// state. A failure is logged and keeps the record that was saved before.
+    /// Saves <paramref name="objectToSave"/> as the record of <paramref name="key"/>, whatever the reset
+    /// state: it is checked and serialised now, and written by the background writer, the latest save of a
+    /// key replacing one not written yet. A refusal is logged here, a failed write from the writer; either
+    /// keeps the record that was saved before.
     /// </summary>
-    /// <returns>Whether the record was written.</returns>
+    /// <returns>Whether the record was accepted for writing.</returns>
+    /// <exception cref="ArgumentException">The key is empty or is not a plain file name.</exception>
     public bool SaveToFile(object objectToSave, string key)
     {
         ArgumentNullException.ThrowIfNull(objectToSave);
-        var path = PathOf(key);
+        var slot = SlotOf(key);
         try
         {
-            var bytes = writer.Serialize(objectToSave);
-            // A record the reader would refuse (a NaN amount, cash out of range) must not push the last
-            // good record out of the previous generation, so it is refused here instead.
-            reader.Read(bytes, objectToSave.GetType());
-            AtomicFile.Write(path, bytes);
+            serialised.ResetWrittenCount();
+            writer.Serialize(objectToSave, serialised);
+            if (serialised.WrittenCount > MaxRecordBytes)
+                throw new InvalidDataException($"The record is {serialised.WrittenCount} bytes, more than the {MaxRecordBytes} a load accepts.");
+#if DEBUG
+            // The checks above cover values; debug builds also read the bytes back, which catches what they
+            // do not model (nesting deeper than the reader allows, a type the reader cannot map).
+            reader.Read(serialised.WrittenSpan.ToArray(), objectToSave.GetType());
+#endif
+            if (!flushesAtExit)
+            {
+                AppDomain.CurrentDomain.ProcessExit += flushAtExit;
+                flushesAtExit = true;
+            }
+
+            saveWriter.Enqueue(slot, serialised.WrittenSpan);
             return true;
         }
         catch (Exception e)
         {
             Log.Error($"Save failed. Error: {e.Message}", e);
             return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes every record saved and not yet written, and waits until they are on the disk. Call it when the
+    /// game may be stopped (pause, quit) and before looking at the files.
+    /// </summary>
+    public void Flush() => saveWriter.Flush();
+
+    /// <summary>Writes what is pending, ends the writer's thread; the store must not be used afterwards.</summary>
+    public void Dispose()
+    {
+        saveWriter.Dispose();
+        if (flushesAtExit)
+        {
+            AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
+            flushesAtExit = false;
         }
     }
 
@@ -106,6 +159,9 @@ public sealed class SaveStore
         where T : class
     {
         var path = PathOf(key);
+        // Read your writes: a record saved and not yet written is waited for, so that the file is the last save.
+        if (slots.TryGetValue(key, out var slot))
+            saveWriter.WaitFor(slot.Path);
         if (ReadGeneration<T>(path) is { } current)
             return current;
 
@@ -118,11 +174,13 @@ public sealed class SaveStore
     }
 
     /// <summary>
-    /// Deletes every file of the saves folder (a missing folder holds none) and every settings key. A file
-    /// that cannot be deleted is logged and the rest go on.
+    /// Drops the records not written yet (waiting for one being written), then deletes every file of the
+    /// saves folder (a missing folder holds none) and every settings key. A file that cannot be deleted is
+    /// logged and the rest go on.
     /// </summary>
     public void ClearAllData()
     {
+        saveWriter.Cancel();
         if (Directory.Exists(Folder.Saves))
         {
             foreach (var file in Directory.EnumerateFiles(Folder.Saves))
@@ -157,6 +215,18 @@ public sealed class SaveStore
             Settings.SetInt(ConstantsGod.GameUpdated, value);
         Settings.SetInt(ConstantsGod.IntroShown, 0);
         return true;
+    }
+
+    private SaveSlot SlotOf(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!slots.TryGetValue(key, out var slot))
+        {
+            slot = saveWriter.SlotOf(PathOf(key));
+            slots.Add(key, slot);
+        }
+
+        return slot;
     }
 
     /// <summary>One generation of a record; null when the file is missing, damaged (logged and set aside) or unreadable (logged).</summary>

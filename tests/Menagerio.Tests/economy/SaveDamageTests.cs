@@ -53,7 +53,12 @@ public sealed class SaveDamageTests : IDisposable
     public void Damage_is_logged_kept_aside_and_the_last_good_coins_come_back(string damage, bool hasPrevious)
     {
         if (hasPrevious)
+        {
             SaveData.Save(Older, SaveKeys.Wallet);
+            // Written before the next save, which would otherwise replace it: it is to be the previous generation.
+            folder.Store.Flush();
+        }
+
         SaveData.Save(Newer, SaveKeys.Wallet);
         var path = folder.PathOf(SaveKeys.Wallet);
         var damaged = Damage[damage](File.ReadAllBytes(path));
@@ -79,6 +84,7 @@ public sealed class SaveDamageTests : IDisposable
     public void Until_the_next_save_every_load_gets_the_previous_generation_again()
     {
         SaveData.Save(Older, SaveKeys.Wallet);
+        folder.Store.Flush();
         SaveData.Save(Newer, SaveKeys.Wallet);
         var path = folder.PathOf(SaveKeys.Wallet);
         File.WriteAllBytes(path, []);
@@ -95,6 +101,7 @@ public sealed class SaveDamageTests : IDisposable
     public void When_both_generations_are_damaged_the_caller_gets_its_defaults()
     {
         SaveData.Save(Older, SaveKeys.Wallet);
+        folder.Store.Flush();
         SaveData.Save(Newer, SaveKeys.Wallet);
         var path = folder.PathOf(SaveKeys.Wallet);
         File.WriteAllBytes(path, [1, 2, 3]);

@@ -26,6 +26,8 @@ public sealed class SaveDataTests : IDisposable
     public void After_a_reset_destroy_handlers_recreate_nothing_until_the_next_load()
     {
         SaveData.Save(Wallet(1, Notations.K, 5), SaveKeys.Wallet);
+        // Written before the next save can replace it, so that the reset has a previous generation to delete.
+        folder.Store.Flush();
         SaveData.Save(Wallet(2, Notations.K, 6), SaveKeys.Wallet);
         SaveData.Save(Earnings(("Cow", 3, Notations.S)), SaveKeys.OfflineEarning);
         folder.Settings.SetInt(ConstantsGod.IntroShown, 1);

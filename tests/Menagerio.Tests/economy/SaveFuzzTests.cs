@@ -53,6 +53,8 @@ public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
     public void No_truncation_bit_flip_or_random_mutation_of_a_wallet_file_escapes_the_load()
     {
         SaveData.Save(Wallet(123.456, Notations.aM, 4321), SaveKeys.Wallet);
+        // Written before the next save replaces it, so that it becomes the previous generation the run needs.
+        folder.Store.Flush();
         SaveData.Save(Wallet(123.5, Notations.aM, 4322), SaveKeys.Wallet);
         var run = new SaveMutationRun<CurrencyModel>(folder.Store, SaveKeys.Wallet);
 

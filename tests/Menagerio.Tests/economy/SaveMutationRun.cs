@@ -28,6 +28,7 @@ public sealed class SaveMutationRun<T>
         this.store = store;
         this.key = key;
         path = store.PathOf(key);
+        store.Flush();
         original = File.ReadAllBytes(path);
         if (!File.Exists(path + ".prev"))
             throw new InvalidOperationException($"{key} needs a previous generation: save it twice.");

@@ -33,23 +33,44 @@ public sealed class SaveTestFolder : IDisposable
 
     public SaveStore Store { get; private set; }
 
-    /// <summary>The record file of <paramref name="key"/>.</summary>
-    public string PathOf(string key) => Store.PathOf(key);
+    /// <summary>The record file of <paramref name="key"/>, after the writer has written everything saved, so that the file is current.</summary>
+    public string PathOf(string key)
+    {
+        Flush();
+        return Store.PathOf(key);
+    }
 
-    /// <summary>Names of what the saves folder holds, sorted; empty if it does not exist.</summary>
-    public string[] SavedFiles() =>
-        Directory.Exists(Folder.Saves)
+    /// <summary>Names of what the saves folder holds once everything saved is written, sorted; empty if it does not exist.</summary>
+    public string[] SavedFiles()
+    {
+        Flush();
+        return Directory.Exists(Folder.Saves)
             ? [.. Directory.GetFileSystemEntries(Folder.Saves).Select(Path.GetFileName).Order(StringComparer.Ordinal)!]
             : [];
+    }
 
     /// <summary>Opens the folder again, as the next start of the game does.</summary>
     public void Restart() => Store = SaveData.Configure(Folder, Settings, Log);
 
-    public bool Logged(LogLevel level, string prefix) => Capture.Contains(level, prefix);
+    /// <summary>Whether a line was logged, once the writer has written everything saved (it logs its own failures).</summary>
+    public bool Logged(LogLevel level, string prefix)
+    {
+        Flush();
+        return Capture.Contains(level, prefix);
+    }
 
     public void Dispose()
     {
         SaveData.isReseting = false;
+        // Nothing may still be writing into the folder being deleted.
+        Flush();
         Directory.Delete(Root, recursive: true);
+    }
+
+    /// <summary>Waits for this folder's store and for the one configured now, which a bootstrap under test may have replaced.</summary>
+    private void Flush()
+    {
+        Store.Flush();
+        SaveData.Flush();
     }
 }
