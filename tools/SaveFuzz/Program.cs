@@ -34,10 +34,14 @@ try
     var folder = new DataFolder(root);
     var store = new SaveStore(folder, new SettingsStore(folder, GameLog.Silent), GameLog.Silent);
 
+    // Each record is written twice so that it has a previous generation to fall back to; the flushes
+    // keep the background writer from folding the two saves into one.
     store.SaveToFile(Wallet(123.456, Notations.aM, 4321), SaveKeys.Wallet);
-    store.SaveToFile(Wallet(123.5, Notations.aM, 4322), SaveKeys.Wallet);
     store.SaveToFile(Earnings(seed: 0), SaveKeys.OfflineEarning);
+    store.Flush();
+    store.SaveToFile(Wallet(123.5, Notations.aM, 4322), SaveKeys.Wallet);
     store.SaveToFile(Earnings(seed: 1), SaveKeys.OfflineEarning);
+    store.Flush();
 
     var clean = Run(new SaveMutationRun<CurrencyModel>(store, SaveKeys.Wallet), "wallet")
         & Run(new SaveMutationRun<Dictionary<string, CurrencyUnit>>(store, SaveKeys.OfflineEarning), "offline earnings");
