@@ -80,6 +80,8 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        // A killed runtime cannot remove its diagnostics pipes; without them a hundred kills leave nothing in the temp folder.
+        info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(child);
         info.ArgumentList.Add(folder.Root);
         return Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
