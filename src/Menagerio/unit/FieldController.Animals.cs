@@ -6,6 +6,9 @@ namespace Menagerio;
 
 public partial class FieldController
 {
+    private readonly string?[] _animalsTexts = new string?[32];
+    private int _animalsTextsAllowed = -1;
+
     /// <summary>
     /// Places one animal by hand on an open field without a caretaker that has room. Its price is
     /// taken from the coins; the cat unit places it for free when the player cannot pay.
@@ -134,8 +137,28 @@ public partial class FieldController
         detials_CoinAvailableText.Value = coins.ToDisplayString();
     }
 
-    private void ShowAnimalsText() =>
-        SetText(details_AnimalsText, (growingAnimal.Count + grownAnimal.Count).ToString(CultureInfo.InvariantCulture) + "/" + GetAllowedAnimalsCount().ToString(CultureInfo.InvariantCulture));
+    private void ShowAnimalsText()
+    {
+        var allowed = GetAllowedAnimalsCount();
+        var total = growingAnimal.Count + grownAnimal.Count;
+        if (_animalsTextsAllowed != allowed)
+        {
+            // The texts of one capacity are built once, not on every placing and picking.
+            _animalsTextsAllowed = allowed;
+            Array.Clear(_animalsTexts);
+        }
+
+        if (total < 0 || total >= _animalsTexts.Length)
+        {
+            SetText(details_AnimalsText, AnimalsText(total, allowed));
+            return;
+        }
+
+        SetText(details_AnimalsText, _animalsTexts[total] ??= AnimalsText(total, allowed));
+    }
+
+    private static string AnimalsText(int total, int allowed) =>
+        total.ToString(CultureInfo.InvariantCulture) + "/" + allowed.ToString(CultureInfo.InvariantCulture);
 
     private void ShowDetails(bool show)
     {
