@@ -169,16 +169,51 @@ public partial class ManagerController
     {
         ArgumentNullException.ThrowIfNull(spot);
         ArgumentNullException.ThrowIfNull(field);
-        var unit = UnitController.instance!.UnitDataModel!;
-        unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
-        var created = unit.AnimalTemplate.Instantiate(World, spot);
-        created.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-        var animal = created.GetComponent<AnimalHandler>() ?? created.AddComponent<AnimalHandler>();
+        AnimalHandler animal;
+        if (field.TakeSpareFigure() is { } figure)
+        {
+            figure.Transform.SetParent(spot);
+            figure.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+            animal = NewHandler(figure);
+            figure.SetActive(true);
+        }
+        else
+        {
+            var unit = UnitController.instance!.UnitDataModel!;
+            unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
+            var created = unit.AnimalTemplate.Instantiate(World, spot);
+            created.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+            animal = created.GetComponent<AnimalHandler>() ?? created.AddComponent<AnimalHandler>();
+        }
+
         animal.Controller = field;
         animal.animalLevel = level;
         animal.animalFieldIndex = (c * (m + 1)) + 1;
         animal.fieldLevel = field.fieldModel.currentLevel;
         return animal;
+    }
+
+    // A figure taken again gets a fresh handler, so the baby starts exactly as a newly built one does.
+    private static AnimalHandler NewHandler(GameObject figure)
+    {
+        var silhouette = figure.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.Image>();
+        var filler = figure.Transform.GetChild(1).GameObject.GetComponent<Engine.UI.Image>();
+        if (filler is not null)
+        {
+            filler.FillAmount = 0f;
+        }
+
+        var anim = figure.GetComponent<AnimalAnimController>();
+        if (anim is not null)
+        {
+            anim.animState = default;
+        }
+
+        var handler = figure.AddComponent<AnimalHandler>();
+        handler.AnimalImage = silhouette;
+        handler.AnimalFiller = filler;
+        handler.anim = anim;
+        return handler;
     }
 
     private void FirstPasses()

@@ -8,6 +8,21 @@ public partial class FieldController
 {
     private readonly string?[] _animalsTexts = new string?[32];
     private int _animalsTextsAllowed = -1;
+    private readonly Stack<GameObject> _spareFigures = new();
+
+    /// <summary>The figure of an animal picked from this field, for a new baby; null when there is none.</summary>
+    public GameObject? TakeSpareFigure()
+    {
+        while (_spareFigures.TryPop(out var figure))
+        {
+            if (!figure.IsDestroyed)
+            {
+                return figure;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// Places one animal by hand on an open field without a caretaker that has room. Its price is
@@ -108,9 +123,13 @@ public partial class FieldController
         {
             for (var i = 0; i < amount; i++)
             {
+                // The picked animal's handler goes; its figure waits, hidden under the field, to carry
+                // the next baby instead of a new figure being built.
                 var animal = grownAnimal[i];
                 animal.GameObject.SetActive(false);
-                animal.GameObject.Destroy();
+                animal.Transform.SetParent(Transform);
+                Engine.Scene.GameObject.Destroy(animal);
+                _spareFigures.Push(animal.GameObject);
             }
 
             grownAnimal.RemoveRange(0, amount);
