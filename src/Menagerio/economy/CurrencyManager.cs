@@ -101,7 +101,7 @@ public class CurrencyManager : IdHolder, ISave
     public void AddCurrency(CurrencyUnit value, bool Do2X)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (CompareCurrency(value, CurrencyUnit.Zero()) != CurrencyCompare.greater)
+        if (CompareCurrency(value, Scratch(_zero, 0.0, Notations.S)) != CurrencyCompare.greater)
         {
             return;
         }
@@ -109,17 +109,30 @@ public class CurrencyManager : IdHolder, ISave
         CoinAnim?.SetTrigger(PlayTrigger);
         if (Do2X && IsIncomeBoosterOn())
         {
-            value = new CurrencyUnit(value);
+            value = Scratch(_doubled, value.Value, value.Notation);
             value.CorrectNotation();
             value.Value *= 2;
             value.CorrectNotation();
         }
 
-        currencyModel.CurrentAmount.AddCurrency(new CurrencyUnit(value));
+        currencyModel.CurrentAmount.AddCurrency(Scratch(_operand, value.Value, value.Notation));
         UIHandler.Instance?.UpdateCurrencyOnUI(currencyModel.CurrentAmount.ToDisplayString());
-        coinsToAdd.AddCurrency(new CurrencyUnit(value));
+        coinsToAdd.AddCurrency(Scratch(_operand, value.Value, value.Notation));
         SoundManager.Instance?.PlayEarningsSound(EarningsVolume);
         SaveDataParams();
+    }
+
+    // Adding and spending normalise their operand, so the caller's amount is copied into these
+    // instead of into a new amount on every sale and purchase.
+    private readonly CurrencyUnit _zero = CurrencyUnit.Zero();
+    private readonly CurrencyUnit _doubled = CurrencyUnit.Zero();
+    private readonly CurrencyUnit _operand = CurrencyUnit.Zero();
+
+    private static CurrencyUnit Scratch(CurrencyUnit scratch, double value, Notations notation)
+    {
+        scratch.Value = value;
+        scratch.Notation = notation;
+        return scratch;
     }
 
     /// <summary>Spends coins if the wallet holds at least that much; otherwise nothing happens, and callers check first.</summary>
@@ -131,9 +144,9 @@ public class CurrencyManager : IdHolder, ISave
             return;
         }
 
-        currencyModel.CurrentAmount.SubtractCurrency(new CurrencyUnit(value));
+        currencyModel.CurrentAmount.SubtractCurrency(Scratch(_operand, value.Value, value.Notation));
         UIHandler.Instance?.UpdateCurrencyOnUI(currencyModel.CurrentAmount.ToDisplayString());
-        coinsToSubtract.AddCurrency(new CurrencyUnit(value));
+        coinsToSubtract.AddCurrency(Scratch(_operand, value.Value, value.Notation));
         SaveDataParams();
     }
 
