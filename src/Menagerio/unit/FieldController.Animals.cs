@@ -9,6 +9,10 @@ public partial class FieldController
     private readonly string?[] _animalsTexts = new string?[32];
     private int _animalsTextsAllowed = -1;
     private readonly Stack<GameObject> _spareFigures = new();
+    private readonly string?[] _coinsTexts = new string?[32];
+    private double _coinsTextsPrice = double.NaN;
+    private Notations _coinsTextsNotation;
+    private float _coinsTextsMultiplier = float.NaN;
 
     /// <summary>The figure of an animal picked from this field, for a new baby; null when there is none.</summary>
     public GameObject? TakeSpareFigure()
@@ -151,9 +155,31 @@ public partial class FieldController
 
         var animal = Unit?.AnimalManaging ?? "";
         var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal) ?? CurrencyUnit.Zero();
-        coins.MultiplyCurrency(grownAnimal.Count);
-        coins.MultiplyCurrency(DeliveryMultiplier());
-        detials_CoinAvailableText.Value = coins.ToDisplayString();
+        var multiplier = DeliveryMultiplier();
+        if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
+        {
+            // The texts of one sale price and truck factor are built once, not on every growing and picking.
+            _coinsTextsPrice = coins.Value;
+            _coinsTextsNotation = coins.Notation;
+            _coinsTextsMultiplier = multiplier;
+            Array.Clear(_coinsTexts);
+        }
+
+        var count = grownAnimal.Count;
+        if (count >= _coinsTexts.Length)
+        {
+            detials_CoinAvailableText.Value = CoinsText(coins, count, multiplier);
+            return;
+        }
+
+        detials_CoinAvailableText.Value = _coinsTexts[count] ??= CoinsText(coins, count, multiplier);
+    }
+
+    private static string CoinsText(CurrencyUnit price, int count, float multiplier)
+    {
+        price.MultiplyCurrency(count);
+        price.MultiplyCurrency(multiplier);
+        return price.ToDisplayString();
     }
 
     private void ShowAnimalsText()
