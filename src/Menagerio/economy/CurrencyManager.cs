@@ -116,7 +116,7 @@ public class CurrencyManager : IdHolder, ISave
         }
 
         currencyModel.CurrentAmount.AddCurrency(Scratch(_operand, value.Value, value.Notation));
-        UIHandler.Instance?.UpdateCurrencyOnUI(currencyModel.CurrentAmount.ToDisplayString());
+        UIHandler.Instance?.UpdateCurrencyOnUI(BalanceText());
         coinsToAdd.AddCurrency(Scratch(_operand, value.Value, value.Notation));
         SoundManager.Instance?.PlayEarningsSound(EarningsVolume);
         SaveDataParams();
@@ -127,6 +127,37 @@ public class CurrencyManager : IdHolder, ISave
     private readonly CurrencyUnit _zero = CurrencyUnit.Zero();
     private readonly CurrencyUnit _doubled = CurrencyUnit.Zero();
     private readonly CurrencyUnit _operand = CurrencyUnit.Zero();
+    private string _balanceText = "";
+
+    /// <summary>
+    /// The balance as <see cref="CurrencyUnit.ToDisplayString"/> shows it. Most sales and purchases do
+    /// not change the shown digits, so the text is formatted on the stack and the last string is kept
+    /// while they match.
+    /// </summary>
+    private string BalanceText()
+    {
+        var amount = currencyModel.CurrentAmount;
+        amount.CorrectNotation();
+        var culture = CultureInfo.CurrentCulture;
+        Span<char> text = stackalloc char[32];
+        var written = 0;
+        var formatted = amount.Notation == Notations.S
+            ? text.TryWrite(culture, $"${amount.Value:0.#}", out written)
+            : text.TryWrite(culture, $"${amount.Value:0.#}{amount.Notation}", out written);
+        if (!formatted)
+        {
+            return _balanceText = amount.Notation == Notations.S
+                ? string.Create(culture, $"${amount.Value:0.#}")
+                : string.Create(culture, $"${amount.Value:0.#}{amount.Notation}");
+        }
+
+        if (!text[..written].SequenceEqual(_balanceText))
+        {
+            _balanceText = new string(text[..written]);
+        }
+
+        return _balanceText;
+    }
 
     private static CurrencyUnit Scratch(CurrencyUnit scratch, double value, Notations notation)
     {
@@ -145,7 +176,7 @@ public class CurrencyManager : IdHolder, ISave
         }
 
         currencyModel.CurrentAmount.SubtractCurrency(Scratch(_operand, value.Value, value.Notation));
-        UIHandler.Instance?.UpdateCurrencyOnUI(currencyModel.CurrentAmount.ToDisplayString());
+        UIHandler.Instance?.UpdateCurrencyOnUI(BalanceText());
         coinsToSubtract.AddCurrency(Scratch(_operand, value.Value, value.Notation));
         SaveDataParams();
     }
