@@ -155,7 +155,8 @@ public partial class FieldController
 
         _shownFeedHave = feedHave;
         _shownFeedLimit = feedLimit;
-        currFoodStorage.Value = feedHave.ToString(CultureInfo.InvariantCulture) + "/" + feedLimit.ToString(CultureInfo.InvariantCulture);
+        // Formatted on the stack: the shown string is the only allocation.
+        currFoodStorage.Value = string.Create(CultureInfo.InvariantCulture, stackalloc char[32], $"{feedHave}/{feedLimit}");
     }
 
     private static float MaxLevel() => Unit?.FieldMaxLevel ?? float.MaxValue;
