@@ -102,9 +102,14 @@ public sealed class SaveWriterTests : IDisposable
 #endif
     public void A_save_allocates_nothing_on_the_main_thread_once_warm()
     {
+        // Warm every buffer the store may hand between this thread and the writer before measuring.
         var wallet = Wallet(1, Notations.K, 1);
-        SaveData.Save(wallet, SaveKeys.Wallet);
-        SaveData.Save(wallet, SaveKeys.Wallet);
+        for (var i = 0; i < 200; i++)
+        {
+            SaveData.Save(wallet, SaveKeys.Wallet);
+        }
+
+        SaveData.Flush();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++)
