@@ -8,7 +8,7 @@ public static class AnimalSprites
 {
     private const int Size = 256;
 
-    public static void Add(List<SpriteSpec> sprites, EmojiPainter emoji)
+    public static void Add(List<SpriteEntry> sprites, EmojiPainter emoji)
     {
         void Plain(string name, string id, string what)
             => sprites.Add(SpriteCatalog.Emoji(emoji, $"animals/{name}.png", Size, what, id));

@@ -3,7 +3,7 @@ namespace Menagerio.Tools.ArtBaker;
 /// <summary>Buildings, ground and decoration. Buildings and ground are our drawings; trees and flowers are emoji.</summary>
 public static class BuildingSprites
 {
-    public static void Add(List<SpriteSpec> sprites, EmojiPainter emoji)
+    public static void Add(List<SpriteEntry> sprites, EmojiPainter emoji)
     {
         sprites.Add(new("buildings/warehouse.png", 512, 512, "red barn (warehouse)", BarnPainter.Paint));
         sprites.Add(new("buildings/food_storage.png", 512, 512, "silo with feed shed (food storage)", SiloPainter.Paint));

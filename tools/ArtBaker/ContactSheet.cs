@@ -8,7 +8,7 @@ public static class ContactSheet
     private const int Cell = 150;
     private const int Columns = 12;
 
-    public static void Write(IReadOnlyList<(SpriteSpec Spec, SKBitmap Bitmap)> sprites, string path)
+    public static void Write(IReadOnlyList<(SpriteEntry Entry, SKBitmap Bitmap)> sprites, string path)
     {
         var rows = (sprites.Count + Columns - 1) / Columns;
         using var sheet = new SKBitmap(Columns * Cell, rows * Cell);
@@ -19,7 +19,7 @@ public static class ContactSheet
         using var image = new SKPaint();
         for (var i = 0; i < sprites.Count; i++)
         {
-            var (spec, bitmap) = sprites[i];
+            var (entry, bitmap) = sprites[i];
             var x = i % Columns * Cell;
             var y = i / Columns * Cell;
             var scale = Math.Min((Cell - 12f) / bitmap.Width, (Cell - 26f) / bitmap.Height);
@@ -28,7 +28,7 @@ public static class ContactSheet
             using var img = SKImage.FromBitmap(bitmap);
             var dest = new SKRect(x + (Cell - w) / 2, y + 4 + (Cell - 26 - h) / 2, x + (Cell + w) / 2, y + 4 + (Cell - 26 + h) / 2);
             canvas.DrawImage(img, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), image);
-            canvas.DrawText(Path.GetFileNameWithoutExtension(spec.Path), x + 4, y + Cell - 8, SKTextAlign.Left, font, label);
+            canvas.DrawText(Path.GetFileNameWithoutExtension(entry.Path), x + 4, y + Cell - 8, SKTextAlign.Left, font, label);
         }
 
         SpriteBaker.Save(sheet, path);

@@ -7,13 +7,13 @@ public static class IconSprites
 {
     private const int Size = 128;
 
-    public static void Add(List<SpriteSpec> sprites, EmojiPainter emoji)
+    public static void Add(List<SpriteEntry> sprites, EmojiPainter emoji)
     {
         void Plain(string name, string id, string what)
             => sprites.Add(SpriteCatalog.Emoji(emoji, $"icons/{name}.png", Size, what, id));
 
         void Drawn(string name, string what, Action<SKCanvas, SKRect> paint)
-            => sprites.Add(new SpriteSpec($"icons/{name}.png", Size, Size, what, paint));
+            => sprites.Add(new SpriteEntry($"icons/{name}.png", Size, Size, what, paint));
 
         Plain("shop", "1F6D2", "shopping trolley");
         Plain("map", "1F5FA", "world map");

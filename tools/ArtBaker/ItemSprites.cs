@@ -7,13 +7,13 @@ public static class ItemSprites
 {
     private const int Size = 128;
 
-    public static void Add(List<SpriteSpec> sprites, EmojiPainter emoji)
+    public static void Add(List<SpriteEntry> sprites, EmojiPainter emoji)
     {
         void Plain(string name, string id, string what, int size = Size)
             => sprites.Add(SpriteCatalog.Emoji(emoji, $"items/{name}.png", size, what, id));
 
         void Drawn(string name, string what, Action<SKCanvas, SKRect> paint, int size = Size)
-            => sprites.Add(new SpriteSpec($"items/{name}.png", size, size, what, paint));
+            => sprites.Add(new SpriteEntry($"items/{name}.png", size, size, what, paint));
 
         Plain("truck", "1F69A", "delivery truck", 256);
         Plain("coin", "1FA99", "gold coin");

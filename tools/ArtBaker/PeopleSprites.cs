@@ -8,7 +8,7 @@ public static class PeopleSprites
 {
     private const int Size = 256;
 
-    public static void Add(List<SpriteSpec> sprites, EmojiPainter emoji)
+    public static void Add(List<SpriteEntry> sprites, EmojiPainter emoji)
     {
         void Person(string name, string id, string what)
         {

@@ -27,7 +27,7 @@ if (!File.Exists(sheetPath))
 var spritesRoot = Path.Combine(root, "assets", "sprites");
 var emoji = new EmojiPainter(new EmojiLibrary(sheetPath));
 var catalogue = SpriteCatalog.Build(emoji);
-var baked = new List<(SpriteSpec, SKBitmap)>();
+var baked = new List<(SpriteEntry, SKBitmap)>();
 long pixels = 0;
 long bytes = 0;
 foreach (var sprite in catalogue)

@@ -5,7 +5,7 @@ namespace Menagerio.Tools.ArtBaker;
 /// <summary>Renders sprites to PNG files and keeps the sprite folders holding exactly the catalogue.</summary>
 public static class SpriteBaker
 {
-    public static SKBitmap Render(SpriteSpec sprite)
+    public static SKBitmap Render(SpriteEntry sprite)
     {
         var bitmap = new SKBitmap(new SKImageInfo(sprite.Width, sprite.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
@@ -25,7 +25,7 @@ public static class SpriteBaker
     }
 
     /// <summary>Deletes PNGs in the baked folders that the catalogue no longer names, so renames leave nothing behind.</summary>
-    public static void RemoveStale(string spritesRoot, IReadOnlyCollection<SpriteSpec> sprites)
+    public static void RemoveStale(string spritesRoot, IReadOnlyCollection<SpriteEntry> sprites)
     {
         var wanted = new HashSet<string>(sprites.Select(s => Path.GetFullPath(Path.Combine(spritesRoot, s.Path))), StringComparer.Ordinal);
         foreach (var folder in sprites.Select(s => Path.GetDirectoryName(s.Path)!).Distinct())

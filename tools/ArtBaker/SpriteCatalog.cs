@@ -5,9 +5,9 @@ namespace Menagerio.Tools.ArtBaker;
 /// <summary>Every sprite the game uses, in the order they are baked and listed.</summary>
 public static class SpriteCatalog
 {
-    public static List<SpriteSpec> Build(EmojiPainter emoji)
+    public static List<SpriteEntry> Build(EmojiPainter emoji)
     {
-        var sprites = new List<SpriteSpec>();
+        var sprites = new List<SpriteEntry>();
         AnimalSprites.Add(sprites, emoji);
         PeopleSprites.Add(sprites, emoji);
         ItemSprites.Add(sprites, emoji);
@@ -17,7 +17,7 @@ public static class SpriteCatalog
     }
 
     /// <summary>A square sprite showing one emoji, fitted inside a small margin.</summary>
-    public static SpriteSpec Emoji(
+    public static SpriteEntry Emoji(
         EmojiPainter emoji, string path, int size, string description, string id, Func<SKColor, SKColor>? recolor = null, bool mirror = false)
         => new(path, size, size, description, (canvas, bounds) =>
         {

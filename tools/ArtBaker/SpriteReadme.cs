@@ -5,7 +5,7 @@ namespace Menagerio.Tools.ArtBaker;
 /// <summary>Writes assets/sprites/README.md from the catalogue, so the list can never drift from the files.</summary>
 public static class SpriteReadme
 {
-    public static string Build(IReadOnlyList<SpriteSpec> sprites)
+    public static string Build(IReadOnlyList<SpriteEntry> sprites)
     {
         var text = new StringBuilder();
         text.AppendLine("# Sprites");
