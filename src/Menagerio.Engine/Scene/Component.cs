@@ -82,9 +82,13 @@ public abstract class Component
     /// <summary>Stops every routine and delayed call of this component.</summary>
     public void StopAllRoutines() => GameObject.World.Scheduler.CancelOwnedBy(this);
 
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time.</summary>
-    public DelayedCall CallAfter(float seconds, Action action) =>
-        GameObject.World.Scheduler.After(seconds, action, this);
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="seconds"/> of scaled time. The call stops
+    /// with this component (deactivated, destroyed, <see cref="StopAllRoutines"/>); it has no handle, so
+    /// frequent calls allocate nothing. <see cref="Timing.Scheduler.After"/> gives one that can be cancelled alone.
+    /// </summary>
+    public void CallAfter(float seconds, Action action) =>
+        GameObject.World.Scheduler.Post(seconds, action, this);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delaySeconds"/>, then every <paramref name="intervalSeconds"/> of scaled time.</summary>
     public DelayedCall CallEvery(float delaySeconds, float intervalSeconds, Action action) =>

@@ -9,7 +9,7 @@ public abstract class ScheduledItem
     }
 
     /// <summary>The component that started it; deactivating or destroying that component stops it.</summary>
-    internal object? Owner { get; }
+    internal object? Owner { get; private protected set; }
 
     internal Scheduler? Scheduler { get; set; }
 

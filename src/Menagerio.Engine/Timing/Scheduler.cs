@@ -10,14 +10,13 @@ namespace Menagerio.Engine.Timing;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly Predicate<ScheduledItem> s_isDead = static item => !item.IsAlive;
-
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate per sort.
     private static readonly Comparison<ScheduledItem> s_dueOrder = CompareDue;
 
     private readonly Clock _clock;
     private readonly List<ScheduledItem> _items = [];
     private readonly List<ScheduledItem> _due = [];
+    private readonly Stack<DelayedCall> _spareCalls = new();
     private long _sequence;
     private bool _hasDead;
 
@@ -69,6 +68,26 @@ public sealed class Scheduler
         Schedule(delaySeconds, 0, action, owner, scaled);
 
     /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="delaySeconds"/>, like <see cref="After"/>
+    /// but without a handle: it stops only with its owner or <see cref="CancelAll"/>, and the scheduler
+    /// reuses the finished call for the next one, so posting allocates nothing once warm.
+    /// </summary>
+    public void Post(float delaySeconds, Action action, object? owner = null, bool scaled = true)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (_spareCalls.TryPop(out var call))
+        {
+            call.Rearm(action, owner);
+        }
+        else
+        {
+            call = new DelayedCall(action, 0, owner, reusable: true) { Scheduler = this };
+        }
+
+        Enqueue(call, delaySeconds, scaled);
+    }
+
+    /// <summary>
     /// Calls <paramref name="action"/> after <paramref name="delaySeconds"/> and then every
     /// <paramref name="intervalSeconds"/> until cancelled.
     /// </summary>
@@ -104,6 +123,7 @@ public sealed class Scheduler
             _items[i].Kill();
         }
 
+        // Not kept for reuse: this may run inside a call while the frame's due list still holds them.
         _items.Clear();
         _hasDead = false;
     }
@@ -172,8 +192,7 @@ public sealed class Scheduler
         _due.Clear();
         if (_hasDead)
         {
-            _items.RemoveAll(s_isDead);
-            _hasDead = false;
+            RemoveDead();
         }
     }
 
@@ -295,10 +314,37 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         var call = new DelayedCall(action, intervalTicks, owner) { Scheduler = this };
+        Enqueue(call, delaySeconds, scaled);
+        return call;
+    }
+
+    private void Enqueue(DelayedCall call, float delaySeconds, bool scaled)
+    {
         var now = scaled ? _clock.ScaledTicks : _clock.UnscaledTicks;
         SetWait(call, scaled ? WaitKind.Scaled : WaitKind.Unscaled, now + Clock.SecondsToTicks(Math.Max(0f, delaySeconds)));
         _items.Add(call);
-        return call;
+    }
+
+    // Drops the finished items, keeping their order; finished posted calls wait for reuse.
+    private void RemoveDead()
+    {
+        var write = 0;
+        for (var read = 0; read < _items.Count; read++)
+        {
+            var item = _items[read];
+            if (item.IsAlive)
+            {
+                _items[write++] = item;
+            }
+            else if (item is DelayedCall { IsReusable: true } call)
+            {
+                call.Release();
+                _spareCalls.Push(call);
+            }
+        }
+
+        _items.RemoveRange(write, _items.Count - write);
+        _hasDead = false;
     }
 
     private bool ConditionMet(ScheduledItem item)

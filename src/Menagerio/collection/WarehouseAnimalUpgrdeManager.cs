@@ -23,17 +23,42 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
     public List<UnitData> unitDefinitions = [];
 
     /// <summary>Sale price of one grown <paramref name="animalName"/> at its level; a new amount the caller may change.</summary>
-    public CurrencyUnit GetAnimalSalePrice(string animalName)
+    public CurrencyUnit GetAnimalSalePrice(string animalName) => GetAnimalSalePrice(animalName, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="GetAnimalSalePrice(string)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public CurrencyUnit GetAnimalSalePrice(string animalName, CurrencyUnit into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         var entry = Find(animalName);
-        return entry is null ? CurrencyUnit.Zero() : FormulaeManager.CalculateAnimalSaleAmount(entry.currLevel, entry.initSalePrice);
+        if (entry is null)
+        {
+            return SetZero(into);
+        }
+
+        return FormulaeManager.CalculateAnimalSaleAmount(entry.currLevel, entry.initSalePrice, into);
     }
 
     /// <summary>Price of one baby <paramref name="animalName"/> at its level; a new amount the caller may change.</summary>
-    public CurrencyUnit GetAnimalPurchasePrice(string animalName)
+    public CurrencyUnit GetAnimalPurchasePrice(string animalName) => GetAnimalPurchasePrice(animalName, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="GetAnimalPurchasePrice(string)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public CurrencyUnit GetAnimalPurchasePrice(string animalName, CurrencyUnit into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         var entry = Find(animalName);
-        return entry is null ? CurrencyUnit.Zero() : FormulaeManager.CalculateAnimalPurchaseAmount(entry.currLevel, entry.initPurchasePrice);
+        if (entry is null)
+        {
+            return SetZero(into);
+        }
+
+        return FormulaeManager.CalculateAnimalPurchaseAmount(entry.currLevel, entry.initPurchasePrice, into);
+    }
+
+    private static CurrencyUnit SetZero(CurrencyUnit into)
+    {
+        into.Value = 0.0;
+        into.Notation = Notations.S;
+        return into;
     }
 
     /// <summary>Seconds of feeding one <paramref name="animalName"/> needs to grow: the grow time of the unit that raises it.</summary>

@@ -138,17 +138,10 @@ public class CurrencyManager : IdHolder, ISave
     {
         var amount = currencyModel.CurrentAmount;
         amount.CorrectNotation();
-        var culture = CultureInfo.CurrentCulture;
-        Span<char> text = stackalloc char[32];
-        var written = 0;
-        var formatted = amount.Notation == Notations.S
-            ? text.TryWrite(culture, $"${amount.Value:0.#}", out written)
-            : text.TryWrite(culture, $"${amount.Value:0.#}{amount.Notation}", out written);
-        if (!formatted)
+        Span<char> text = stackalloc char[CurrencyUnit.DisplayLength];
+        if (!amount.TryFormatDisplay(text, out var written))
         {
-            return _balanceText = amount.Notation == Notations.S
-                ? string.Create(culture, $"${amount.Value:0.#}")
-                : string.Create(culture, $"${amount.Value:0.#}{amount.Notation}");
+            return _balanceText = amount.ToDisplayString();
         }
 
         if (!text[..written].SequenceEqual(_balanceText))
@@ -397,8 +390,9 @@ public class CurrencyManager : IdHolder, ISave
             yield return wait;
             if (coinsToAdd.Value > 0)
             {
-                ShowCoinsText("+" + coinsToAdd.ToDisplayString(), addColor, CoinsAddedStart, CoinsAddedEnd, showBadge: true);
-                coinsToAdd = CurrencyUnit.Zero();
+                ShowCoinsText(SignedText('+', coinsToAdd), addColor, CoinsAddedStart, CoinsAddedEnd, showBadge: true);
+                coinsToAdd.Value = 0.0;
+                coinsToAdd.Notation = Notations.S;
             }
         }
     }
@@ -411,10 +405,51 @@ public class CurrencyManager : IdHolder, ISave
             yield return wait;
             if (coinsToSubtract.Value > 0)
             {
-                ShowCoinsText("-" + coinsToSubtract.ToDisplayString(), subtractColor, CoinsSpentStart, CoinsSpentEnd, showBadge: false);
-                coinsToSubtract = CurrencyUnit.Zero();
+                ShowCoinsText(SignedText('-', coinsToSubtract), subtractColor, CoinsSpentStart, CoinsSpentEnd, showBadge: false);
+                coinsToSubtract.Value = 0.0;
+                coinsToSubtract.Notation = Notations.S;
             }
         }
+    }
+
+    // Batched sums of the same few sales come back again and again, so their texts are kept.
+    private readonly TextCache _coinTexts = new(FlyInTextsKept);
+    private readonly List<GameObject> _coinTextObjects = [];
+
+    /// <summary>Fly-in coin texts kept for reuse.</summary>
+    public const int FlyInTextsKept = 4096;
+
+    private string SignedText(char sign, CurrencyUnit amount)
+    {
+        Span<char> text = stackalloc char[CurrencyUnit.DisplayLength + 1];
+        text[0] = sign;
+        return amount.TryFormatDisplay(text[1..], out var written)
+            ? _coinTexts.Get(text[..(written + 1)])
+            : sign + amount.ToDisplayString();
+    }
+
+    // A finished coin text hides instead of going away, and the next batch flies it again.
+    private GameObject SpareCoinText(Template template, Transform parent)
+    {
+        for (var i = 0; i < _coinTextObjects.Count; i++)
+        {
+            var kept = _coinTextObjects[i];
+            if (!kept.IsDestroyed && !kept.ActiveSelf && kept.Transform.Parent == parent)
+            {
+                kept.SetActive(true);
+                return kept;
+            }
+        }
+
+        _coinTextObjects.RemoveAll(static go => go.IsDestroyed);
+        var go = World.Instantiate(template, parent);
+        if (go.GetComponent<FlyInText>() is { } fly)
+        {
+            fly.destroyOnEnd = false;
+            _coinTextObjects.Add(go);
+        }
+
+        return go;
     }
 
     private void ShowCoinsText(string text, Rgba color, Vector2 start, float endHeight, bool showBadge)
@@ -424,7 +459,7 @@ public class CurrencyManager : IdHolder, ISave
             return;
         }
 
-        var go = World.Instantiate(coinsTextTemplate, coinsParent);
+        var go = SpareCoinText(coinsTextTemplate, coinsParent);
         if (showBadge)
         {
             var doubled = IsIncomeBoosterOn();

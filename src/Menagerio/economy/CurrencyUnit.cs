@@ -135,12 +135,33 @@ public class CurrencyUnit
     /// </summary>
     public string ToDisplayString()
     {
+        Span<char> text = stackalloc char[DisplayLength];
+        if (TryFormatDisplay(text, out var written))
+        {
+            return new string(text[..written]);
+        }
+
+        var culture = CultureInfo.CurrentCulture;
+        return Notation == Notations.S
+            ? string.Create(culture, $"${Value:0.#}")
+            : string.Create(culture, $"${Value:0.#}{Notation}");
+    }
+
+    /// <summary>Room that <see cref="TryFormatDisplay"/> needs for any amount a player can hold.</summary>
+    public const int DisplayLength = 32;
+
+    /// <summary>
+    /// Writes what <see cref="ToDisplayString"/> returns into <paramref name="destination"/>, without
+    /// allocating; false (and nothing to rely on written) when it does not fit.
+    /// </summary>
+    public bool TryFormatDisplay(Span<char> destination, out int written)
+    {
         NormaliseStep();
         var culture = CultureInfo.CurrentCulture;
         // A notation beyond the named ones formats as its number, which is what the screen shows.
         return Notation == Notations.S
-            ? string.Create(culture, stackalloc char[32], $"${Value:0.#}")
-            : string.Create(culture, stackalloc char[32], $"${Value:0.#}{Notation}");
+            ? destination.TryWrite(culture, $"${Value:0.#}", out written)
+            : destination.TryWrite(culture, $"${Value:0.#}{Notation}", out written);
     }
 
     /// <summary>

@@ -5,8 +5,9 @@ using Menagerio.Engine.Tweening;
 namespace Menagerio;
 
 /// <summary>
-/// A short text that flies up or down from where a currency changed and then goes away. Its motion is
-/// part of its template; it ignores the game's time scale, so a speed booster does not rush it.
+/// A short text that flies up or down from where a currency changed and then goes away. It moves
+/// itself on the unscaled clock, so a speed booster does not rush it, and a text kept for reuse flies
+/// again without anything new being made.
 /// </summary>
 public class FlyInText : Component
 {
@@ -19,7 +20,7 @@ public class FlyInText : Component
     /// <summary>The motion's easing curve.</summary>
     public Ease ease = Ease.OutCubic;
 
-    /// <summary>Number of times the motion plays.</summary>
+    /// <summary>Number of times the motion plays; -1 plays it until the text goes.</summary>
     public int loops = 1;
 
     /// <summary>How repeated motions join.</summary>
@@ -28,21 +29,67 @@ public class FlyInText : Component
     /// <summary>When the motion ends the text is destroyed (true) or only hidden (false).</summary>
     public bool destroyOnEnd = true;
 
-    private Action? finish;
+    private Vector2 _start;
+    private float _endHeight;
+    private long _startedAt;
+    private bool _flying;
+
+    /// <summary>True from <see cref="Play"/> until the motion has ended.</summary>
+    public bool IsFlying => _flying;
 
     /// <summary>Places the text at <paramref name="start"/> and moves its height to <paramref name="endHeight"/>.</summary>
-    public Tween Play(Vector2 start, float endHeight)
+    public void Play(Vector2 start, float endHeight)
     {
+        _start = start;
+        _endHeight = endHeight;
+        _startedAt = Clock.UnscaledTicks;
+        _flying = true;
         Transform.LocalPosition = start;
-        finish ??= Finish;
-        return Transform.MoveYTo(endHeight, duration)
-            .From(start)
-            .WithDelay(delay)
-            .WithEase(ease)
-            .Repeat(loops, loopType)
-            .UseUnscaledTime()
-            .OnComplete(finish);
     }
+
+    /// <summary>Moves the text along; at the end of its last cycle it lands and goes.</summary>
+    protected override void Update()
+    {
+        if (!_flying)
+        {
+            return;
+        }
+
+        var elapsed = Clock.UnscaledTicks - _startedAt - Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, delay));
+        if (elapsed < 0)
+        {
+            return;
+        }
+
+        var cycleTicks = Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, duration));
+        if (cycleTicks <= 0 && loops < 0)
+        {
+            // An endless motion of no length sits at its end.
+            MoveTo(Factor(0, 1f));
+            return;
+        }
+
+        var cycle = cycleTicks > 0 ? elapsed / cycleTicks : long.MaxValue;
+        if (loops >= 0 && cycle >= Math.Max(1, loops))
+        {
+            MoveTo(Factor(Math.Max(1, loops) - 1L, 1f));
+            _flying = false;
+            Finish();
+            return;
+        }
+
+        MoveTo(Factor(cycle, (float)(elapsed - (cycle * cycleTicks)) / cycleTicks));
+    }
+
+    private float Factor(long cycle, float progress) => loopType switch
+    {
+        LoopType.Yoyo when (cycle & 1) == 1 => Easing.Evaluate(ease, 1f - progress),
+        LoopType.Incremental => cycle + Easing.Evaluate(ease, progress),
+        _ => Easing.Evaluate(ease, progress),
+    };
+
+    private void MoveTo(float factor) =>
+        Transform.LocalPosition = Transform.LocalPosition with { Y = _start.Y + ((_endHeight - _start.Y) * factor) };
 
     private void Finish()
     {

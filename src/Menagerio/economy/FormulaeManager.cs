@@ -85,29 +85,49 @@ public static class FormulaeManager
     }
 
     /// <summary>Baby-animal price: 2.5 % cheaper per animal level, taken off the running price each level.</summary>
-    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice)
+    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice) =>
+        CalculateAnimalPurchaseAmount(currLevel, initPrice, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="CalculateAnimalPurchaseAmount(int, CurrencyUnit)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice, CurrencyUnit into)
     {
-        var price = new CurrencyUnit(initPrice);
+        ArgumentNullException.ThrowIfNull(initPrice);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Value = initPrice.Value;
+        into.Notation = initPrice.Notation;
+        var discount = t_discount ??= CurrencyUnit.Zero();
         for (var level = 1; level < currLevel; level++)
         {
-            var discount = new CurrencyUnit(price);
+            discount.Value = into.Value;
+            discount.Notation = into.Notation;
             discount.MultiplyCurrency(AnimalDiscountPerLevel);
-            price.SubtractCurrency(discount);
+            into.SubtractCurrency(discount);
         }
 
-        return price;
+        return into;
     }
 
+    // Each level's discount is worked out in this one amount instead of a new one per level.
+    [ThreadStatic]
+    private static CurrencyUnit? t_discount;
+
     /// <summary>Grown-animal price: 10 % more per animal level, compounded.</summary>
-    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice)
+    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice) =>
+        CalculateAnimalSaleAmount(currLevel, initPrice, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="CalculateAnimalSaleAmount(int, CurrencyUnit)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice, CurrencyUnit into)
     {
-        var price = new CurrencyUnit(initPrice);
+        ArgumentNullException.ThrowIfNull(initPrice);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Value = initPrice.Value;
+        into.Notation = initPrice.Notation;
         for (var level = 1; level < currLevel; level++)
         {
-            price.MultiplyCurrency(AnimalSaleGrowthPerLevel);
+            into.MultiplyCurrency(AnimalSaleGrowthPerLevel);
         }
 
-        return price;
+        return into;
     }
 
     /// <summary>Price of the next animal card; each card bought raises the step a little more than the last.</summary>

@@ -64,7 +64,7 @@ public partial class ManagerController
             var c = childContainerIndex;
             var m = mainContainerIndex;
             var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
-            var price = AnimalPrice(data.AnimalManaging, level);
+            var price = AnimalPrice(data.AnimalManaging, level, placingPrice);
             var wallet = CurrencyManager.Instance;
             var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
             if (!affordable && !IsCatUnit(data.AnimalManaging))
@@ -154,12 +154,28 @@ public partial class ManagerController
         Math.Clamp(fieldLevel - (5 * c * (m + 1)), 1, MaxAnimalLevel);
 
     /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
-    public static CurrencyUnit AnimalPrice(string animal, int level)
+    public static CurrencyUnit AnimalPrice(string animal, int level) => AnimalPrice(animal, level, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="AnimalPrice(string, int)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public static CurrencyUnit AnimalPrice(string animal, int level, CurrencyUnit into)
     {
-        var price = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalPurchasePrice(animal) ?? CurrencyUnit.Zero();
-        price.MultiplyCurrency(level);
-        return price;
+        ArgumentNullException.ThrowIfNull(into);
+        if (WarehouseAnimalUpgrdeManager.Instance is { } book)
+        {
+            book.GetAnimalPurchasePrice(animal, into);
+        }
+        else
+        {
+            into.Value = 0.0;
+            into.Notation = Notations.S;
+        }
+
+        into.MultiplyCurrency(level);
+        return into;
     }
+
+    // The wallet copies what it is given, so each placing's price is worked out in this one amount.
+    internal readonly CurrencyUnit placingPrice = CurrencyUnit.Zero();
 
     /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
     public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);
@@ -170,12 +186,13 @@ public partial class ManagerController
         ArgumentNullException.ThrowIfNull(spot);
         ArgumentNullException.ThrowIfNull(field);
         AnimalHandler animal;
-        if (field.TakeSpareFigure() is { } figure)
+        if (field.TakeSpareAnimal() is { } spare)
         {
-            figure.Transform.SetParent(spot);
-            figure.Transform.LocalPosition = System.Numerics.Vector2.Zero;
-            animal = NewHandler(figure);
-            figure.SetActive(true);
+            spare.Restart();
+            spare.Transform.SetParent(spot);
+            spare.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+            spare.GameObject.SetActive(true);
+            animal = spare;
         }
         else
         {
@@ -191,29 +208,6 @@ public partial class ManagerController
         animal.animalFieldIndex = (c * (m + 1)) + 1;
         animal.fieldLevel = field.fieldModel.currentLevel;
         return animal;
-    }
-
-    // A figure taken again gets a fresh handler, so the baby starts exactly as a newly built one does.
-    private static AnimalHandler NewHandler(GameObject figure)
-    {
-        var silhouette = figure.Transform.GetChild(0).GameObject.GetComponent<Engine.UI.Image>();
-        var filler = figure.Transform.GetChild(1).GameObject.GetComponent<Engine.UI.Image>();
-        if (filler is not null)
-        {
-            filler.FillAmount = 0f;
-        }
-
-        var anim = figure.GetComponent<AnimalAnimController>();
-        if (anim is not null)
-        {
-            anim.animState = default;
-        }
-
-        var handler = figure.AddComponent<AnimalHandler>();
-        handler.AnimalImage = silhouette;
-        handler.AnimalFiller = filler;
-        handler.anim = anim;
-        return handler;
     }
 
     private void FirstPasses()

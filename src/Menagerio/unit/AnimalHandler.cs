@@ -72,9 +72,63 @@ public class AnimalHandler : Component
     /// <summary>Plays the grown and death animations.</summary>
     public AnimalAnimController? anim;
 
-    /// <summary>Starts small; a doomed animal draws when it will die, between half and four fifths of its grow time.</summary>
-    protected override void Start()
+    private bool _begun;
+    private bool _looksKept;
+    private Engine.Rendering.Rgba _imageColor;
+    private Engine.Rendering.Rgba _fillerColor;
+    private Action? _die;
+    private Action? _growUp;
+
+    /// <summary>True while the figure waits under its field to carry a new baby.</summary>
+    public bool IsSpare { get; internal set; }
+
+    /// <summary>
+    /// Makes this figure a new baby again, exactly as a newly built one starts: every growth value back
+    /// to its start and the picture as it was before it grew or faded. The start (size, and when a doomed
+    /// animal dies) runs again on its next frame.
+    /// </summary>
+    public void Restart()
     {
+        CurrentFeed = 0;
+        Controller = null;
+        isGrowing = true;
+        isGoingToLive = true;
+        currentAgeSize = 0f;
+        animalLevel = 1;
+        animalFieldIndex = 1;
+        fieldLevel = 1;
+        CurrentAnimalFill = 0f;
+        CurrentGrowthTime = 0;
+        FeedingTime = 0;
+        timer = 0f;
+        DyingAfter = 0f;
+        AgeSize = new Vector2(0.6f, 0.6f);
+        IsSpare = false;
+        _begun = false;
+        if (_looksKept)
+        {
+            AnimalImage?.Color = _imageColor;
+            AnimalFiller?.Color = _fillerColor;
+        }
+
+        AnimalFiller?.FillAmount = 0f;
+        anim?.animState = default;
+    }
+
+    /// <summary>Starts small; a doomed animal draws when it will die, between half and four fifths of its grow time.</summary>
+    protected override void Start() => Begin();
+
+    private void Begin()
+    {
+        _begun = true;
+        if (!_looksKept)
+        {
+            // The look before any growing or fading, for when the figure carries a new baby.
+            _looksKept = true;
+            _imageColor = AnimalImage?.Color ?? default;
+            _fillerColor = AnimalFiller?.Color ?? default;
+        }
+
         Transform.LocalScale = AgeSize;
         currentAgeSize = 0f;
         if (!isGoingToLive)
@@ -87,6 +141,11 @@ public class AnimalHandler : Component
     /// <summary>Eases the silhouette, ticks once a growth second and lets the animal grow into its size.</summary>
     protected override void Update()
     {
+        if (!_begun)
+        {
+            Begin();
+        }
+
         var dt = Clock.DeltaTime;
         if (AnimalFiller is not null)
         {
@@ -126,7 +185,7 @@ public class AnimalHandler : Component
         {
             isGrowing = false;
             anim?.PlayDeathAnim();
-            CallAfter(AnimationSeconds, Die);
+            CallAfter(AnimationSeconds, _die ??= Die);
             return;
         }
 
@@ -161,14 +220,22 @@ public class AnimalHandler : Component
         {
             isGrowing = false;
             anim?.PlayGrownAnim();
-            CallAfter(AnimationSeconds, GrowUp);
+            CallAfter(AnimationSeconds, _growUp ??= GrowUp);
         }
     }
 
     private void Die()
     {
-        Controller?.RemoveAnimal(this);
-        GameObject.Destroy();
+        var field = Controller;
+        field?.RemoveAnimal(this);
+        if (field is null)
+        {
+            GameObject.Destroy();
+            return;
+        }
+
+        // The figure waits under its field for the next baby instead of a new one being built.
+        field.KeepForReuse(this);
     }
 
     private void GrowUp()

@@ -13,6 +13,9 @@ public partial class DeliveryManager
     private Routine? _truckRoutine;
     private Action? _showTruckAd;
 
+    // The wallet copies what it is given, so each sale's payment is worked out in this one amount.
+    private readonly CurrencyUnit _payment = CurrencyUnit.Zero();
+
     /// <summary>Places left in the truck.</summary>
     public int GetSpaceLeft() => currentCapacity - CurrentTruckfilled;
 
@@ -20,14 +23,27 @@ public partial class DeliveryManager
     /// Coins for a sale: the unit animal's sale price × the sum of the sold animals' levels ×
     /// <paramref name="multiplier"/>. Without the card book the animal has no price yet.
     /// </summary>
-    public static CurrencyUnit SalePayment(int levels, float multiplier)
+    public static CurrencyUnit SalePayment(int levels, float multiplier) => SalePayment(levels, multiplier, CurrencyUnit.Zero());
+
+    /// <summary>As <see cref="SalePayment(int, float)"/>, written into <paramref name="into"/>, which is returned.</summary>
+    public static CurrencyUnit SalePayment(int levels, float multiplier, CurrencyUnit into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        var price = animal is null ? null : WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal);
-        price ??= CurrencyUnit.Zero();
-        price.MultiplyCurrency(levels);
-        price.MultiplyCurrency(multiplier);
-        return price;
+        var book = WarehouseAnimalUpgrdeManager.Instance;
+        if (animal is null || book is null)
+        {
+            into.Value = 0.0;
+            into.Notation = Notations.S;
+        }
+        else
+        {
+            book.GetAnimalSalePrice(animal, into);
+        }
+
+        into.MultiplyCurrency(levels);
+        into.MultiplyCurrency(multiplier);
+        return into;
     }
 
     /// <summary>
@@ -44,7 +60,7 @@ public partial class DeliveryManager
             levels += LoadedAnimals[i].animalLevel;
         }
 
-        CurrencyManager.Instance?.AddCurrency(SalePayment(levels, currencyMultipler), true);
+        CurrencyManager.Instance?.AddCurrency(SalePayment(levels, currencyMultipler, _payment), true);
         if (CurrentTruckfilled >= currentCapacity)
         {
             deliveryModel.isArrived = false;
@@ -58,6 +74,7 @@ public partial class DeliveryManager
             SaveDataParams();
         }
 
+        FieldController.KeepSoldForReuse(LoadedAnimals);
         LoadedAnimals.Clear();
         AchievementsManager.Instance?.UpdateAchievementsProgress(SellerAchievement, value);
     }

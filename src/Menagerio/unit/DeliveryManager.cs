@@ -147,8 +147,8 @@ public partial class DeliveryManager : IdHolder, ISave
     /// <summary>Seconds the unlock effect shows.</summary>
     public float unlockVfxSeconds = 2f;
 
-    private readonly DeliveryTextCache _fillTexts = new();
-    private readonly DeliveryTextCache _timeTexts = new();
+    private readonly NumberTextCache _fillTexts = new();
+    private readonly NumberTextCache _timeTexts = new();
 
     private UnitData Unit => UnitController.instance?.UnitDataModel
         ?? throw new InvalidOperationException("The delivery station needs the active unit's definition.");

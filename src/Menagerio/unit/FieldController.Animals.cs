@@ -8,24 +8,58 @@ public partial class FieldController
 {
     private readonly string?[] _animalsTexts = new string?[32];
     private int _animalsTextsAllowed = -1;
-    private readonly Stack<GameObject> _spareFigures = new();
+    private readonly Stack<AnimalHandler> _spareAnimals = new();
     private readonly string?[] _coinsTexts = new string?[32];
     private double _coinsTextsPrice = double.NaN;
     private Notations _coinsTextsNotation;
     private float _coinsTextsMultiplier = float.NaN;
+    private readonly CurrencyUnit _salePrice = CurrencyUnit.Zero();
 
-    /// <summary>The figure of an animal picked from this field, for a new baby; null when there is none.</summary>
-    public GameObject? TakeSpareFigure()
+    /// <summary>An animal of this field that died or was sold, to carry a new baby; null when there is none.</summary>
+    public AnimalHandler? TakeSpareAnimal()
     {
-        while (_spareFigures.TryPop(out var figure))
+        while (_spareAnimals.TryPop(out var animal))
         {
-            if (!figure.IsDestroyed)
+            if (!animal.IsDestroyed && !animal.GameObject.IsDestroyed)
             {
-                return figure;
+                return animal;
             }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Hides an animal that died or was sold under this field, where it waits to carry the next baby.
+    /// An animal already waiting is not kept twice.
+    /// </summary>
+    public void KeepForReuse(AnimalHandler animal)
+    {
+        ArgumentNullException.ThrowIfNull(animal);
+        if (animal.IsSpare || animal.IsDestroyed || animal.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        Hide(animal);
+        animal.IsSpare = true;
+        _spareAnimals.Push(animal);
+    }
+
+    /// <summary>Sends the animals that were just sold back to their fields to carry new babies.</summary>
+    public static void KeepSoldForReuse(List<AnimalHandler> sold)
+    {
+        ArgumentNullException.ThrowIfNull(sold);
+        for (var i = 0; i < sold.Count; i++)
+        {
+            sold[i].Controller?.KeepForReuse(sold[i]);
+        }
+    }
+
+    private void Hide(AnimalHandler animal)
+    {
+        animal.GameObject.SetActive(false);
+        animal.Transform.SetParent(Transform);
     }
 
     /// <summary>
@@ -51,7 +85,7 @@ public partial class FieldController
         var m = manager.mainContainerIndex;
         var c = manager.childContainerIndex;
         var level = ManagerController.AnimalLevel(fieldModel.currentLevel, m, c);
-        var price = ManagerController.AnimalPrice(unit.AnimalManaging, level);
+        var price = ManagerController.AnimalPrice(unit.AnimalManaging, level, manager.placingPrice);
         var wallet = CurrencyManager.Instance;
         var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
         if (affordable || ManagerController.IsCatUnit(unit.AnimalManaging))
@@ -127,13 +161,9 @@ public partial class FieldController
         {
             for (var i = 0; i < amount; i++)
             {
-                // The picked animal's handler goes; its figure waits, hidden under the field, to carry
-                // the next baby instead of a new figure being built.
-                var animal = grownAnimal[i];
-                animal.GameObject.SetActive(false);
-                animal.Transform.SetParent(Transform);
-                Engine.Scene.GameObject.Destroy(animal);
-                _spareFigures.Push(animal.GameObject);
+                // The picked animal rides in the basket, and then the truck, as itself (its level sets
+                // the price); its figure hides under the field and carries a new baby once it is sold.
+                Hide(grownAnimal[i]);
             }
 
             grownAnimal.RemoveRange(0, amount);
@@ -154,7 +184,17 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal) ?? CurrencyUnit.Zero();
+        var coins = _salePrice;
+        if (WarehouseAnimalUpgrdeManager.Instance is { } book)
+        {
+            book.GetAnimalSalePrice(animal, coins);
+        }
+        else
+        {
+            coins.Value = 0.0;
+            coins.Notation = Notations.S;
+        }
+
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {

@@ -155,9 +155,14 @@ public partial class FieldController
 
         _shownFeedHave = feedHave;
         _shownFeedLimit = feedLimit;
-        // Formatted on the stack: the shown string is the only allocation.
-        currFoodStorage.Value = string.Create(CultureInfo.InvariantCulture, stackalloc char[32], $"{feedHave}/{feedLimit}");
+        currFoodStorage.Value = _foodTexts.Get(feedHave, feedLimit, s_foodText);
     }
+
+    // The store's texts for one capacity are made once each, not on every ration handed out.
+    private readonly NumberTextCache _foodTexts = new();
+
+    private static readonly Func<int, int, string> s_foodText = static (have, limit) =>
+        string.Create(CultureInfo.InvariantCulture, $"{have}/{limit}");
 
     private static float MaxLevel() => Unit?.FieldMaxLevel ?? float.MaxValue;
 }

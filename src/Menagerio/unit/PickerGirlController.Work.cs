@@ -135,6 +135,9 @@ public partial class PickerGirlController
         RefreshBoxes();
     }
 
+    // The wallet copies what it is given, so each sale's payment is worked out in this one amount.
+    private readonly CurrencyUnit _payment = CurrencyUnit.Zero();
+
     private void SellBasket()
     {
         var levels = 0;
@@ -143,9 +146,10 @@ public partial class PickerGirlController
             levels += AnimalsInBasket[i].animalLevel;
         }
 
+        FieldController.KeepSoldForReuse(AnimalsInBasket);
         AnimalsInBasket.Clear();
         var multiplier = deliveryManager?.currencyMultipler ?? 1f;
-        CurrencyManager.Instance?.AddCurrency(DeliveryManager.SalePayment(levels, multiplier), true);
+        CurrencyManager.Instance?.AddCurrency(DeliveryManager.SalePayment(levels, multiplier, _payment), true);
     }
 
     private void AtDock(GameObject dock)

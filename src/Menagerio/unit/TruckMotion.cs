@@ -1,4 +1,3 @@
-using System.Numerics;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Tweening;
 
@@ -17,6 +16,11 @@ public class TruckMotion : Component
     public float driveSeconds = 1.2f;
 
     private float _restX;
+    private float _fromX;
+    private float _toX;
+    private long _driveStart;
+    private bool _driving;
+    private Ease _ease;
 
     /// <summary>The truck is away (or driving away).</summary>
     public bool IsAway { get; private set; }
@@ -35,22 +39,50 @@ public class TruckMotion : Component
             return;
         }
 
+        // The truck drives itself rather than through a new tween per trip; a drive still under way
+        // is taken over from where the truck is.
         IsAway = away;
-        Transform.KillTweens();
-        var targetX = away ? _restX + awayOffset : _restX;
-        Transform.MoveXTo(targetX, driveSeconds).WithEase(away ? Ease.InCubic : Ease.OutCubic);
+        _fromX = Transform.LocalPosition.X;
+        _toX = away ? _restX + awayOffset : _restX;
+        _ease = away ? Ease.InCubic : Ease.OutCubic;
+        _driveStart = Clock.ScaledTicks;
+        _driving = true;
     }
 
     /// <summary>Remembers where the truck stands at the dock.</summary>
     protected override void Awake() => _restX = Transform.LocalPosition.X;
 
+    /// <summary>Moves the truck along its drive.</summary>
+    protected override void Update()
+    {
+        if (!_driving)
+        {
+            return;
+        }
+
+        var length = Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, driveSeconds));
+        var t = length > 0 ? (float)(Clock.ScaledTicks - _driveStart) / length : 1f;
+        if (t >= 1f)
+        {
+            EndDrive();
+            return;
+        }
+
+        Transform.LocalPosition = Transform.LocalPosition with { X = _fromX + ((_toX - _fromX) * Easing.Evaluate(_ease, t)) };
+    }
+
     /// <summary>A truck switched off mid-drive stands where its drive ends.</summary>
     protected override void OnDisable()
     {
-        if (Transform.KillTweens() > 0)
+        if (_driving)
         {
-            var position = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector2(IsAway ? _restX + awayOffset : _restX, position.Y);
+            EndDrive();
         }
+    }
+
+    private void EndDrive()
+    {
+        _driving = false;
+        Transform.LocalPosition = Transform.LocalPosition with { X = _toX };
     }
 }

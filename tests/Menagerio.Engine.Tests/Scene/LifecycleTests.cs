@@ -25,7 +25,7 @@ public sealed class LifecycleTests
         {
             Log.Add("start");
             Ticking = StartRoutine(Ticks());
-            Call = CallAfter(1f / 60f, () => Log.Add("call"));
+            Call = GameObject.World.Scheduler.After(1f / 60f, () => Log.Add("call"), this);
         }
 
         protected internal override void Update() => Log.Add("update");

@@ -69,6 +69,25 @@ public sealed class SchedulerTests
     }
 
     [Fact]
+    public void PostedCallsRunOnceEachAndAReusedCallNeverRunsWhatItCarriedBefore()
+    {
+        var log = new List<string>();
+        var owner = new object();
+        Scheduler.Post(0.5f, () => log.Add("cancelled"), owner);
+        Scheduler.Post(0.1f, () => log.Add("first"));
+        Scheduler.CancelOwnedBy(owner);
+        Step(10);
+
+        // Both finished calls are now spare; the next posts take them over.
+        Scheduler.Post(0.1f, () => log.Add("second"));
+        Scheduler.Post(0.1f, () => Scheduler.Post(0.1f, () => log.Add("posted from a call")));
+        Step(60);
+
+        Assert.Equal(["first", "second", "posted from a call"], log);
+        Assert.Equal(0, Scheduler.Count);
+    }
+
+    [Fact]
     public void EqualDueTimesRunInTheOrderTheyWereScheduled()
     {
         var log = new List<string>();

@@ -413,8 +413,13 @@ public sealed class CurrencyManagerTests : IDisposable
             host.Step();
             for (var i = 0; i < coinsParent.ChildCount; i++)
             {
+                // A text object is kept and flown again, so each new flight counts, not each new object.
                 var go = coinsParent.GetChild(i).GameObject;
-                if (seenTexts.Add(go))
+                if (go.GetComponent<FlyInText>() is not { IsFlying: true })
+                {
+                    seenTexts.Remove(go);
+                }
+                else if (seenTexts.Add(go))
                 {
                     var text = go.Transform.GetChild(2).GameObject.GetComponent<Text>()!;
                     found.Add(new CoinText(

@@ -73,7 +73,9 @@ public sealed class AnimalGrowthTests
         Assert.InRange(animal.DyingAfter, 10f, 16f);
         game.Host.AdvanceSeconds(40);
 
-        Assert.True(animal.IsDestroyed);
+        // The dead animal's figure waits, hidden, to carry the next baby.
+        Assert.True(animal.IsSpare);
+        Assert.False(animal.GameObject.ActiveSelf);
         Assert.Empty(field.growingAnimal);
         Assert.Empty(field.grownAnimal);
         Assert.InRange(animal.CurrentGrowthTime, (int)Math.Ceiling(animal.DyingAfter), 16);
@@ -119,7 +121,8 @@ public sealed class AnimalGrowthTests
         field.RemoveGrownAnimal(2);
         game.Host.Step();
 
-        Assert.True(first.IsDestroyed);
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.False(first.IsSpare);
         Assert.Same(last, Assert.Single(field.grownAnimal));
         Assert.Equal("1/3", field.details_AnimalsText!.Value);
     }

@@ -1,11 +1,11 @@
 namespace Menagerio;
 
 /// <summary>
-/// The texts of a display that shows one of a small range of whole numbers, such as the truck's fill
-/// or the seconds left of its trip: each text is made once and then reused, so a display written every
-/// second allocates nothing after its first round.
+/// The texts of a display that shows one of a small range of whole numbers, such as the truck's fill,
+/// the seconds left of its trip or the food in a field's store: each text is made once and then reused,
+/// so a display written every second allocates nothing after its first round.
 /// </summary>
-public sealed class DeliveryTextCache
+public sealed class NumberTextCache
 {
     private readonly Dictionary<int, string> _texts = [];
     private int _context = int.MinValue;
