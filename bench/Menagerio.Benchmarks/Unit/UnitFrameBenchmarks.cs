@@ -9,9 +9,11 @@ namespace Menagerio.Benchmarks.Unit;
 /// <summary>
 /// A unit at its highest levels in the game scene: five fields at their top level (four plates each)
 /// with caretakers keeping them full, the food storage and the delivery station at their top level
-/// with every feeder and picker hired. After two simulated minutes of warm-up the unit is in its steady
-/// state: animals grow, feeders and pickers walk their routes, loads are paid and the truck comes and
-/// goes. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame.
+/// with every feeder and picker hired. After two simulated minutes the unit is running, and after half
+/// an hour more it is in its steady state: animals grow, feeders and pickers walk their routes, loads are
+/// paid and the truck comes and goes, and the figures, texts and calls that this needs have all been made
+/// once. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame; the
+/// allocations include the save writer's thread.
 /// The variants switch one kind of worker off (their objects inactive) to show what each costs.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +21,7 @@ public class UnitFrameBenchmarks
 {
     private const int Frames = 600;
     private const int WarmUpFrames = 120 * 60;
+    private const int SteadyStateFrames = 30 * 60 * 60;
 
     private HeadlessHost _host = null!;
     private string _root = "";
@@ -49,7 +52,7 @@ public class UnitFrameBenchmarks
         }
 
         SaveData.isReseting = Workers == "all, no saves";
-        _host.Step(60 * 60);
+        _host.Step(SteadyStateFrames);
     }
 
     [GlobalCleanup]

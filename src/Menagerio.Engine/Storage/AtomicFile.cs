@@ -98,6 +98,49 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Replaces the file of <paramref name="target"/> with <paramref name="contents"/> as
+    /// <see cref="Write(string, ReadOnlySpan{byte})"/> does, through the paths the target worked out once:
+    /// a file written again and again this way costs one file handle per write and nothing else.
+    /// </summary>
+    /// <exception cref="IOException">The write failed; the file is untouched and no temporary file is left.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder or the file cannot be written.</exception>
+    public static void Write(AtomicTarget target, ReadOnlySpan<byte> contents)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        try
+        {
+            WriteFlushed(target, contents);
+            Commit(target.Temporary, target.Path, target.Previous);
+        }
+        catch
+        {
+            DeleteQuietly(target.Temporary);
+            throw;
+        }
+    }
+
+    private static void WriteFlushed(AtomicTarget target, ReadOnlySpan<byte> contents)
+    {
+        Microsoft.Win32.SafeHandles.SafeFileHandle handle;
+        try
+        {
+            handle = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            // The folder went away (or was never there): make it once, then write as usual.
+            Directory.CreateDirectory(target.Folder);
+            handle = File.OpenHandle(target.Temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+
+        using (handle)
+        {
+            RandomAccess.Write(handle, contents, 0);
+            RandomAccess.FlushToDisk(handle);
+        }
+    }
+
+    /// <summary>
     /// Reads the whole of <paramref name="path"/> if it exists. A file larger than
     /// <paramref name="maxBytes"/> is refused before anything is read.
     /// </summary>
@@ -178,10 +221,12 @@ public static class AtomicFile
     private static FileStream OpenTemporary(string temporary, int bufferSize) =>
         new(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize, FileOptions.None);
 
-    private static void Commit(string temporary, string target)
+    private static void Commit(string temporary, string target) => Commit(temporary, target, PreviousPath(target));
+
+    private static void Commit(string temporary, string target, string previous)
     {
         if (File.Exists(target))
-            File.Replace(temporary, target, PreviousPath(target), ignoreMetadataErrors: true);
+            File.Replace(temporary, target, previous, ignoreMetadataErrors: true);
         else
             File.Move(temporary, target, overwrite: true);
     }

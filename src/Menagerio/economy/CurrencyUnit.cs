@@ -157,11 +157,57 @@ public class CurrencyUnit
     public bool TryFormatDisplay(Span<char> destination, out int written)
     {
         NormaliseStep();
-        var culture = CultureInfo.CurrentCulture;
-        // A notation beyond the named ones formats as its number, which is what the screen shows.
-        return Notation == Notations.S
-            ? destination.TryWrite(culture, $"${Value:0.#}", out written)
-            : destination.TryWrite(culture, $"${Value:0.#}{Notation}", out written);
+        // Formatted piece by piece: an interpolated write boxes the number on every call.
+        written = 0;
+        if (destination.IsEmpty || !Value.TryFormat(destination[1..], out var digits, "0.#", CultureInfo.CurrentCulture))
+        {
+            return false;
+        }
+
+        destination[0] = '$';
+        written = 1 + digits;
+
+        if (Notation == Notations.S)
+        {
+            return true;
+        }
+
+        // The suffix comes from a table: formatting the enum itself would box it on every call. A
+        // notation beyond the named ones formats as its number, which is what the screen shows.
+        var rest = destination[written..];
+        var index = (int)Notation;
+        int suffixLength;
+        if (index >= 0 && index < s_notationNames.Length)
+        {
+            var name = s_notationNames[index];
+            if (!name.TryCopyTo(rest))
+            {
+                return false;
+            }
+
+            suffixLength = name.Length;
+        }
+        else if (!index.TryFormat(rest, out suffixLength, default, CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        written += suffixLength;
+        return true;
+    }
+
+    private static readonly string[] s_notationNames = NotationNames();
+
+    private static string[] NotationNames()
+    {
+        var values = Enum.GetValues<Notations>();
+        var names = new string[values.Length];
+        foreach (var value in values)
+        {
+            names[(int)value] = value.ToString();
+        }
+
+        return names;
     }
 
     /// <summary>

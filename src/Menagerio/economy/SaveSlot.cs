@@ -12,6 +12,9 @@ internal sealed class SaveSlot(string path)
     /// <summary>The record file.</summary>
     internal string Path { get; } = path;
 
+    /// <summary>The record file's paths for the writer, worked out once.</summary>
+    internal Engine.Storage.AtomicTarget Target { get; } = new(path);
+
     /// <summary>The latest bytes saved, while <see cref="Pending"/>.</summary>
     internal ArrayBufferWriter<byte> Latest { get; private set; } = new(256);
 

@@ -186,7 +186,7 @@ internal sealed class SaveWriter : IDisposable
 
         try
         {
-            AtomicFile.Write(slot.Path, slot.Outgoing.WrittenSpan);
+            AtomicFile.Write(slot.Target, slot.Outgoing.WrittenSpan);
         }
         catch (Exception e)
         {

@@ -92,6 +92,52 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_target_writes_generations_as_a_path_does_and_remakes_a_folder_that_went_away()
+    {
+        var path = temp.Combine("saves", "record.txt");
+        var target = new AtomicTarget(path);
+        Assert.Equal(Path.GetFullPath(path), target.Path);
+        Assert.NotEqual(new AtomicTarget(path).Temporary, target.Temporary);
+
+        AtomicFile.Write(target, "one"u8);
+        AtomicFile.Write(target, "two"u8);
+        AtomicFile.Write(target, "three"u8);
+        Assert.Equal("three", File.ReadAllText(path));
+        Assert.Equal("two", File.ReadAllText(AtomicFile.PreviousPath(path)));
+        Assert.Equal(["record.txt", "record.txt.prev"], temp.FileNames("saves"));
+
+        Directory.Delete(temp.Combine("saves"), recursive: true);
+        AtomicFile.Write(target, "again"u8);
+        Assert.Equal("again", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("previous copy is a folder")]
+    [InlineData("target is a folder")]
+    public void A_failed_write_through_a_prepared_target_keeps_what_was_there_and_leaves_no_temporary_file(string failure)
+    {
+        var target = new AtomicTarget(Target);
+        if (failure == "target is a folder")
+        {
+            Directory.CreateDirectory(Target);
+        }
+        else
+        {
+            AtomicFile.Write(target, "good"u8);
+            Directory.CreateDirectory(AtomicFile.PreviousPath(Target));
+        }
+
+        var before = temp.FileNames();
+        var error = Record.Exception(() => AtomicFile.Write(target, "new"u8));
+
+        Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error}");
+        Assert.Equal(before, temp.FileNames());
+        Assert.False(File.Exists(target.Temporary));
+        if (failure != "target is a folder")
+            Assert.Equal("good", File.ReadAllText(Target));
+    }
+
+    [Fact]
     public void Write_into_an_uncreatable_folder_throws_and_writes_nothing()
     {
         File.WriteAllText(temp.Combine("blocker"), "a file where a folder should be");
