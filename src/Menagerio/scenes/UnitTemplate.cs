@@ -33,6 +33,8 @@ internal static class UnitTemplate
     {
         root.Transform.Size = Size;
         var unit = root.AddComponent<UnitController>();
+        unit.UnlockFeildImage = root.World.Resources.LoadSprite("sprites/items/check");
+        unit.FeildUnlockParticleEffect = UnitTemplateBurst.Template;
         var parts = new UnitTemplateParts(root.Transform, unit);
         UnitTemplateGround.Build(parts);
         UnitTemplateYard.Build(parts);

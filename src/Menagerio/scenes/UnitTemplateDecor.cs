@@ -58,6 +58,50 @@ internal static class UnitTemplateDecor
         }
     }
 
+    /// <summary>Size of the truck that drives along the lane behind the farm.</summary>
+    public static readonly Vector2 LaneTruckSize = new(120f, 120f);
+
+    /// <summary>
+    /// The truck on the lane behind the farm: it drives off from the middle, then keeps coming by from the
+    /// left, its tyres turning, and passes behind the barn and the trees.
+    /// </summary>
+    public static void LaneTruck(Transform parent, float laneY)
+    {
+        var truck = UiKit.Node(parent, "LaneTruck", new Vector2(-80f, laneY + 34f), LaneTruckSize);
+        var body = UiKit.Picture(truck.Transform, "Body", Vector2.Zero, LaneTruckSize, "sprites/items/truck");
+        body.RaycastTarget = false;
+        body.FlipX = true;
+        var tyres = truck.AddComponent<WarehouseTruck>();
+        // Over the picture's wheels (mirrored with it), so that they visibly turn.
+        tyres.frontTyre = Tyre(truck.Transform, "FrontTyre", new Vector2(31f, -32f));
+        tyres.backTyre = Tyre(truck.Transform, "BackTyre", new Vector2(-35f, -32f));
+        tyres.speed = -420f;
+        var drive = truck.AddComponent<WarehouseTruckAnim>();
+        drive.xStartPos = -80f;
+        drive.xStartOffset = 760f;
+        drive.time1 = 7f;
+        drive.delay1 = 4f;
+        drive.xRestartPos = -680f;
+        drive.xOffset2 = 1360f;
+        drive.time2 = 13f;
+        drive.delay2 = 9f;
+        drive.ease = Engine.Tweening.Ease.Linear;
+    }
+
+    private static Transform Tyre(Transform truck, string name, Vector2 position)
+    {
+        var tyre = UiKit.Shape(truck, name, position, new Vector2(27f, 27f), TyreColor, null, 13.5f);
+        tyre.RaycastTarget = false;
+        var spoke = UiKit.Shape(tyre.Transform, "Spoke", Vector2.Zero, new Vector2(22f, 5f), HubColor, null, 2.5f);
+        spoke.RaycastTarget = false;
+        var cross = UiKit.Shape(tyre.Transform, "Cross", Vector2.Zero, new Vector2(5f, 22f), HubColor, null, 2.5f);
+        cross.RaycastTarget = false;
+        return tyre.Transform;
+    }
+
+    private static readonly Engine.Rendering.Rgba TyreColor = Engine.Rendering.Rgba.FromHex("#4A3B36");
+    private static readonly Engine.Rendering.Rgba HubColor = Engine.Rendering.Rgba.FromHex("#BDBDBD");
+
     private static void Piece(Transform parent, int index, string sprite, Vector2 position, float size)
     {
         var name = sprite + index.ToString(CultureInfo.InvariantCulture);

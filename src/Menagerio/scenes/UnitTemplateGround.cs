@@ -50,8 +50,30 @@ internal static class UnitTemplateGround
             }
         }
 
+        Lane(root);
+        UnitTemplateDecor.LaneTruck(root, LaneY);
         Yard(root);
         Path(root);
+    }
+
+    /// <summary>Centre line of the lane behind the farm, where a delivery truck drives by now and then.</summary>
+    public const float LaneY = 1838f;
+
+    private const float LaneHeight = 58f;
+
+    private static void Lane(Engine.Scene.Transform root)
+    {
+        var width = UnitTemplate.Size.X;
+        var edge = UiKit.Shape(root, "LaneEdge", new Vector2(0f, LaneY - 4f), new Vector2(width, LaneHeight + 12f), PathEdge);
+        edge.RaycastTarget = false;
+        var lane = UiKit.Node(root, "Lane", new Vector2(0f, LaneY), new Vector2(width, LaneHeight));
+        var tiles = (int)MathF.Ceiling(width / (LaneHeight * 2f));
+        var step = width / tiles;
+        for (var i = 0; i < tiles; i++)
+        {
+            var tile = UiKit.Picture(lane.Transform, "Tile" + i.ToString(CultureInfo.InvariantCulture), new Vector2((-width / 2f) + (step * (i + 0.5f)), 0f), new Vector2(step + 1f, LaneHeight), PathSprite);
+            tile.PreserveAspect = false;
+        }
     }
 
     private static void Yard(Engine.Scene.Transform root)

@@ -46,6 +46,7 @@ public partial class FieldController
                 SetUnlockButton(false);
                 SetActive(PriceHead, false);
                 SetActive(UpgradingBG, false);
+                ShowOpenUnlockButton();
                 UnlockedField();
                 break;
             case UnlockingState.IsUnlocking:

@@ -95,6 +95,7 @@ public partial class FieldController
         fieldModel.unlockingState = UnlockingState.Unlocked;
         SetActive(UpgradingBG, false);
         SetFill(0f);
+        ShowOpenUnlockButton();
         SaveDataParams();
         UnlockedField();
         SoundManager.Instance?.PlayUnlockSound();
@@ -104,6 +105,24 @@ public partial class FieldController
         }
 
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+    }
+
+    /// <summary>The unlock button of an open field takes the unit's open picture (it stays hidden while the field is open).</summary>
+    private void ShowOpenUnlockButton()
+    {
+        if (OpenPictureTarget() is { } picture && UnitController.instance?.UnlockFeildImage is { } open)
+        {
+            picture.Sprite = open;
+        }
+    }
+
+    /// <summary>The unlock button's icon, or the picture it presses with when it has no icon.</summary>
+    internal Engine.UI.Image? OpenPictureTarget()
+    {
+        var button = UnlockButton;
+        return button?.Transform.Find("Face/Icon")?.GameObject.GetComponent<Engine.UI.Image>()
+            ?? button?.TargetGraphic as Engine.UI.Image
+            ?? button?.GameObject.GetComponent<Engine.UI.Image>();
     }
 
     /// <summary>
@@ -129,6 +148,11 @@ public partial class FieldController
 
         UpdateUpgradeCost();
         AddWaypoints();
+        if (UnitController.instance?.FeildUnlockParticleEffect is { } burst)
+        {
+            burst.Instantiate(World, Transform).Transform.LocalPosition = System.Numerics.Vector2.Zero;
+        }
+
         var room = CurrentRoom();
         if (room is not null)
         {

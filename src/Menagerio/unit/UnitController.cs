@@ -90,6 +90,12 @@ public partial class UnitController : Component
     /// <summary>Takes the unit's head warehouse picture.</summary>
     public Image? HeadWarehouseImage;
 
+    /// <summary>The picture a field's unlock button takes once the field is open.</summary>
+    public Engine.Rendering.Sprite? UnlockFeildImage;
+
+    /// <summary>The burst a field throws up where it stands when it opens.</summary>
+    public Template? FeildUnlockParticleEffect;
+
     /// <summary>Take the unit's ground picture.</summary>
     public Image[] GroundImage = [];
 

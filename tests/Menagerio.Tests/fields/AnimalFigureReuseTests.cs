@@ -65,7 +65,8 @@ public sealed class AnimalFigureReuseTests
         game.Host.Step();
         var silhouette = doomed.AnimalImage!.Color;
         var filler = doomed.AnimalFiller!.Color;
-        game.Host.AdvanceSeconds(20);
+        // A ration lasts two growth seconds of three, so it dies within 24 s, whatever it drew.
+        game.Host.AdvanceSeconds(26);
         Assert.True(doomed.IsSpare);
         Assert.NotEqual(filler, doomed.AnimalFiller.Color);
 

@@ -180,6 +180,15 @@ public sealed class FieldTests
         Assert.False(field.lockState!.ActiveSelf);
         Assert.True(field.putAnimalBtn!.GameObject.ActiveSelf);
         Assert.Equal(UnlockingState.Unlocked, SaveData.Load<FieldModel>(SaveKeys.Field("dog", 2))!.unlockingState);
+
+        // The opening throws up its burst where the field stands, and the burst clears itself away.
+        Assert.NotNull(game.Unit.UnlockFeildImage);
+        Assert.Same(game.Unit.UnlockFeildImage, field.OpenPictureTarget()!.Sprite);
+        var burst = field.Transform.Find("UnlockBurst");
+        Assert.NotNull(burst);
+        Assert.Equal(field.Transform.Position, burst.Position);
+        game.Host.AdvanceSeconds(2);
+        Assert.Null(field.Transform.Find("UnlockBurst"));
     }
 
     [Fact]
