@@ -8,10 +8,10 @@ public class WarehouseTruck : Component
     /// <summary>Degrees per second the tyres turn; negative turns them clockwise, for a truck driving right.</summary>
     public float speed = 5f;
 
-    /// <summary>The two tyres.</summary>
+    /// <summary>The front tyre.</summary>
     public Transform? frontTyre;
 
-    /// <summary>The two tyres.</summary>
+    /// <summary>The back tyre.</summary>
     public Transform? backTyre;
 
     /// <summary>True while the tyres turn.</summary>

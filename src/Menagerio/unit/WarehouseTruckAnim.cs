@@ -19,28 +19,28 @@ public class WarehouseTruckAnim : Component
     /// <summary>Drive as soon as the truck is shown.</summary>
     public bool animateOnStart = true;
 
-    /// <summary>Where the first drive starts, and how far it goes.</summary>
+    /// <summary>Local x where the first drive starts.</summary>
     public float xStartPos;
 
-    /// <summary>Where the first drive starts, and how far it goes.</summary>
+    /// <summary>How far the first drive goes.</summary>
     public float xStartOffset = 800f;
 
-    /// <summary>Seconds of the first drive, and the wait before it.</summary>
+    /// <summary>Seconds of the first drive.</summary>
     public float time1 = 6f;
 
-    /// <summary>Seconds of the first drive, and the wait before it.</summary>
+    /// <summary>Seconds the truck stands before the first drive.</summary>
     public float delay1;
 
-    /// <summary>Where each later drive starts, and how far it goes.</summary>
+    /// <summary>Local x where each later drive starts.</summary>
     public float xRestartPos = -800f;
 
-    /// <summary>Where each later drive starts, and how far it goes.</summary>
+    /// <summary>How far each later drive goes.</summary>
     public float xOffset2 = 1600f;
 
-    /// <summary>Seconds of each later drive, and the wait before the first of them.</summary>
+    /// <summary>Seconds of each later drive.</summary>
     public float time2 = 12f;
 
-    /// <summary>Seconds of each later drive, and the wait before the first of them.</summary>
+    /// <summary>Seconds before the first of the later drives.</summary>
     public float delay2;
 
     /// <summary>How the drives ease.</summary>
