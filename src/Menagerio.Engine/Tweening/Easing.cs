@@ -9,6 +9,18 @@ public static class Easing
     private const float ElasticPeriodInOut = 2f * MathF.PI / 4.5f;
 
     /// <summary>
+    /// Where a repeating motion stands, as a share of its way from start to end, at
+    /// <paramref name="progress"/> (0..1) of cycle <paramref name="cycle"/> (0 first): a yoyo runs its odd
+    /// cycles backwards, an incremental loop adds one whole way per cycle done.
+    /// </summary>
+    public static float Cycle(Ease ease, LoopType loopType, long cycle, float progress) => loopType switch
+    {
+        LoopType.Yoyo when (cycle & 1) == 1 => Evaluate(ease, 1f - progress),
+        LoopType.Incremental => cycle + Evaluate(ease, progress),
+        _ => Evaluate(ease, progress),
+    };
+
+    /// <summary>
     /// The eased value of <paramref name="t"/>. The input is clamped to 0..1, and every curve
     /// returns exactly 0 at 0 and exactly 1 at 1, so a finished tween lands on its target;
     /// in between, Back and Elastic overshoot.

@@ -258,10 +258,5 @@ public abstract class Tween
         _onComplete?.Invoke();
     }
 
-    private float Factor(long cycle, float progress) => LoopType switch
-    {
-        LoopType.Yoyo when (cycle & 1) == 1 => Easing.Evaluate(Ease, 1f - progress),
-        LoopType.Incremental => cycle + Easing.Evaluate(Ease, progress),
-        _ => Easing.Evaluate(Ease, progress),
-    };
+    private float Factor(long cycle, float progress) => Easing.Cycle(Ease, LoopType, cycle, progress);
 }

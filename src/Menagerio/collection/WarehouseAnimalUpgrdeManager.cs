@@ -32,7 +32,7 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
         var entry = Find(animalName);
         if (entry is null)
         {
-            return SetZero(into);
+            return into.SetZero();
         }
 
         return FormulaeManager.CalculateAnimalSaleAmount(entry.currLevel, entry.initSalePrice, into);
@@ -48,18 +48,12 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
         var entry = Find(animalName);
         if (entry is null)
         {
-            return SetZero(into);
+            return into.SetZero();
         }
 
         return FormulaeManager.CalculateAnimalPurchaseAmount(entry.currLevel, entry.initPurchasePrice, into);
     }
 
-    private static CurrencyUnit SetZero(CurrencyUnit into)
-    {
-        into.Value = 0.0;
-        into.Notation = Notations.S;
-        return into;
-    }
 
     /// <summary>Seconds of feeding one <paramref name="animalName"/> needs to grow: the grow time of the unit that raises it.</summary>
     public int GetAnimalGrowTime(string animalName)

@@ -391,8 +391,7 @@ public class CurrencyManager : IdHolder, ISave
             if (coinsToAdd.Value > 0)
             {
                 ShowCoinsText(SignedText('+', coinsToAdd), addColor, CoinsAddedStart, CoinsAddedEnd, showBadge: true);
-                coinsToAdd.Value = 0.0;
-                coinsToAdd.Notation = Notations.S;
+                coinsToAdd.SetZero();
             }
         }
     }
@@ -406,8 +405,7 @@ public class CurrencyManager : IdHolder, ISave
             if (coinsToSubtract.Value > 0)
             {
                 ShowCoinsText(SignedText('-', coinsToSubtract), subtractColor, CoinsSpentStart, CoinsSpentEnd, showBadge: false);
-                coinsToSubtract.Value = 0.0;
-                coinsToSubtract.Notation = Notations.S;
+                coinsToSubtract.SetZero();
             }
         }
     }

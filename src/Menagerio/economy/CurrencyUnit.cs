@@ -46,6 +46,14 @@ public class CurrencyUnit
     /// <summary>A new amount of 0 at <see cref="Notations.S"/>.</summary>
     public static CurrencyUnit Zero() => new(0.0, Notations.S);
 
+    /// <summary>Makes this amount 0 at <see cref="Notations.S"/>, as <see cref="Zero"/> is, and returns it.</summary>
+    public CurrencyUnit SetZero()
+    {
+        Value = 0.0;
+        Notation = Notations.S;
+        return this;
+    }
+
     /// <summary>One normalisation step: moves the amount by at most one notation.</summary>
     public void CorrectNotation() => NormaliseStep();
 

@@ -81,12 +81,7 @@ public class FlyInText : Component
         MoveTo(Factor(cycle, (float)(elapsed - (cycle * cycleTicks)) / cycleTicks));
     }
 
-    private float Factor(long cycle, float progress) => loopType switch
-    {
-        LoopType.Yoyo when (cycle & 1) == 1 => Easing.Evaluate(ease, 1f - progress),
-        LoopType.Incremental => cycle + Easing.Evaluate(ease, progress),
-        _ => Easing.Evaluate(ease, progress),
-    };
+    private float Factor(long cycle, float progress) => Easing.Cycle(ease, loopType, cycle, progress);
 
     private void MoveTo(float factor) =>
         Transform.LocalPosition = Transform.LocalPosition with { Y = _start.Y + ((_endHeight - _start.Y) * factor) };

@@ -160,14 +160,9 @@ public partial class ManagerController
     public static CurrencyUnit AnimalPrice(string animal, int level, CurrencyUnit into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        if (WarehouseAnimalUpgrdeManager.Instance is { } book)
+        if (WarehouseAnimalUpgrdeManager.Instance?.GetAnimalPurchasePrice(animal, into) is null)
         {
-            book.GetAnimalPurchasePrice(animal, into);
-        }
-        else
-        {
-            into.Value = 0.0;
-            into.Notation = Notations.S;
+            into.SetZero();
         }
 
         into.MultiplyCurrency(level);

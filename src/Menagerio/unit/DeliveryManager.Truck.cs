@@ -33,8 +33,7 @@ public partial class DeliveryManager
         var book = WarehouseAnimalUpgrdeManager.Instance;
         if (animal is null || book is null)
         {
-            into.Value = 0.0;
-            into.Notation = Notations.S;
+            into.SetZero();
         }
         else
         {

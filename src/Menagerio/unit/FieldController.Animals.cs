@@ -184,17 +184,7 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = _salePrice;
-        if (WarehouseAnimalUpgrdeManager.Instance is { } book)
-        {
-            book.GetAnimalSalePrice(animal, coins);
-        }
-        else
-        {
-            coins.Value = 0.0;
-            coins.Notation = Notations.S;
-        }
-
+        var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal, _salePrice) ?? _salePrice.SetZero();
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {
