@@ -78,18 +78,18 @@ public class UnitFrameBenchmarks
         var content = UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
         var unit = content.Units[0];
         var animal = unit.AnimalManaging;
-        var model = GameStateSetup.NewGameRecord(content);
+        var model = GameStateBuilder.NewGameRecord(content);
         model.UnlockedRooms = 1;
         model.currentRoomNo = 0;
         model.RoomStates[0].isRoomUnlocked = true;
         model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
-        model.RoomStates[0].UnlockFeilds = UnitTemplateFields.Count;
+        model.RoomStates[0].UnlockFeilds = FieldBuilder.Count;
         SaveData.Save(model, SaveKeys.GameState);
         SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
         var delivery = (int)unit.DeliveryMaxLevel;
         SaveData.Save(new DeliveryModel { isUnlocked = true, isArrived = true, canBeUnlocked = true, currentLevel = delivery, TruckReturnTime = unit.InitialDeliveryModel.TruckReturnTime, ReturnRemainingTime = unit.InitialDeliveryModel.TruckReturnTime }, SaveKeys.Delivery(animal));
         SaveData.Save(new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = (int)unit.FoodMaxLevel, currentFood = 1e6f }, SaveKeys.Food(animal));
-        for (var fieldNo = 1; fieldNo <= UnitTemplateFields.Count; fieldNo++)
+        for (var fieldNo = 1; fieldNo <= FieldBuilder.Count; fieldNo++)
         {
             SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
         }

@@ -17,7 +17,7 @@ public partial class ManagerController
         id = (unit?.AnimalManaging ?? "") + "_manager";
         if (unit is not null)
         {
-            unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
+            unit.AnimalTemplate ??= AnimalBuilder.Create(unit.AnimalManaging);
         }
 
         _firstPasses ??= FirstPasses;
@@ -192,7 +192,7 @@ public partial class ManagerController
         else
         {
             var unit = UnitController.instance!.UnitDataModel!;
-            unit.AnimalTemplate ??= UnitTemplateFieldsAnimal.Create(unit.AnimalManaging);
+            unit.AnimalTemplate ??= AnimalBuilder.Create(unit.AnimalManaging);
             var created = unit.AnimalTemplate.Instantiate(World, spot);
             created.Transform.LocalPosition = System.Numerics.Vector2.Zero;
             animal = created.GetComponent<AnimalHandler>() ?? created.AddComponent<AnimalHandler>();

@@ -26,8 +26,8 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
-        UnitTemplate.Register(world);
-        WarehouseAnimalUpgrdeManagerSetup.Create(world, content);
+        UnitBuilder.Register(world);
+        WarehouseAnimalUpgrdeManagerBuilder.Create(world, content);
 
         var canvas = world.CreateObject(CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
@@ -37,10 +37,10 @@ public static class GameScene
         var room = UiKit.Node(shell.ScrollContent, "RoomContainer", new Vector2(0f, -HeaderSpace - (GameStateController.RoomContainerSize.Y / 2f)), GameStateController.RoomContainerSize);
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
-        CurrencyManagerSetup.Create(world, coins, cash);
+        CurrencyManagerBuilder.Create(world, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
-        var controller = GameStateSetup.Create(world, content);
+        var controller = GameStateBuilder.Create(world, content);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
 

@@ -12,9 +12,9 @@ public static class GameScenes
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        scenes.Register(Gallery, GalleryScene.Build);
-        ShellScene.Register(scenes);
-        scenes.Register(UnitTemplateScene.Name, UnitTemplateScene.Build);
+        scenes.Register(Gallery, GalleryBuilder.Build);
+        ShellSceneBuilder.Register(scenes);
+        scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(GameScene.SceneName, GameScene.Build);
     }
 }

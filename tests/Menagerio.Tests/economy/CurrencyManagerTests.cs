@@ -5,6 +5,7 @@ using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
+using Menagerio.Tests.Persistence;
 
 namespace Menagerio.Tests.Economy;
 
@@ -204,19 +205,19 @@ public sealed class CurrencyManagerTests : IDisposable
     [Fact]
     public void ANewGameSavesItsConfiguredRecordAndALaterStartLoadsIt()
     {
-        var wallet = CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
+        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
         host.Step();
 
         var saved = saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!;
         Assert.Equal("$50", saved.CurrentAmount.ToDisplayString());
-        Assert.Equal(CurrencyManagerSetup.StartCash, saved.CurrentCash);
+        Assert.Equal(CurrencyManagerBuilder.StartCash, saved.CurrentCash);
 
         wallet.currencyModel.CurrentCash = 33;
         wallet.GameObject.Destroy();
         host.Step();
         Assert.Null(CurrencyManager.Instance);
 
-        CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
+        CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
         host.Step();
         Assert.Equal(33, Wallet.GetCash());
     }
@@ -225,7 +226,7 @@ public sealed class CurrencyManagerTests : IDisposable
     public void AfterTheFirstFrameTheReadOutsShowTheLoadedRecord()
     {
         SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
-        var wallet = CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
+        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
         wallet.currencyModel = Record(50, Notations.S, 10);
         host.Step();
 
@@ -361,7 +362,7 @@ public sealed class CurrencyManagerTests : IDisposable
     /// </summary>
     private CurrencyManager StartWallet(CurrencyModel configured)
     {
-        var wallet = CurrencyManagerSetup.Create(host.World, coinsParent, cashParent);
+        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
         wallet.currencyModel = configured;
         host.Step();
         startTime = host.World.Clock.Time;

@@ -1,7 +1,7 @@
 using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Timing;
-using Menagerio.Tests.Economy;
+using Menagerio.Tests.Persistence;
 
 namespace Menagerio.Tests.Estate;
 
@@ -63,7 +63,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>A game state of <paramref name="unlocked"/> played units in a new game's shape, for saving before a start.</summary>
     public static GameStateModel SavedGame(int unlocked, int current = 0)
     {
-        var model = GameStateSetup.NewGameRecord(UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot())));
+        var model = GameStateBuilder.NewGameRecord(UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot())));
         model.UnlockedRooms = unlocked;
         model.currentRoomNo = current;
         for (var i = 0; i < unlocked; i++)

@@ -135,7 +135,7 @@ public sealed class GameStateStartTests
 
         Assert.Equal(1, run.Saved.UnlockedRooms);
         Assert.Equal(0, run.Saved.currentRoomNo);
-        Assert.Equal(CurrencyManagerSetup.StartCash, run.Wallet.GetCash());
+        Assert.Equal(CurrencyManagerBuilder.StartCash, run.Wallet.GetCash());
         run.RunStart();
         Assert.Equal("cat", UnitController.instance!.UnitDataModel!.AnimalManaging);
     }

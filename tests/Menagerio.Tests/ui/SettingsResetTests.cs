@@ -95,9 +95,9 @@ public sealed class SettingsResetTests
 
         Assert.DoesNotContain(Probe + ".txt", run.Saves.SavedFiles());
         Assert.False(run.Saves.Settings.HasKey(ConstantsGod.RateUs));
-        Assert.Equal(CurrencyManagerSetup.StartCash, run.Wallet.GetCash());
+        Assert.Equal(CurrencyManagerBuilder.StartCash, run.Wallet.GetCash());
         Assert.Equal(1, run.State.UnlockedRooms);
-        Assert.Equal(CurrencyManagerSetup.StartCash, run.Saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        Assert.Equal(CurrencyManagerBuilder.StartCash, run.Saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
         Assert.Equal(developer, UIHandler.Instance!.DeveloperMode);
         Assert.Equal(developer, UIHandler.Instance.ResetTest is not null);
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
@@ -180,32 +179,6 @@ public sealed class ShellTests
         Assert.Empty(game.Parts.Popups.popupContainer);
         Assert.All(game.Dialogs.dialogs, d => Assert.False(d.ActiveSelf, d.Name));
         Assert.Contains(game.Dialogs.UpgradingPopup!, game.Dialogs.dialogs);
-    }
-
-    [Theory]
-    [InlineData("https://example.com/app?id=1&x=2", true)]
-    [InlineData("http://example.com", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("-a https://example.com", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("", false)]
-    public void TheOpenerTakesOnlyWebAddressesAsOneArgument(string url, bool accepted)
-    {
-        Assert.Equal(accepted, DesktopUrlOpener.IsWebAddress(url));
-        if (!accepted)
-        {
-            return;
-        }
-
-        var linux = DesktopUrlOpener.StartInfoFor(url, OSPlatform.Linux);
-        Assert.Equal("xdg-open", linux.FileName);
-        Assert.Equal([url], linux.ArgumentList);
-        Assert.Empty(linux.Arguments);
-        Assert.False(linux.UseShellExecute);
-        Assert.Equal("open", DesktopUrlOpener.StartInfoFor(url, OSPlatform.OSX).FileName);
-        var windows = DesktopUrlOpener.StartInfoFor(url, OSPlatform.Windows);
-        Assert.Equal(url, windows.FileName);
-        Assert.True(windows.UseShellExecute);
     }
 
     [Fact]

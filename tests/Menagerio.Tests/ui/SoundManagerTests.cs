@@ -59,7 +59,7 @@ public sealed class SoundManagerTests
         using var game = new ShellFixture();
         var music = Assert.Single(game.Voices, v => v.Clip.Path == SoundClipPaths.MusicFarm);
         Assert.True(music.Loop);
-        Assert.Equal(SoundManagerSetup.MusicVolume, music.Volume);
+        Assert.Equal(SoundManagerBuilder.MusicVolume, music.Volume);
         Assert.DoesNotContain(game.Voices, v => v.Clip.Path == SoundClipPaths.MusicMap);
     }
 

@@ -3,7 +3,7 @@ using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
-using Menagerio.Tests.Economy;
+using Menagerio.Tests.Persistence;
 
 namespace Menagerio.Tests.Unit;
 
@@ -18,7 +18,7 @@ public sealed class UnitControllerTests : IDisposable
 
     public UnitControllerTests()
     {
-        _template = UnitTemplate.Register(_host.World);
+        _template = UnitBuilder.Register(_host.World);
         _runner = _host.World.CreateObject("Runner").AddComponent<RoutineRunner>();
     }
 
@@ -69,7 +69,7 @@ public sealed class UnitControllerTests : IDisposable
         Assert.All(unit.FieldCenterImage, i => Assert.Same(data.FieldCenterSprite, i.Sprite));
         Assert.All(unit.FieldUpperImage, i => Assert.NotSame(data.FieldUpperSprite, i.Sprite));
         Assert.All(unit.FieldLowerImage, i => Assert.NotSame(data.FieldLowerSprite, i.Sprite));
-        Assert.Equal(UnitTemplateFields.Count, unit.FieldCenterImage.Length);
+        Assert.Equal(FieldBuilder.Count, unit.FieldCenterImage.Length);
 
         StepTo(0.08);
         Assert.All(unit.FieldLowerImage, i => Assert.NotSame(data.FieldLowerSprite, i.Sprite));
@@ -172,7 +172,7 @@ public sealed class UnitControllerTests : IDisposable
         Assert.Equal(TutorialState.Completed, unit.tutorialState);
         Assert.Equal((int)TutorialState.Completed, state.gameStateModel.RoomStates[0].TutorialCount);
 
-        _host.Tap(UnitTemplateWelcome.RootName + "/Panel/Next");
+        _host.Tap(WelcomeBuilder.RootName + "/Panel/Next");
         Assert.False(unit.UnitStartPopup.ActiveSelf);
         Assert.False(unit.PopupShowing);
 

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Menagerio.Engine.Rendering;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.Tweening;
+using Menagerio.Engine.UI;
+
+namespace Menagerio;
+
+/// <summary>
+/// The heads-up display over the main scroll view: the wooden header with the coin and cash counters
+/// and the settings button, the round screen buttons down the sides (hidden until their screens
+/// exist), and the up and down scroll hints.
+/// </summary>
+internal static class ShellHudBuilder
+{
+    private static readonly Vector2 SideButton = new(140f, 148f);
+
+    public static void Build(Transform hud, UIHandler shell)
+    {
+        BuildHeader(hud, shell);
+        shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(-455f, -820f), "sprites/icons/shop", "Shop");
+        shell.MapButton = SideButtonAt(hud, "MapButton", new Vector2(455f, -820f), "sprites/icons/map", "Map");
+        shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
+        shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Stock");
+        shell.AchievementButton = SideButtonAt(hud, "AchievementButton", new Vector2(455f, 640f), "sprites/icons/achievements", "Goals");
+        shell.UpArrowImage = Hint(hud, "UpArrow", new Vector2(0f, 690f), 90f);
+        shell.DownDownImage = Hint(hud, "DownArrow", new Vector2(0f, -880f), -90f);
+    }
+
+    private static void BuildHeader(Transform hud, UIHandler shell)
+    {
+        var bar = UiKit.WoodPanel(hud, "Header", new Vector2(0f, 872f), new Vector2(1060f, 150f), 44f);
+        shell.currentCurrencyText = UiKit.Pill(bar.Transform, "Coins", new Vector2(-255f, 0f), 420f, "sprites/items/coin", "");
+        shell.currentCashText = UiKit.Pill(bar.Transform, "Cash", new Vector2(175f, 0f), 300f, "sprites/items/cash", "");
+        shell.SettingButton = UiKit.Button(bar.Transform, "SettingButton", new Vector2(432f, 4f), new Vector2(116f, 122f), ButtonStyle.Blue, "", "sprites/icons/settings");
+        shell.SettingButton.Click += shell.OnSettingButtonClicked;
+        shell.SettingButton.Click += PlayClick;
+
+        var coinIcon = shell.currentCurrencyText.Transform.Parent!.Find("Icon")!;
+        coinIcon.MoveYTo(coinIcon.LocalPosition.Y + 6f, 0.8f).WithEase(Ease.InOutSine).Repeat(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>A round screen button with a caption under its icon; hidden, since no screen is behind it yet.</summary>
+    private static Button SideButtonAt(Transform hud, string name, Vector2 position, string icon, string caption)
+    {
+        var button = UiKit.Button(hud, name, position, SideButton, ButtonStyle.Blue, "", icon);
+        var face = button.Transform.Find("Face")!;
+        face.Find("Icon")!.LocalPosition = new Vector2(0f, 12f);
+        UiKit.OutlinedLabel(face, "Caption", new Vector2(0f, -46f), new Vector2(SideButton.X, 40f), caption, TextSize.Caption - 4f, Palette.BlueEdge);
+        button.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static GameObject Hint(Transform hud, string name, Vector2 position, float rotation)
+    {
+        var dot = UiKit.Shape(hud, name, position, new Vector2(92f, 92f), Palette.PillBack);
+        dot.Shape = ShapeKind.Ellipse;
+        dot.RaycastTarget = false;
+        var arrow = UiKit.Picture(dot.Transform, "Arrow", Vector2.Zero, new Vector2(64f, 64f), "sprites/items/arrow");
+        arrow.Transform.LocalRotation = rotation;
+        var bob = rotation > 0f ? 8f : -8f;
+        dot.Transform.MoveYTo(position.Y + bob, 0.6f).WithEase(Ease.InOutSine).Repeat(-1, LoopType.Yoyo);
+        return dot.GameObject;
+    }
+
+    private static void PlayClick() => SoundManager.Instance?.PlayBtnPressSound();
+}

@@ -1,0 +1,138 @@
+namespace Menagerio.Tests.Unit.Delivery;
+
+[Collection("ActiveUnit")]
+public sealed class DeliveryStationTests
+{
+    [Fact]
+    public void A_new_station_starts_from_the_units_record_saves_it_at_once_and_hires_one_picker()
+    {
+        using var game = new DeliveryFixture();
+        var start = game.Data.InitialDeliveryModel;
+        var saved = SaveData.Load<DeliveryModel>(SaveKeys.Delivery(game.Data.AnimalManaging))!;
+
+        Assert.Equal((start.currentLevel, start.canBeUnlocked, start.TruckReturnTime, start.ReturnRemainingTime), (saved.currentLevel, saved.canBeUnlocked, saved.TruckReturnTime, saved.ReturnRemainingTime));
+        Assert.False(saved.isUnlocked);
+        Assert.Single(game.Station.pickers);
+        Assert.Equal(SaveKeys.PickerIdPrefix + "1", game.Picker().id);
+        Assert.Equal(1, SaveData.Load<PickerModel>(game.Picker().id)!.currentLevel);
+        Assert.True(game.Unit.deliveryLocked!.ActiveSelf);
+        Assert.False(game.Unit.deliveryTruck!.ActiveSelf);
+        Assert.Equal(game.Data.DeliveryUnlockAmount.ToDisplayString(), game.Station.unlockCostText!.Value);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(12, 1)]
+    [InlineData(13, 2)]
+    [InlineData(25, 2)]
+    [InlineData(26, 3)]
+    public void A_loaded_station_hires_a_picker_for_every_13_levels_two_seconds_apart(int level, int pickers)
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(level)));
+        Assert.Single(game.Station.pickers);
+
+        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * (pickers - 1));
+        Assert.Equal(pickers, game.Station.pickers.Count);
+        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 2);
+        Assert.Equal(pickers, game.Station.pickers.Count);
+        Assert.All(game.Station.pickers, p => Assert.Equal(level, p.currentLevel));
+        Assert.All(game.Station.pickers, p => Assert.Equal(FormulaeManager.CalculatePickerBasketCapacity(level, game.Data.PickerInitalBasketSize), p.basketSize));
+    }
+
+    [Fact]
+    public void At_level_99_seven_pickers_come_in_one_batch_and_the_next_upgrade_hires_the_eighth_at_once()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(99)));
+        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 10);
+        Assert.Equal(DeliveryManager.MaxPickersPerBatch, game.Station.pickers.Count);
+
+        game.Station.UpgradeComplete();
+
+        Assert.Equal(8, game.Station.pickers.Count);
+        Assert.All(game.Station.pickers, p => Assert.Equal(100, p.currentLevel));
+        Assert.Equal(SaveKeys.PickerIdPrefix + "8", game.Station.pickers[7].id);
+        Assert.False(game.Station.upgradeBtn!.Interactable);
+        Assert.True(game.Station.BtnDisabler!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2.0, 1f, true)]
+    [InlineData(0.5, 1f, false)]
+    [InlineData(0.9, 0.8f, true)]
+    public void An_upgrade_costs_the_level_price_times_the_business_factor(double coinsPerPrice, float priceFactor, bool bought)
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(5)));
+        var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount);
+        var coins = new CurrencyUnit(full);
+        coins.MultiplyCurrency((float)coinsPerPrice);
+        game.Shell.Wallet.currencyModel.CurrentAmount = coins;
+        var before = DeliveryFixture.Amount(coins);
+        game.Unit.UpgradePriceMultipler = priceFactor;
+
+        game.Station.UpgradeClicked();
+
+        var level = bought ? 6 : 5;
+        Assert.Equal(level, game.Station.deliveryModel.currentLevel);
+        Assert.Equal(level, SaveData.Load<DeliveryModel>(game.Station.id)!.currentLevel);
+        Assert.Equal(bought ? before - (DeliveryFixture.Amount(full) * priceFactor) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(!bought, game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
+        Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity), game.Station.currentCapacity);
+        Assert.Equal("Level " + level, game.Station.currLevelText!.Value);
+    }
+
+    [Theory]
+    [InlineData(2.0, true)]
+    [InlineData(0.5, false)]
+    public void Unlocking_charges_once_opens_the_station_and_sends_the_picker_on(double coinsPerPrice, bool unlocked)
+    {
+        using var game = new DeliveryFixture();
+        var coins = new CurrencyUnit(game.Data.DeliveryUnlockAmount);
+        coins.MultiplyCurrency((float)coinsPerPrice);
+        game.Shell.Wallet.currencyModel.CurrentAmount = coins;
+        var before = DeliveryFixture.Amount(coins);
+        game.Picker().moveSpeed = 0f;
+
+        game.Station.UnlockBtnNew();
+        game.Station.UnlockBtnNew();
+        game.Host.Step();
+
+        Assert.Equal(unlocked, game.Station.deliveryModel.isUnlocked);
+        Assert.Equal(unlocked, SaveData.Load<DeliveryModel>(game.Station.id)!.isUnlocked);
+        Assert.Equal(unlocked ? before - DeliveryFixture.Amount(game.Data.DeliveryUnlockAmount) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(unlocked, game.Unit.deliveryTruck!.ActiveSelf);
+        Assert.Equal(!unlocked, game.Unit.deliveryLocked!.ActiveSelf);
+        Assert.Equal(unlocked, game.Station.truckFillGo!.ActiveSelf);
+        Assert.Equal(unlocked ? game.Picker().initMoveSpeed : 0f, game.Picker().moveSpeed);
+        Assert.Equal(game.Data.DeliveryInitialCapacity, game.Station.currentCapacity);
+    }
+
+    [Theory]
+    [InlineData(99, true, true)]
+    [InlineData(100, true, false)]
+    [InlineData(120, true, false)]
+    [InlineData(50, false, false)]
+    public void The_upgrade_hint_is_never_shown_from_level_100(int level, bool request, bool shown)
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        game.Station.deliveryModel.currentLevel = level;
+
+        game.Station.IndicationForUpgrade(request);
+
+        Assert.Equal(shown, game.Station.indicationIcon!.ActiveSelf);
+        Assert.Equal(shown, game.Station.deliveryModel.indicationEnabled);
+    }
+
+    [Fact]
+    public void The_tutorial_offer_swaps_the_placeholder_for_the_unlock_button_in_the_first_unit()
+    {
+        using var game = new DeliveryFixture(unitIndex: 0, beforeInit: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
+        Assert.True(game.Station.dottedBtn!.ActiveSelf);
+        Assert.False(game.Station.lockedBtn!.ActiveSelf);
+
+        game.Station.SetCanBeUnlocked();
+
+        Assert.False(game.Station.dottedBtn.ActiveSelf);
+        Assert.True(game.Station.lockedBtn.ActiveSelf);
+        Assert.True(SaveData.Load<DeliveryModel>(game.Station.id)!.canBeUnlocked);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+
+namespace Menagerio.Tests.Unit.Delivery;
+
+[Collection("ActiveUnit")]
+public sealed class PickerTests
+{
+    [Fact]
+    public void Before_the_station_is_unlocked_picking_pays_at_once_and_the_picker_waits_at_the_dock_until_tapped()
+    {
+        using var game = new DeliveryFixture();
+        game.SetSalePrice(100);
+        var picker = game.Picker();
+        var field = game.Unit.fieldControllers[0];
+        field.grownAnimal.Add(game.Animal(1));
+        field.grownAnimal.Add(game.Animal(2));
+        field.grownAnimal.Add(game.Animal(1));
+        var before = DeliveryFixture.Amount(game.Coins);
+        picker.StartMoving();
+
+        Assert.True(game.StepUntil(() => picker.basketFill > 0, 15), "she never picked");
+        Assert.Equal(2, picker.basketSize);
+        Assert.Equal(2, picker.basketFill);
+        Assert.Empty(picker.AnimalsInBasket);
+        Assert.Single(field.grownAnimal);
+        Assert.Equal(before + 300, DeliveryFixture.Amount(game.Coins), 2);
+
+        // A full basket takes her to the dock, where she stops and asks for a tap.
+        Assert.True(game.StepUntil(() => picker.moveSpeed == 0f && !picker.isPicking, 15), "she never stopped at the dock");
+        var waiting = picker.Transform.Position;
+        game.Host.AdvanceSeconds(3);
+        Assert.Equal(waiting, picker.Transform.Position);
+        Assert.True(picker.button!.Interactable);
+        Assert.True(picker.tapHint!.ActiveSelf);
+        Assert.Equal(2, picker.basketFill);
+
+        picker.button.PerformClick();
+        game.Host.AdvanceSeconds(0.5);
+
+        Assert.Equal(0, picker.basketFill);
+        Assert.False(picker.tapHint.ActiveSelf);
+        Assert.NotEqual(waiting, picker.Transform.Position);
+    }
+
+    [Fact]
+    public void A_basket_of_five_at_a_truck_with_three_places_loads_three_and_keeps_two_for_the_next_round()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        game.SetSalePrice(10);
+        var station = game.Station;
+        var picker = Ready(game);
+        picker.basketSize = 5;
+        foreach (var level in new[] { 1, 2, 3, 4, 5 })
+        {
+            picker.AnimalsInBasket.Add(game.Animal(level));
+        }
+
+        picker.basketFill = 5;
+        picker.pointToMove = picker.wayPoints.Count;
+        station.CurrentTruckfilled = station.currentCapacity - 3;
+        var before = DeliveryFixture.Amount(game.Coins);
+
+        picker.OnTriggerEnter(game.Dock);
+
+        Assert.False(station.deliveryModel.isArrived);
+        Assert.Equal(station.currentCapacity, station.CurrentTruckfilled);
+        Assert.Equal(before + (10 * (1 + 2 + 3)), DeliveryFixture.Amount(game.Coins), 2);
+        Assert.Equal(2, picker.basketFill);
+        Assert.Equal([4, 5], picker.AnimalsInBasket.Select(a => a.animalLevel));
+        Assert.Equal(0, picker.pointToMove);
+        Assert.False(picker.isReturning);
+        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
+        Assert.False(picker.isPicking);
+    }
+
+    [Fact]
+    public void A_full_basket_waits_at_a_dock_without_truck_and_unloads_on_a_retry_after_the_truck_is_back()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        var station = game.Station;
+        var picker = Ready(game);
+        picker.AnimalsInBasket.Add(game.Animal(1));
+        picker.AnimalsInBasket.Add(game.Animal(1));
+        picker.basketFill = picker.basketSize;
+        station.LoadTruck(station.currentCapacity);
+
+        picker.OnTriggerEnter(game.Dock);
+        game.Host.AdvanceSeconds(PickerGirlController.UnloadRetrySeconds * 2);
+        Assert.True(picker.isPicking);
+        Assert.Equal(picker.basketSize, picker.basketFill);
+
+        station.VideoForTruckCompleted();
+        Assert.True(game.StepUntil(() => picker.basketFill == 0, PickerGirlController.UnloadRetrySeconds + 1.5), "she never unloaded");
+        Assert.Equal(picker.basketSize, station.CurrentTruckfilled);
+    }
+
+    [Theory]
+    [InlineData(6, 0, 0)]
+    [InlineData(6, 1, 0)]
+    [InlineData(6, 2, 1)]
+    [InlineData(6, 5, 2)]
+    [InlineData(6, 6, 3)]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 2, 2)]
+    [InlineData(4, 3, 3)]
+    public void Boxes_show_how_full_the_basket_is(int basketSize, int fill, int shown)
+    {
+        using var game = new DeliveryFixture();
+        var picker = game.Picker();
+        picker.basketSize = basketSize;
+        picker.basketFill = fill;
+
+        picker.RefreshBoxes();
+
+        Assert.Equal(shown, picker.animalsInBoxes.Count(box => box.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_picker_walks_a_fixed_step_per_frame_whatever_the_time_scale(float timeScale)
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        var picker = Ready(game);
+        picker.pointToMove = 0;
+        picker.moveSpeed = picker.initMoveSpeed;
+        picker.Transform.Position = picker.wayPoints[0].Position + new Vector2(0f, 1000f);
+        game.Host.World.Clock.TimeScale = timeScale;
+        var start = picker.Transform.Position;
+
+        game.Host.Step(10);
+
+        Assert.Equal(PickerBuilder.EditorSpeed * PickerGirlController.SpeedFactor, picker.moveSpeed, 4);
+        Assert.Equal(10 * picker.moveSpeed, Vector2.Distance(start, picker.Transform.Position), 2);
+        Assert.True(picker.Transform.Position.Y < start.Y);
+    }
+
+    [Fact]
+    public void A_field_opened_later_joins_every_route_once_and_a_picker_heading_for_a_field_keeps_her_target()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(13)));
+        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds + 0.5);
+        var first = game.Picker(0);
+        var second = game.Picker(1);
+        Assert.Equal([game.Unit.fieldControllers[0].pickerWaypoint!], first.wayPoints);
+        first.pointToMove = 0;
+        second.pointToMove = second.wayPoints.Count;
+        var point = game.Unit.fieldControllers[1].pickerWaypoint!;
+
+        game.Station.AddWaypointToPickers(point);
+        game.Station.AddWaypointToPickers(point);
+
+        Assert.All(game.Station.pickers, p => Assert.Equal(2, p.wayPoints.Count));
+        Assert.Equal(0, first.pointToMove);
+        Assert.Equal(2, second.pointToMove);
+    }
+
+    [Fact]
+    public void At_a_field_she_fills_her_basket_and_with_a_full_one_heads_for_the_dock_in_her_back_pose()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        var picker = Ready(game);
+        var field = game.Unit.fieldControllers[0];
+        for (var i = 0; i < 3; i++)
+        {
+            field.grownAnimal.Add(game.Animal(1));
+        }
+
+        picker.pointToMove = 0;
+        picker.OnTriggerEnter(game.PickArea(1));
+
+        Assert.Equal(picker.basketSize, picker.basketFill);
+        Assert.Equal(picker.basketSize, picker.AnimalsInBasket.Count);
+        Assert.Equal(3 - picker.basketSize, field.grownAnimal.Count);
+        Assert.Equal(picker.wayPoints.Count, picker.pointToMove);
+        Assert.True(picker.isReturning);
+        Assert.True(game.Station.indicationIcon!.ActiveSelf);
+        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
+        Assert.True(picker.pickerBack!.ActiveSelf);
+        Assert.False(picker.pickerFront!.ActiveSelf);
+        Assert.False(picker.isPicking);
+    }
+
+    /// <summary>The first picker, past her first second, standing still so that only the test moves her.</summary>
+    private static PickerGirlController Ready(DeliveryFixture game)
+    {
+        var picker = game.Picker();
+        game.Host.AdvanceSeconds(PickerGirlController.IgnoreCollisionSeconds);
+        picker.Transform.Position = new Vector2(5000f, 5000f);
+        game.Host.Step();
+        return picker;
+    }
+}

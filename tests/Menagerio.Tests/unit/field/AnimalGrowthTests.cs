@@ -1,0 +1,129 @@
+namespace Menagerio.Tests.Unit.Field;
+
+[Collection("ActiveUnit")]
+public sealed class AnimalGrowthTests
+{
+    /// <summary>Ticks until the animal's growth seconds reach the grow time, with food always at hand.</summary>
+    [Theory]
+    [InlineData(10, 14)]
+    [InlineData(4, 5)]
+    [InlineData(1, 1)]
+    public void A_fed_animal_grows_two_seconds_a_ration_after_an_idle_tick(int growTime, int ticks)
+    {
+        using var game = new FieldFixture();
+        var field = game.Field(1);
+        field.growTime = growTime;
+        field.feedHave = 10_000;
+        field.PutAnimal();
+        var animal = field.growingAnimal[0];
+
+        var frames = 0;
+        while (animal.isGrowing && frames < 60 * 60)
+        {
+            game.Host.Step();
+            frames++;
+        }
+
+        Assert.Equal(growTime, animal.CurrentGrowthTime);
+        Assert.InRange(frames, (ticks * 60) - 2, (ticks * 60) + 2);
+        Assert.Empty(field.grownAnimal);
+        game.Host.AdvanceSeconds(1.2);
+        Assert.Same(animal, Assert.Single(field.grownAnimal));
+        Assert.Empty(field.growingAnimal);
+        Assert.False(animal.IsDestroyed);
+        Assert.Equal(1f, animal.CurrentAnimalFill);
+        Assert.True(animal.Transform.LocalScale.X > animal.AgeSize.X);
+    }
+
+    [Fact]
+    public void A_hungry_animal_keeps_its_growth_and_resumes_when_fed()
+    {
+        using var game = new FieldFixture();
+        var field = game.Field(1);
+        field.growTime = 10;
+        field.feedHave = 5;
+        field.PutAnimal();
+        var animal = field.growingAnimal[0];
+        game.Host.AdvanceSeconds(5.5);
+
+        Assert.Equal(2, animal.CurrentGrowthTime);
+        Assert.Equal(0, animal.CurrentFeed);
+        Assert.True(animal.isGrowing);
+
+        field.AddFeed(5);
+        game.Host.AdvanceSeconds(1.02);
+        Assert.Equal(2, animal.CurrentGrowthTime);
+        game.Host.AdvanceSeconds(1.02);
+        Assert.Equal(3, animal.CurrentGrowthTime);
+    }
+
+    [Fact]
+    public void A_doomed_animal_dies_between_half_and_four_fifths_of_its_grow_time()
+    {
+        using var game = new FieldFixture();
+        var field = game.Field(1);
+        field.growTime = 20;
+        field.feedHave = 10_000;
+        field.PutAnimal();
+        var animal = field.growingAnimal[0];
+        animal.isGoingToLive = false;
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.InRange(animal.DyingAfter, 10f, 16f);
+        game.Host.AdvanceSeconds(40);
+
+        // The dead animal's figure waits, hidden, to carry the next baby.
+        Assert.True(animal.IsSpare);
+        Assert.False(animal.GameObject.ActiveSelf);
+        Assert.Empty(field.growingAnimal);
+        Assert.Empty(field.grownAnimal);
+        Assert.InRange(animal.CurrentGrowthTime, (int)Math.Ceiling(animal.DyingAfter), 16);
+    }
+
+    [Fact]
+    public void Raising_the_field_level_relevels_growing_animals_but_not_their_growth()
+    {
+        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
+        var field = game.Field(1);
+        field.feedHave = 10_000;
+        field.PutAnimal();
+        var animal = field.growingAnimal[0];
+        game.Host.AdvanceSeconds(2.5);
+        var growth = animal.CurrentGrowthTime;
+
+        field.UpgradeFieldBtn();
+
+        Assert.Equal(5, animal.fieldLevel);
+        Assert.Equal(5, animal.animalLevel);
+        Assert.Equal(growth, animal.CurrentGrowthTime);
+    }
+
+    [Fact]
+    public void Pickers_take_the_first_grown_animals_and_a_bad_amount_takes_none()
+    {
+        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        var field = game.Field(1);
+        field.growTime = 1;
+        field.feedHave = 10_000;
+        field.PutAnimal();
+        field.PutAnimal();
+        field.PutAnimal();
+        game.Host.AdvanceSeconds(3);
+        Assert.Equal(3, field.GetNoOfGrownAnimals());
+        var first = field.grownAnimal[0];
+        var last = field.grownAnimal[2];
+
+        field.RemoveGrownAnimal(4);
+        Assert.Equal(3, field.GetNoOfGrownAnimals());
+        field.RemoveGrownAnimal(2);
+        game.Host.Step();
+
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.False(first.IsSpare);
+        Assert.Same(last, Assert.Single(field.grownAnimal));
+        Assert.Equal("1/3", field.details_AnimalsText!.Value);
+    }
+}

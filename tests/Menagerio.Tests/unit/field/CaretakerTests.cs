@@ -1,0 +1,82 @@
+namespace Menagerio.Tests.Unit.Field;
+
+[Collection("ActiveUnit")]
+public sealed class CaretakerTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(7, true)]
+    public void The_hire_button_shows_from_the_caretakers_level(int level, bool shown)
+    {
+        using var game = new FieldFixture(beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
+        var caretaker = game.Field(1).caretaker!;
+
+        Assert.Equal(shown, caretaker.hireBtn!.GameObject.ActiveSelf);
+        Assert.True(caretaker.caretakerLocked!.ActiveSelf);
+        Assert.False(caretaker.caretakerUnlocked!.ActiveSelf);
+        Assert.False(game.Field(2).caretaker!.caretakerLocked!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiring_with_too_few_coins_changes_nothing()
+    {
+        using var game = new FieldFixture(coins: 1, notation: Notations.S, beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 3, unlockingState = UnlockingState.Unlocked }));
+        var field = game.Field(1);
+
+        field.caretaker!.UnlockBtn();
+
+        Assert.False(field.IsCaretakerUnlocked());
+        Assert.False(field.isCaretakerUnlocked);
+        Assert.True(game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
+        Assert.Equal("$1", game.Coins.ToDisplayString());
+    }
+
+    [Fact]
+    public void A_hired_caretaker_fills_the_field_half_a_second_a_place_and_the_button_no_longer_places()
+    {
+        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        var field = game.Field(1);
+        var hire = game.Data.CaretakerUnlockAmount[0];
+        var left = new CurrencyUnit(game.Coins);
+        left.SubtractCurrency(hire);
+
+        field.caretaker!.UnlockBtn();
+
+        Assert.True(field.IsCaretakerUnlocked());
+        Assert.Equal(left.ToDisplayString(), game.Coins.ToDisplayString());
+        Assert.False(field.putAnimalBtn!.GameObject.ActiveSelf);
+        Assert.True(SaveData.Load<FieldModel>(SaveKeys.Field("dog", 1))!.caretakerUnlocked);
+        field.PutAnimal();
+        Assert.Equal(0, field.GetNoOfGrowingAnimals());
+
+        var counts = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            game.Host.AdvanceSeconds(0.5);
+            counts.Add(field.GetNoOfGrowingAnimals());
+        }
+
+        Assert.Equal([1, 2, 3, 3], counts);
+    }
+
+    [Fact]
+    public void Only_caretaker_fields_roll_deaths_and_never_beyond_the_vets_rate()
+    {
+        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
+            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 50, unlockingState = UnlockingState.Unlocked, caretakerUnlocked = true }));
+        var field = game.Field(1);
+        var rate = game.Unit.vetController!.GetDeathRatePercentage();
+        Assert.Equal(game.Data.initialDeathRate / 100f, rate, 4);
+
+        game.Host.AdvanceSeconds(8);
+
+        Assert.Equal(field.GetAllowedAnimalsCount(), field.GetNoOfGrowingAnimals());
+        var doomed = field.growingAnimal.Count(a => !a.isGoingToLive);
+        Assert.InRange(doomed, 0, (int)Math.Ceiling(rate * field.growingAnimal.Count) + 1);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+
+namespace Menagerio.Tests.Unit.Food;
+
+[Collection("ActiveUnit")]
+public sealed class FoodStorageTests
+{
+    private static FoodModel Unlocked(int level = 1, float food = 0f) => new() { isUnlocked = true, canBeUnlocked = true, currentLevel = level, currentFood = food };
+
+    [Theory]
+    // 2.5 a second into 100: full on the 40th step, and it stays full.
+    [InlineData(0.025f, 100, 1, 39, "97.50/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 40, "100.00/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 45, "100.00/100", "2.5/sec")]
+    // The rate grows with the level; the capacity follows the level too.
+    [InlineData(0.1f, 30, 3, 4, "36.00/42", "9/sec")]
+    [InlineData(0.1f, 30, 3, 5, "42.00/42", "9/sec")]
+    // Thirds of a unit: the read-out rounds to two places, the rate to at most two.
+    [InlineData(0.011111f, 30, 1, 3, "1.00/30", "0.33/sec")]
+    public void Production_adds_its_rate_every_second_up_to_the_capacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
+    {
+        using var game = new FoodFixture(saved: Unlocked(level), tune: d =>
+        {
+            d.FoodProductionRateIndex = rateIndex;
+            d.FoodInitialCapacity = initialCapacity;
+            d.FoodCapacityIndex = 6f;
+
+            // Feeders with no basket take nothing, so the stock shows production alone.
+            d.FeederInitalBasketSize = 0;
+            d.FeederBasketIndex = 0f;
+        });
+
+        // Two steps have run: at once and a second later.
+        game.Host.AdvanceSeconds(steps - 2);
+
+        Assert.Equal(stock, game.Storage.FoodInStock!.Value);
+        Assert.Equal(rate, game.Storage.FoodPerSec!.Value);
+        Assert.True(game.Storage.foodModel.currentFood <= game.Storage.currentStorage);
+    }
+
+    [Fact]
+    public void A_locked_storage_produces_nothing_and_a_new_record_starts_from_the_unit_and_is_saved_at_once()
+    {
+        using var game = new FoodFixture();
+        game.Host.AdvanceSeconds(5);
+
+        var storage = game.Storage;
+        Assert.False(storage.foodModel.isUnlocked);
+        Assert.Equal(0f, storage.foodModel.currentFood);
+        Assert.Equal(game.Data.InitialFoodModel.canBeUnlocked, storage.foodModel.canBeUnlocked);
+        Assert.Equal(game.Data.InitialFoodModel.currentLevel, storage.foodModel.currentLevel);
+        Assert.Equal(game.Data.FoodInitialCapacity, storage.currentStorage);
+        Assert.NotNull(SaveData.Load<FoodModel>(SaveKeys.Food(game.Data.AnimalManaging)));
+        Assert.True(game.Unit.foodLocked!.ActiveSelf);
+        Assert.False(game.Unit.foodUnlocked!.ActiveSelf);
+        Assert.Equal(game.Data.FoodUnlockAmount.ToDisplayString(), storage.unlockCostText!.Value);
+        Assert.Single(storage.feeders);
+    }
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void The_first_unit_offers_the_unlock_only_once_it_can_be_unlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
+    {
+        using var game = new FoodFixture(saved: new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 });
+
+        Assert.Equal(buttonShown, game.Storage.lockedBtn!.ActiveSelf);
+        Assert.Equal(dottedShown, game.Storage.dottedBtn!.ActiveSelf);
+
+        game.Storage.SetCanBeUnlocked();
+        Assert.True(game.Storage.lockedBtn.ActiveSelf);
+        Assert.False(game.Storage.dottedBtn.ActiveSelf);
+        Assert.True(SaveData.Load<FoodModel>(SaveKeys.Food("cat"))!.canBeUnlocked);
+    }
+
+    [Theory]
+    [InlineData(368, Notations.S, true)]
+    [InlineData(1, Notations.K, true)]
+    [InlineData(367, Notations.S, false)]
+    public void Unlocking_takes_the_unlock_price_or_opens_the_no_coins_popup(double coins, Notations notation, bool unlocks)
+    {
+        using var game = new FoodFixture(coins: coins, notation: notation);
+        var before = new CurrencyUnit(game.Coins);
+
+        game.Storage.UnlockBtnNew();
+        game.Host.AdvanceSeconds(0.5);
+
+        var expected = new CurrencyUnit(before);
+        if (unlocks)
+        {
+            expected.SubtractCurrency(game.Data.FoodUnlockAmount);
+        }
+
+        Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
+        Assert.Equal(unlocks, game.Storage.foodModel.isUnlocked);
+        Assert.Equal(unlocks, game.Unit.foodUnlocked!.ActiveSelf);
+        Assert.Equal(!unlocks, game.Unit.foodLocked!.ActiveSelf);
+        Assert.Equal(!unlocks, game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
+        Assert.Equal(unlocks, game.Storage.foodModel.currentFood > 0f);
+        Assert.Equal(unlocks, SaveData.Load<FoodModel>(SaveKeys.Food("cat"))!.isUnlocked);
+    }
+
+    [Fact]
+    public void An_unlocked_storage_cannot_be_paid_for_again()
+    {
+        using var game = new FoodFixture(saved: Unlocked());
+        var before = new CurrencyUnit(game.Coins);
+
+        game.Storage.UnlockBtnNew();
+
+        Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, before));
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 1, 2)]
+    [InlineData(5, 0.5f, 5, 6)]
+    [InlineData(12, 1f, 12, 13)]
+    public void An_upgrade_charges_the_shown_price_times_the_business_factor_and_raises_everything(int level, float factor, int before, int after)
+    {
+        using var game = new FoodFixture(saved: Unlocked(level), coins: 900, notation: Notations.M);
+        game.Unit.UpgradePriceMultipler = factor;
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount);
+        price.MultiplyCurrency(factor);
+        var expected = new CurrencyUnit(game.Coins);
+        expected.SubtractCurrency(price);
+        var basket = game.Feeder().basketSize;
+        game.Storage.EnableIndication(true);
+
+        Assert.Equal(before, game.Storage.foodModel.currentLevel);
+        game.Storage.upgradeBtn!.PerformClick();
+
+        Assert.Equal(after, game.Storage.foodModel.currentLevel);
+        Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
+        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity), game.Storage.currentStorage);
+        Assert.Equal("Level " + after.ToString(CultureInfo.InvariantCulture), game.Storage.currLevelText!.Value);
+        Assert.True(game.Feeder().basketSize > basket);
+        Assert.All(game.Storage.feeders, f => Assert.Equal(after, f.currentLevel));
+        Assert.False(game.Storage.indicationIcon!.ActiveSelf);
+        Assert.Equal(after, SaveData.Load<FoodModel>(SaveKeys.Food("cat"))!.currentLevel);
+        Assert.Equal(after, SaveData.Load<FeederModel>(game.Feeder().id)!.currentLevel);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(99)]
+    public void Without_the_coins_an_upgrade_opens_the_no_coins_popup_and_changes_nothing(int level)
+    {
+        using var game = new FoodFixture(saved: Unlocked(level), coins: 1, notation: Notations.S);
+        var before = new CurrencyUnit(game.Coins);
+
+        game.Storage.UpgradeClicked();
+
+        Assert.Equal(level, game.Storage.foodModel.currentLevel);
+        Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, before));
+        Assert.True(game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_the_top_level_the_upgrade_is_refused_the_button_greyed_and_the_level_centred()
+    {
+        using var game = new FoodFixture(saved: Unlocked(100), coins: 900, notation: Notations.fQ);
+        var before = new CurrencyUnit(game.Coins);
+
+        game.Storage.UpgradeClicked();
+
+        Assert.Equal(100, game.Storage.foodModel.currentLevel);
+        Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, before));
+        Assert.False(game.Storage.upgradeBtn!.Interactable);
+        Assert.False(game.Storage.upgradePriceTag!.ActiveSelf);
+        Assert.Equal(0f, game.Storage.currLevelText!.Transform.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(99, true, true)]
+    [InlineData(100, true, false)]
+    [InlineData(140, true, false)]
+    [InlineData(140, false, false)]
+    public void The_hint_stays_hidden_from_level_100(int level, bool asked, bool shown)
+    {
+        using var game = new FoodFixture(saved: Unlocked(level));
+
+        game.Storage.EnableIndication(asked);
+
+        Assert.Equal(shown, game.Storage.indicationIcon!.ActiveSelf);
+        Assert.Equal(shown, game.Storage.foodModel.isIndicationEnabled);
+    }
+
+    [Fact]
+    public void A_loaded_record_brings_its_hint_back()
+    {
+        var saved = Unlocked(7);
+        saved.isIndicationEnabled = true;
+
+        // Looked at before the fields start, since they show or hide the hint by their own records.
+        using var game = new FoodFixture(saved: saved, settleSeconds: 0.25);
+
+        Assert.True(game.Storage.indicationIcon!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 4f)]
+    [InlineData(3, -1f)]
+    public void A_record_with_an_impossible_level_or_stock_starts_afresh(int level, float food)
+    {
+        using var game = new FoodFixture(saved: Unlocked(level, food));
+
+        Assert.False(game.Storage.foodModel.isUnlocked);
+        Assert.Equal(game.Data.InitialFoodModel.currentLevel, game.Storage.foodModel.currentLevel);
+        Assert.Equal(0f, game.Storage.foodModel.currentFood);
+    }
+}
