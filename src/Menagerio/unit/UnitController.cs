@@ -179,7 +179,7 @@ public partial class UnitController : Component
         }
         else if (animalImage is not null)
         {
-            animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(datamodel.AnimalManaging));
+            animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(datamodel.AnimalManaging));
         }
     }
 
