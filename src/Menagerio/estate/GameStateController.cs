@@ -16,7 +16,7 @@ namespace Menagerio;
 /// The scene builder fills the references below; any of them may be missing in a reduced scene (tests),
 /// and the controller then skips what it would have shown.
 /// </remarks>
-public partial class GameStateController : IdHolder, ISave
+public partial class GameStateController : IdHolder, ISave, IUnitHost
 {
     /// <summary>Width and height <see cref="RoomContainer"/> is given back when a unit is replaced.</summary>
     public static readonly System.Numerics.Vector2 RoomContainerSize = new(1120f, 4100f);
@@ -306,6 +306,17 @@ public partial class GameStateController : IdHolder, ISave
         }
     }
 
+    int IUnitHost.CurrentRoomNo => gameStateModel.currentRoomNo;
+
+    RoomState? IUnitHost.CurrentRoomState =>
+        gameStateModel.currentRoomNo >= 0 && gameStateModel.currentRoomNo < gameStateModel.RoomStates.Count
+            ? gameStateModel.RoomStates[gameStateModel.currentRoomNo]
+            : null;
+
+    bool IUnitHost.FirstTutorialInProgress => gameStateModel.FirstTutorialInProgress;
+
+    IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     private void OpenRoom(int index)
@@ -338,6 +349,10 @@ public partial class GameStateController : IdHolder, ISave
             var unit = World.Instantiate(unitTemplate, RoomContainer);
             unit.SetActive(true);
             ActiveRoom = unit.GetComponent<UnitController>();
+            if (ActiveRoom is not null)
+            {
+                ActiveRoom.Host = this;
+            }
         }
 
         if (ActiveRoom is not null)

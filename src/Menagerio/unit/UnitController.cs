@@ -25,6 +25,15 @@ public partial class UnitController : Component
     /// <summary>The active unit's definition; null until the unit has been handed its record.</summary>
     public UnitData? UnitDataModel;
 
+    /// <summary>The game around the unit, handed over by whoever opened it; null for a unit opened on its own.</summary>
+    public IUnitHost? Host;
+
+    /// <summary>Index of this unit's room: the host's open room, else the definition's own number.</summary>
+    public int RoomNo => Host?.CurrentRoomNo ?? UnitDataModel?.RoomNo ?? 0;
+
+    /// <summary>This unit's saved room state; null without a host.</summary>
+    public RoomState? RoomState => Host?.CurrentRoomState;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -179,7 +188,7 @@ public partial class UnitController : Component
         }
         else if (animalImage is not null)
         {
-            animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(datamodel.AnimalManaging));
+            animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(datamodel.AnimalManaging));
         }
     }
 

@@ -48,7 +48,13 @@ public sealed class UnitControllerTests : IDisposable
 
     private Sprite Sprite(string path) => _host.World.Resources.LoadSprite(path)!;
 
-    private UnitController NewUnit() => _template.Instantiate(_host.World).GetComponent<UnitController>()!;
+    /// <summary>A new unit, handed the test's game state (if any) as the game's opener would hand it.</summary>
+    private UnitController NewUnit()
+    {
+        var unit = _template.Instantiate(_host.World).GetComponent<UnitController>()!;
+        unit.Host = GameStateController.instance;
+        return unit;
+    }
 
     [Fact]
     public void TheSetUpDressesThePicturesAStepApartAndBeginsPlayASecondLater()

@@ -59,6 +59,7 @@ public sealed class FoodFixture : IDisposable
     {
         var state = Host.World.CreateObject("GameStateController").AddComponent<GameStateController>();
         state.gameStateModel.RoomStates.Add(new RoomState { UnlockFeilds = unlockedFields });
+        Unit.Host = state;
     }
 
     public void Dispose()
