@@ -51,14 +51,14 @@ public class KeptMotionBenchmarks
 
         public float Period { get; set; }
 
-        protected override void Start()
+        protected internal override void Start()
         {
             _move = TweenRunner.Of(World).CreateKept(Transform, TransformChannel.PositionX, Vector2.Zero, Period * 0.8f);
             _move.WithEase(Ease.InOutSine);
             _next.Set(Clock, 0f);
         }
 
-        protected override void Update()
+        protected internal override void Update()
         {
             if (!_next.TryFire(Clock))
             {

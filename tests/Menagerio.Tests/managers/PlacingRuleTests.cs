@@ -13,7 +13,7 @@ public sealed class PlacingRuleTests
     [InlineData(0, 0.0, TutorialState.Completed, true, false)]
     [InlineData(0, 50.0, TutorialState.Feild, true, false)]
     [InlineData(0, 50.0, TutorialState.Completed, true, true)]
-    public void An_animal_is_placed_when_affordable_or_in_the_cat_unit_and_paid_only_when_affordable_past_the_delivery_step(
+    public void AnAnimalIsPlacedWhenAffordableOrInTheCatUnitAndPaidOnlyWhenAffordablePastTheDeliveryStep(
         int unitIndex, double coins, TutorialState tutorial, bool placed, bool paid)
     {
         using var game = new FieldFixture(unitIndex, coins, Notations.S);
