@@ -7,8 +7,8 @@ namespace Menagerio.Engine.Tweening;
 /// <summary>
 /// Plays the tweens of one world, in the world's tweens phase (after routines and delayed
 /// calls, before trigger contacts and <see cref="Component.LateUpdate"/>). Tweens are applied
-/// in the order they were created; one created during the phase (say, from a completion
-/// callback) is applied in the same phase. A frame of tweening allocates nothing, and neither does
+/// in the order they were created, or restarted after they had ended; one created or restarted
+/// so during the phase (say, from a completion callback) is applied in the same phase. A frame of tweening allocates nothing, and neither does
 /// restarting a tween kept with <see cref="CreateKept(Transform, TransformChannel, Vector2, float)"/>.
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
