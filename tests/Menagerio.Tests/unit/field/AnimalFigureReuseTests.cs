@@ -81,10 +81,10 @@ public sealed class AnimalFigureReuseTests
         Assert.Equal(baby.AgeSize, baby.Transform.LocalScale);
     }
 
-    private static FieldFixture GrowingField(out FieldController field)
+    private static UnitFixture GrowingField(out FieldController field)
     {
-        var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         field = game.Field(1);
         field.growTime = 1;
         field.feedHave = 10_000;

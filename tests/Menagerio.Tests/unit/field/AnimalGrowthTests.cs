@@ -10,7 +10,7 @@ public sealed class AnimalGrowthTests
     [InlineData(1, 1)]
     public void AFedAnimalGrowsTwoSecondsARationAfterAnIdleTick(int growTime, int ticks)
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = growTime;
         field.feedHave = 10_000;
@@ -38,7 +38,7 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void AHungryAnimalKeepsItsGrowthAndResumesWhenFed()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 10;
         field.feedHave = 5;
@@ -60,7 +60,7 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void ADoomedAnimalDiesBetweenHalfAndFourFifthsOfItsGrowTime()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 20;
         field.feedHave = 10_000;
@@ -84,8 +84,8 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void RaisingTheFieldLevelRelevelsGrowingAnimalsButNotTheirGrowth()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.feedHave = 10_000;
         field.PutAnimal();
@@ -103,8 +103,8 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void PickersTakeTheFirstGrownAnimalsAndABadAmountTakesNone()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.growTime = 1;
         field.feedHave = 10_000;
