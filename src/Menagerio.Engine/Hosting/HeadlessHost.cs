@@ -102,6 +102,13 @@ public sealed class HeadlessHost
     /// <summary>Presses and releases the pointer at the centre of the object at <paramref name="path"/>, then runs a frame.</summary>
     public void Tap(string path) => Tap(Find(path).Transform.WorldRect.Center);
 
+    /// <summary>Presses and releases the pointer at the centre of <paramref name="target"/>, then runs a frame.</summary>
+    public void Tap(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Tap(target.WorldRect.Center);
+    }
+
     /// <summary>Presses and releases the pointer at a world position, then runs a frame.</summary>
     public void Tap(Vector2 position)
     {

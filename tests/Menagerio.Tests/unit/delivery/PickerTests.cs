@@ -34,10 +34,9 @@ public sealed class PickerTests
         Assert.True(picker.tapHint!.ActiveSelf);
         Assert.Equal(2, picker.basketFill);
 
-        picker.button.PerformClick();
-        game.Host.AdvanceSeconds(0.5);
+        game.Host.Tap(picker.button.Transform);
+        Assert.True(game.Host.StepUntil(() => picker.basketFill == 0, 0.5), "the tap never emptied her basket");
 
-        Assert.Equal(0, picker.basketFill);
         Assert.False(picker.tapHint.ActiveSelf);
         Assert.NotEqual(waiting, picker.Transform.Position);
     }
@@ -69,8 +68,7 @@ public sealed class PickerTests
         Assert.Equal([4, 5], picker.AnimalsInBasket.Select(a => a.animalLevel));
         Assert.Equal(0, picker.pointToMove);
         Assert.False(picker.isReturning);
-        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
-        Assert.False(picker.isPicking);
+        Assert.True(game.Host.StepUntil(() => !picker.isPicking, PickerGirlController.StepSeconds + 0.1), "she never set off again");
     }
 
     [Fact]
@@ -139,7 +137,7 @@ public sealed class PickerTests
     public void AFieldOpenedLaterJoinsEveryRouteOnceAndAPickerHeadingForAFieldKeepsHerTarget()
     {
         using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(13)));
-        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds + 0.5);
+        Assert.True(game.Host.StepUntil(() => game.Station.pickers.Count == 2, DeliveryManager.HireGapSeconds + 0.5), "the second picker was never hired");
         var first = game.Picker(0);
         var second = game.Picker(1);
         Assert.Equal([game.Unit.fieldControllers[0].pickerWaypoint!], first.wayPoints);
@@ -175,8 +173,7 @@ public sealed class PickerTests
         Assert.Equal(picker.wayPoints.Count, picker.pointToMove);
         Assert.True(picker.isReturning);
         Assert.True(game.Station.indicationIcon!.ActiveSelf);
-        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
-        Assert.True(picker.pickerBack!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => picker.pickerBack!.ActiveSelf, PickerGirlController.StepSeconds + 0.1), "she never turned her back");
         Assert.False(picker.pickerFront!.ActiveSelf);
         Assert.False(picker.isPicking);
     }

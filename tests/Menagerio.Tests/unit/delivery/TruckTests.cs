@@ -74,11 +74,10 @@ public sealed class TruckTests
         using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1, tripSeconds: 60)));
         var station = game.Station;
         station.LoadTruck(station.currentCapacity);
-        game.Host.AdvanceSeconds(DeliveryManager.TruckAdDelaySeconds + 1.5);
-        Assert.True(station.WatchVideoButton!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => station.WatchVideoButton!.ActiveSelf, DeliveryManager.TruckAdDelaySeconds + 1.5), "the video button never showed");
 
         station.VideoForTruckCompleted();
-        Assert.False(station.WatchVideoButton.ActiveSelf);
+        Assert.False(station.WatchVideoButton!.ActiveSelf);
         Assert.False(station.deliveryModel.isArrived);
         station.TruckTick();
 

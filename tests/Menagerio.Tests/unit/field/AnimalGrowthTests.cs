@@ -27,7 +27,7 @@ public sealed class AnimalGrowthTests
         Assert.Equal(growTime, animal.CurrentGrowthTime);
         Assert.InRange(frames, (ticks * 60) - 2, (ticks * 60) + 2);
         Assert.Empty(field.grownAnimal);
-        game.Host.AdvanceSeconds(1.2);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Count > 0, 1.2), "the grown animal never moved to the grown ones");
         Assert.Same(animal, Assert.Single(field.grownAnimal));
         Assert.Empty(field.growingAnimal);
         Assert.False(animal.IsDestroyed);
@@ -71,7 +71,7 @@ public sealed class AnimalGrowthTests
         game.Host.Step();
 
         Assert.InRange(animal.DyingAfter, 10f, 16f);
-        game.Host.AdvanceSeconds(40);
+        Assert.True(game.Host.StepUntil(() => animal.IsSpare, 40), "the doomed animal never died");
 
         // The dead animal's figure waits, hidden, to carry the next baby.
         Assert.True(animal.IsSpare);
@@ -111,8 +111,7 @@ public sealed class AnimalGrowthTests
         field.PutAnimal();
         field.PutAnimal();
         field.PutAnimal();
-        game.Host.AdvanceSeconds(3);
-        Assert.Equal(3, field.GetNoOfGrownAnimals());
+        Assert.True(game.Host.StepUntil(() => field.GetNoOfGrownAnimals() == 3, 3), "the three never grew");
         var first = field.grownAnimal[0];
         var last = field.grownAnimal[2];
 

@@ -73,9 +73,8 @@ public sealed class CaretakerTests
         var rate = game.Unit.vetController!.GetDeathRatePercentage();
         Assert.Equal(game.Data.initialDeathRate / 100f, rate, 4);
 
-        game.Host.AdvanceSeconds(8);
+        Assert.True(game.Host.StepUntil(() => field.GetNoOfGrowingAnimals() == field.GetAllowedAnimalsCount(), 8), "the caretaker never filled the field");
 
-        Assert.Equal(field.GetAllowedAnimalsCount(), field.GetNoOfGrowingAnimals());
         var doomed = field.growingAnimal.Count(a => !a.isGoingToLive);
         Assert.InRange(doomed, 0, (int)Math.Ceiling(rate * field.growingAnimal.Count) + 1);
     }

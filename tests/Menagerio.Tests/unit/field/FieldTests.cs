@@ -173,9 +173,8 @@ public sealed class FieldTests
         Assert.True(game.Shell.Dialogs.UpgradingPopup!.ActiveSelf);
 
         game.Host.AdvanceWallClock(TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(1));
-        game.Host.AdvanceSeconds(1.1);
+        Assert.True(game.Host.StepUntil(() => field.fieldModel.unlockingState == UnlockingState.Unlocked, 1.1), "the field never opened");
 
-        Assert.Equal(UnlockingState.Unlocked, field.fieldModel.unlockingState);
         Assert.False(field.UpgradingBG.ActiveSelf);
         Assert.False(field.lockState!.ActiveSelf);
         Assert.True(field.putAnimalBtn!.GameObject.ActiveSelf);
@@ -187,8 +186,7 @@ public sealed class FieldTests
         var burst = field.Transform.Find("UnlockBurst");
         Assert.NotNull(burst);
         Assert.Equal(field.Transform.Position, burst.Position);
-        game.Host.AdvanceSeconds(2);
-        Assert.Null(field.Transform.Find("UnlockBurst"));
+        Assert.True(game.Host.StepUntil(() => field.Transform.Find("UnlockBurst") is null, 2), "the burst never cleared away");
     }
 
     [Fact]

@@ -19,11 +19,10 @@ public sealed class FeederWalkTests
         Assert.Equal(start.Y, game.Storage.feedUnitPoint!.Position.Y - FeederBoyController.StartBelowStorage, 3);
 
         // A tap sends him out with a free basket: down to field 1, front pose on the way.
-        feeder.button.PerformClick();
+        game.Host.Tap(feeder.button.Transform);
         Assert.False(feeder.tapHint.ActiveSelf);
         Assert.Equal(feeder.basketSize, feeder.basketFillRemaining);
-        game.Host.AdvanceSeconds(1);
-        Assert.True(feeder.Transform.Position.Y < start.Y);
+        Assert.True(game.Host.StepUntil(() => feeder.Transform.Position.Y < start.Y, 1), "he never set off");
         Assert.True(feeder.feederFront!.ActiveSelf);
         Assert.False(feeder.feederBack!.ActiveSelf);
 
@@ -33,8 +32,7 @@ public sealed class FeederWalkTests
         // With one open field the whole basket went there; back to the storage with the back pose.
         Assert.Equal(0, feeder.basketFillRemaining);
         Assert.True(game.Host.StepUntil(() => feeder.isReturning && !feeder.isFeeding, 3));
-        game.Host.AdvanceSeconds(0.5);
-        Assert.True(feeder.feederBack.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => feeder.feederBack.ActiveSelf, 0.5), "he never turned his back");
         Assert.False(feeder.feederFront.ActiveSelf);
 
         // At the locked storage he stops and waits for the next tap.
@@ -46,8 +44,7 @@ public sealed class FeederWalkTests
 
         // Unlocked: off he goes without a tap, and refills at the storage once back.
         game.Storage.UnlockBtnNew();
-        game.Host.AdvanceSeconds(1);
-        Assert.NotEqual(waiting, feeder.Transform.Position);
+        Assert.True(game.Host.StepUntil(() => feeder.Transform.Position != waiting, 1), "he never set off by himself");
         Assert.False(feeder.button.Interactable);
         Assert.True(game.Host.StepUntil(() => feeder.basketFillRemaining > 0, 20), "he never refilled at the unlocked storage");
         Assert.True(game.Storage.foodModel.currentFood < game.Storage.currentStorage);

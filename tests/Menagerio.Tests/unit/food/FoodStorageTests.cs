@@ -84,8 +84,8 @@ public sealed class FoodStorageTests
         using var game = new UnitFixture(unitIndex: 0, coins: coins, notation: notation);
         var before = new CurrencyUnit(game.Coins);
 
-        game.Storage.UnlockBtnNew();
-        game.Host.AdvanceSeconds(0.5);
+        game.Host.Tap(game.Storage.lockedBtn!.Transform);
+        Assert.True(game.Host.StepUntil(() => game.Storage.foodModel.isUnlocked || game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf, 0.5), "the tap did nothing");
 
         var expected = new CurrencyUnit(before);
         if (unlocks)
