@@ -27,7 +27,7 @@ public sealed class CaretakerTests
             f.SaveField(1, new FieldModel { currentLevel = 3, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
 
-        field.caretaker!.UnlockBtn();
+        game.Host.Tap(field.caretaker!.hireBtn!.Transform);
 
         Assert.False(field.IsCaretakerUnlocked());
         Assert.False(field.isCaretakerUnlocked);
@@ -45,7 +45,7 @@ public sealed class CaretakerTests
         var left = new CurrencyUnit(game.Coins);
         left.SubtractCurrency(hire);
 
-        field.caretaker!.UnlockBtn();
+        game.Host.Tap(field.caretaker!.hireBtn!.Transform);
 
         Assert.True(field.IsCaretakerUnlocked());
         Assert.Equal(left.ToDisplayString(), game.Coins.ToDisplayString());

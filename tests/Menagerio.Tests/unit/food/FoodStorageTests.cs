@@ -129,7 +129,7 @@ public sealed class FoodStorageTests
         game.Storage.EnableIndication(true);
 
         Assert.Equal(before, game.Storage.foodModel.currentLevel);
-        game.Storage.upgradeBtn!.PerformClick();
+        game.Host.Tap(game.Storage.upgradeBtn!.Transform);
 
         Assert.Equal(after, game.Storage.foodModel.currentLevel);
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
