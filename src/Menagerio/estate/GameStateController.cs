@@ -136,6 +136,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
     public bool isUnlocking;
 
     private Routine? unitSetup;
+    private DialogPanelHandler? _dialogs;
     private Routine? loading;
 
     /// <summary>Raised after the game state changed in a way the unit buttons show (an opening or a completed unlock).</summary>
@@ -266,6 +267,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
         ResumeUnlock();
         UpdateMapUI();
+        ConnectDialogs(DialogPanelHandler.instance);
         CallEvery(UnlockCheckInterval, UnlockCheckInterval, UnlockCheck);
         CallAfter(SpawnDelay, SpawnCurrentRoom);
     }
@@ -295,7 +297,36 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         }
 
         SaveDataParams();
+        DisconnectDialogs();
         instance = null;
+    }
+
+    // The shared dialogs answer the game state through these, so the shell never reaches for it.
+    private void ConnectDialogs(DialogPanelHandler? dialogs)
+    {
+        DisconnectDialogs();
+        if (dialogs is null)
+        {
+            return;
+        }
+
+        _dialogs = dialogs;
+        dialogs.firstTutorialRunning = InFirstTutorial;
+        dialogs.UnitUnlockedOpenClicked += UnlockedPopupOpenRoom;
+        dialogs.UnitUnlockedCloseClicked += UnlockedPopupCrossClick;
+    }
+
+    private void DisconnectDialogs()
+    {
+        if (_dialogs is null)
+        {
+            return;
+        }
+
+        _dialogs.firstTutorialRunning = null;
+        _dialogs.UnitUnlockedOpenClicked -= UnlockedPopupOpenRoom;
+        _dialogs.UnitUnlockedCloseClicked -= UnlockedPopupCrossClick;
+        _dialogs = null;
     }
 
     private static void SetText(Text? label, string text)

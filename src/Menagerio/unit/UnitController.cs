@@ -138,6 +138,7 @@ public partial class UnitController : Component
 
     /// <summary>Set while a newer unit has taken <see cref="instance"/> from this one before its set-up ran.</summary>
     private UnitController? _displaced;
+    private UIHandler? _shell;
 
     /// <summary>
     /// The unit's set-up, a routine with a pause of <see cref="InitializeStepSeconds"/> after each step:
@@ -152,6 +153,11 @@ public partial class UnitController : Component
         UIHandler.Instance?.Init();
         ReplacePreviousUnit();
         instance = this;
+        if (UIHandler.Instance is { } shell)
+        {
+            shell.ActiveAnimal = datamodel.AnimalManaging;
+        }
+
         UpgradePriceMultipler = 1f;
         if (HeadWarehouseImage is not null)
         {
@@ -192,6 +198,23 @@ public partial class UnitController : Component
         }
     }
 
+    // The shell's popup buttons reach the active unit only; a unit being replaced lets them pass.
+    private void OnShellTutorialNext()
+    {
+        if (instance == this)
+        {
+            TutorialPopupNext();
+        }
+    }
+
+    private void OnShellUnitStartNext()
+    {
+        if (instance == this)
+        {
+            UnitStartPopupNext();
+        }
+    }
+
     /// <summary>Becomes the active unit as soon as it is created, so that stations built with it find it.</summary>
     protected override void Awake()
     {
@@ -201,6 +224,12 @@ public partial class UnitController : Component
         }
 
         instance = this;
+        _shell = UIHandler.Instance;
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked += OnShellTutorialNext;
+            _shell.UnitStartNextClicked += OnShellUnitStartNext;
+        }
     }
 
     /// <summary>
@@ -209,6 +238,16 @@ public partial class UnitController : Component
     /// </summary>
     protected override void OnDestroy()
     {
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked -= OnShellTutorialNext;
+            _shell.UnitStartNextClicked -= OnShellUnitStartNext;
+            if (instance == this && UnitDataModel is not null && _shell.ActiveAnimal == UnitDataModel.AnimalManaging)
+            {
+                _shell.ActiveAnimal = null;
+            }
+        }
+
         if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
         {
             doubler.GameObject.Destroy();
