@@ -31,7 +31,7 @@ public sealed class UnitFixture : IDisposable
         Shell = new ShellFixture();
         Shell.Wallet.currencyModel.CurrentAmount = new CurrencyUnit(coins, notation);
         Content = UnitsLoader.Load(Host.World.Resources);
-        Cards = WarehouseAnimalUpgrdeManagerBuilder.Create(Host.World, Content);
+        Cards = GameScene.CreateCardBook(Host.World, Content);
         UnitIndex = unitIndex;
         SavedState = GameRun.SavedGame(unitIndex + 1, unitIndex);
         prepare?.Invoke(this);
