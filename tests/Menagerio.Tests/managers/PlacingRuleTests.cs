@@ -1,4 +1,4 @@
-using Menagerio.Tests.Unit.Field;
+using Menagerio.Tests.Unit;
 
 namespace Menagerio.Tests.Managers;
 
@@ -16,7 +16,7 @@ public sealed class PlacingRuleTests
     public void AnAnimalIsPlacedWhenAffordableOrInTheCatUnitAndPaidOnlyWhenAffordablePastTheDeliveryStep(
         int unitIndex, double coins, TutorialState tutorial, bool placed, bool paid)
     {
-        using var game = new FieldFixture(unitIndex, coins, Notations.S);
+        using var game = new UnitFixture(unitIndex, coins, Notations.S);
         game.Unit.tutorialState = tutorial;
         var field = game.Field(1);
         var before = game.Coins.ToDisplayString();
