@@ -43,6 +43,8 @@ public static class GameScene
         var controller = GameStateBuilder.Create(world, content);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
+        shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
+        shell.Shell.Init();
 
         // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
         // speed-up and not-enough-money popups open from them.
