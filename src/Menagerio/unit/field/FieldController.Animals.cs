@@ -68,8 +68,14 @@ public partial class FieldController
     /// </summary>
     public void PutAnimal()
     {
-        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked() || !HasSpace())
+        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked())
         {
+            return;
+        }
+
+        if (!HasSpace())
+        {
+            SayFieldIsFull();
             return;
         }
 
@@ -91,7 +97,7 @@ public partial class FieldController
         if (affordable || ManagerController.IsCatUnit(unit.AnimalManaging))
         {
             var animal = manager.CreateAnimal(spot ?? plate, this, level, m, c);
-            if (affordable && UnitController.instance!.tutorialState > TutorialState.UnlockDelivery)
+            if (affordable && PlacingIsPaid())
             {
                 wallet!.SubtractCurrency(price);
             }
@@ -226,10 +232,12 @@ public partial class FieldController
         if (total < 0 || total >= _animalsTexts.Length)
         {
             SetText(details_AnimalsText, AnimalsText(total, allowed));
+            ShowPutAnimalPrice();
             return;
         }
 
         SetText(details_AnimalsText, _animalsTexts[total] ??= AnimalsText(total, allowed));
+        ShowPutAnimalPrice();
     }
 
     private static string AnimalsText(int total, int allowed) =>

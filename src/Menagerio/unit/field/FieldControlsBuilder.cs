@@ -82,9 +82,10 @@ internal static class FieldControlsBuilder
         field.upgradeBtnDisabler = disabler.GameObject;
         upgrade.GameObject.SetActive(false);
 
-        var put = UiKit.Button(pen, "PutAnimalButton", new Vector2(x, -115f), new Vector2(200f, 84f), ButtonStyle.Blue, "+1", "sprites/items/plus", TextSize.Caption);
+        var put = UiKit.Button(pen, "PutAnimalButton", new Vector2(x, -115f), new Vector2(200f, 84f), ButtonStyle.Blue, FieldController.FreeText, "sprites/icons/plus", TextSize.Caption);
         put.AddClickHandler(field.PutAnimal);
         field.putAnimalBtn = put;
+        field.putAnimalPriceText = put.Transform.Find("Face/Label")?.GameObject.GetComponent<Text>();
         put.GameObject.SetActive(false);
 
         var vfx = UiKit.Picture(pen, "UnlockVfx", new Vector2(-20f, -6f), new Vector2(160f, 160f), "sprites/items/star");
