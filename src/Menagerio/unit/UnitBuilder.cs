@@ -29,6 +29,18 @@ internal static class UnitBuilder
         return template;
     }
 
+    /// <summary>The unit's boards, signs and buttons that workers walk past, lifted over the workers' layers.</summary>
+    private static readonly string[] Interface = ["EarningPerMinBoard", "SellBuyPriceBoard", "ManagerButton", "Bell", "Doubler"];
+
+    /// <summary>Puts the farm's interface after everything that moves, so the world always draws under it.</summary>
+    private static void RaiseInterface(Transform root)
+    {
+        foreach (var name in Interface)
+        {
+            root.Find(name)?.SetAsLastSibling();
+        }
+    }
+
     private static void Build(GameObject root)
     {
         root.Transform.Size = Size;
@@ -43,6 +55,7 @@ internal static class UnitBuilder
         FoodBuilder.BuildFeedAreas(parts);
         DeliveryBuilder.BuildPickAreas(parts);
         DecorBuilder.Build(parts);
+        RaiseInterface(root.Transform);
         WelcomeBuilder.Build(parts);
         parts.Finish();
     }

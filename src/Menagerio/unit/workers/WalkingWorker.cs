@@ -63,6 +63,12 @@ public abstract class WalkingWorker : IdHolder
     /// <summary>Shown while he waits to be tapped.</summary>
     public GameObject? tapHint;
 
+    /// <summary>
+    /// Where the yard meets the path down to the fields: a walk between the yard and the path turns
+    /// there, so that workers keep to the ground they walk on instead of cutting across the farm.
+    /// </summary>
+    public Transform? routeCorner;
+
     // His short waits are due times on the scaled clock, checked in his frame, rather than delayed
     // calls: a unit keeps a dozen workers stopping and starting, and this way none of it allocates.
     private long _ignoreEndsAt = NotDue;
@@ -124,6 +130,7 @@ public abstract class WalkingWorker : IdHolder
         }
 
         var position = Transform.Position;
+        target = ByTheCorner(position, target);
         var toTarget = target - position;
         var distance = toTarget.Length();
         if (distance > 0f)
@@ -131,6 +138,27 @@ public abstract class WalkingWorker : IdHolder
             Transform.Position = distance <= moveSpeed ? target : position + (toTarget * (moveSpeed / distance));
         }
     }
+
+    /// <summary>
+    /// The point to head for on the way to <paramref name="target"/>: the route's corner while one end of
+    /// the walk lies in the yard and the other down the path, until he stands at the corner; else the target.
+    /// </summary>
+    public Vector2 ByTheCorner(Vector2 position, Vector2 target)
+    {
+        if (routeCorner is null)
+        {
+            return target;
+        }
+
+        var corner = routeCorner.Position;
+        var here = position.Y >= corner.Y - CornerReach;
+        var there = target.Y >= corner.Y - CornerReach;
+        var atCorner = MathF.Abs(position.X - corner.X) <= CornerReach && MathF.Abs(position.Y - corner.Y) <= CornerReach;
+        return here != there && !atCorner ? corner : target;
+    }
+
+    /// <summary>How close to the corner counts as standing at it, and how far below it still counts as the yard.</summary>
+    private const float CornerReach = 12f;
 
     /// <summary>The building was unlocked since the last frame.</summary>
     private protected abstract void Unlocked();

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Menagerio.Tests.Unit.Delivery;
+using Menagerio.Tests.Unit.Food;
+
+namespace Menagerio.Tests.Unit;
+
+/// <summary>
+/// Workers keep to the ground they walk on: along the yard to the corner where it meets the path,
+/// and down the path to the fields, never across the desks, the vet or the boards between them.
+/// </summary>
+[Collection("ActiveUnit")]
+public sealed class WorkerRouteTests
+{
+    /// <summary>Below the yard, nobody walks further right than the path's right-hand edge (in the unit's space).</summary>
+    private const float PathRightEdge = GroundBuilder.PathX + (GroundBuilder.PathWidth / 2f) + 16f;
+
+    private static readonly float YardBottom = GroundBuilder.YardY - (GroundBuilder.YardHeight / 2f);
+
+    [Fact]
+    public void A_picker_walks_from_the_dock_along_the_yard_and_down_the_path_to_her_field()
+    {
+        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        var picker = game.Picker();
+        var unit = game.Unit.Transform;
+
+        // She comes back to the dock, unloads nothing and sets off for field 1.
+        game.Host.AdvanceSeconds(PickerGirlController.IgnoreCollisionSeconds);
+        picker.Transform.Position = game.Station.truckUnitPoint!.Position + new Vector2(150f, 0f);
+        picker.pointToMove = picker.wayPoints.Count;
+        picker.isReturning = true;
+        picker.moveSpeed = picker.initMoveSpeed;
+        var trail = Walk(game.Host, picker, unit, seconds: 40, until: _ => picker.field is not null);
+
+        Assert.True(picker.field is not null, $"she never reached field 1: at {picker.Transform.Position - unit.Position}");
+        Assert.All(trail, AssertOnTheGround);
+        Assert.Contains(trail, p => p.Y < YardBottom);
+    }
+
+    [Fact]
+    public void A_feeder_walks_from_the_storage_down_the_path_and_stays_on_it()
+    {
+        using var game = new FoodFixture(saved: new FoodModel { isUnlocked = true, currentLevel = 1, currentFood = 50 });
+        game.OpenFields(2);
+        var feeder = game.Feeder();
+        var unit = game.Unit.Transform;
+
+        var trail = Walk(game.Host, feeder, unit, seconds: 60, until: _ => false);
+
+        Assert.All(trail, AssertOnTheGround);
+        Assert.Contains(trail, p => p.Y < YardBottom - 400f);
+    }
+
+    [Theory]
+    [InlineData(96f, 1288f, -388f, 320f, -448f, 1240f)]
+    [InlineData(-448f, 1240f, -388f, 320f, -388f, 320f)]
+    [InlineData(-388f, 320f, 96f, 1288f, -448f, 1240f)]
+    [InlineData(-448f, 1240f, 96f, 1288f, 96f, 1288f)]
+    [InlineData(-400f, 1208f, -400f, 1308f, -448f, 1240f)]
+    [InlineData(-388f, 800f, -388f, 320f, -388f, 320f)]
+    [InlineData(-400f, 1308f, 300f, 1300f, 300f, 1300f)]
+    public void A_walk_between_the_yard_and_the_path_heads_for_the_corner_first(float fromX, float fromY, float toX, float toY, float headX, float headY)
+    {
+        using var game = new DeliveryFixture();
+        var picker = game.Picker();
+        var origin = game.Unit.Transform.Position;
+
+        var head = picker.ByTheCorner(origin + new Vector2(fromX, fromY), origin + new Vector2(toX, toY)) - origin;
+
+        Assert.Equal(new Vector2(headX, headY), head);
+    }
+
+    private static List<Vector2> Walk(Engine.Hosting.HeadlessHost host, WalkingWorker worker, Engine.Scene.Transform unit, double seconds, Func<WalkingWorker, bool> until)
+    {
+        var trail = new List<Vector2>();
+        for (var frame = 0; frame < seconds * 60 && !until(worker); frame++)
+        {
+            host.Step();
+            trail.Add(worker.Transform.Position - unit.Position);
+        }
+
+        return trail;
+    }
+
+    private static void AssertOnTheGround(Vector2 point)
+    {
+        if (point.Y < YardBottom)
+        {
+            Assert.True(point.X <= PathRightEdge, $"off the path at {point}");
+        }
+    }
+}
