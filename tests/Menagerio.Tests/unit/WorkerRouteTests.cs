@@ -50,6 +50,28 @@ public sealed class WorkerRouteTests
         Assert.Contains(trail, p => p.Y < YardBottom - 400f);
     }
 
+    [Fact]
+    public void At_a_field_the_feeder_the_picker_and_the_caretaker_stand_apart_rather_than_in_one_heap()
+    {
+        using var game = new DeliveryFixture();
+        var field = game.Unit.fieldControllers[0];
+        var caretaker = field.caretaker!.caretakerUnlocked!.Transform.WorldRect;
+
+        // A worker's figure stands on his point, centred over it.
+        static Engine.Scene.Rect Figure(Vector2 feet) =>
+            new(feet.X - (WorkerBuilder.FigureSize.X / 2f), feet.Y, WorkerBuilder.FigureSize.X, WorkerBuilder.FigureSize.Y);
+        var feeder = Figure(field.feederWaypoint!.Position);
+        var picker = Figure(field.pickerWaypoint!.Position);
+
+        var most = WorkerBuilder.FigureSize.X * WorkerBuilder.FigureSize.Y / 4f;
+        Assert.True(Overlap(feeder, picker) < most, "feeder and picker");
+        Assert.True(Overlap(feeder, caretaker) < most / 2f, "feeder and caretaker");
+        Assert.True(Overlap(picker, caretaker) < most / 2f, "picker and caretaker");
+    }
+
+    private static float Overlap(Engine.Scene.Rect a, Engine.Scene.Rect b) =>
+        MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.X, b.X)) * MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.Y, b.Y));
+
     [Theory]
     [InlineData(96f, 1288f, -388f, 320f, -448f, 1240f)]
     [InlineData(-448f, 1240f, -388f, 320f, -388f, 320f)]

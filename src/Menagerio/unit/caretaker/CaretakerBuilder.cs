@@ -23,7 +23,7 @@ internal static class CaretakerBuilder
         locked.SetActive(false);
         caretaker.caretakerLocked = locked;
 
-        var hired = UiKit.Picture(pen, "CaretakerUnlocked", new Vector2(-350f, 100f), new Vector2(100f, 100f), "sprites/people/caretaker");
+        var hired = UiKit.Picture(pen, "CaretakerUnlocked", new Vector2(-290f, 110f), new Vector2(100f, 100f), "sprites/people/caretaker");
         hired.RaycastTarget = false;
         hired.GameObject.SetActive(false);
         caretaker.caretakerUnlocked = hired.GameObject;

@@ -12,11 +12,11 @@ namespace Menagerio;
 /// </summary>
 internal static class FieldControlsBuilder
 {
-    /// <summary>Where feeders stop, left of the feed machine on the path side.</summary>
-    public static readonly Vector2 FeederStop = new(-470f, -40f);
+    /// <summary>Where feeders stop: on the path's inner half, level with the feed machine.</summary>
+    public static readonly Vector2 FeederStop = new(-485f, -40f);
 
-    /// <summary>Where pickers stop, a little above the feeders.</summary>
-    public static readonly Vector2 PickerStop = new(-470f, 70f);
+    /// <summary>Where pickers stop: on the path's outer half, well above the feeders, so the two never stand in one heap.</summary>
+    public static readonly Vector2 PickerStop = new(-555f, 95f);
 
     public static void Build(UnitBuilderParts parts, GameObject fieldObject, Transform plates, Transform machine, GameObject lockState, int fieldNo)
     {
