@@ -29,15 +29,26 @@ internal static class UnitBuilder
         return template;
     }
 
-    /// <summary>The unit's boards, signs and buttons that workers walk past, lifted over the workers' layers.</summary>
-    private static readonly string[] Interface = ["EarningPerMinBoard", "SellBuyPriceBoard", "ManagerButton", "Bell", "Doubler"];
+    /// <summary>
+    /// The unit's boards, name plates and buttons that workers and the truck pass, lifted over them; the
+    /// plates are always shown, so they can leave their station's subtree without changing what shows.
+    /// </summary>
+    private static readonly string[] Interface =
+        ["FoodStorage/Name", "Delivery/Name", "Vet/Name", "EarningPerMinBoard", "SellBuyPriceBoard", "ManagerButton", "Bell", "Doubler"];
 
-    /// <summary>Puts the farm's interface after everything that moves, so the world always draws under it.</summary>
+    /// <summary>Puts the farm's interface after everything that moves, in place, so the world always draws under it.</summary>
     private static void RaiseInterface(Transform root)
     {
-        foreach (var name in Interface)
+        foreach (var path in Interface)
         {
-            root.Find(name)?.SetAsLastSibling();
+            var part = root.Find(path);
+            if (part is null)
+            {
+                continue;
+            }
+
+            part.SetParent(root, keepWorldPosition: true);
+            part.SetAsLastSibling();
         }
     }
 

@@ -80,6 +80,7 @@ public sealed class WorkerRouteTests
     [InlineData(-400f, 1208f, -400f, 1308f, -448f, 1240f)]
     [InlineData(-388f, 800f, -388f, 320f, -388f, 320f)]
     [InlineData(-400f, 1308f, 300f, 1300f, 300f, 1300f)]
+    [InlineData(96f, 1188f, -388f, 320f, -448f, 1240f)]
     public void A_walk_between_the_yard_and_the_path_heads_for_the_corner_first(float fromX, float fromY, float toX, float toY, float headX, float headY)
     {
         using var game = new DeliveryFixture();

@@ -53,7 +53,8 @@ internal static class FieldControlsBuilder
         var locked = UnitLookBuilder.Greyed(machine, "MachineLocked", new Vector2(0f, -20f), new Vector2(170f, 106f), "sprites/buildings/trough");
         field.machineLocked = locked.GameObject;
         field.machineUnlocked = machine.Find("Sack")?.GameObject;
-        field.currFoodStorage = UiKit.Pill(machine, "Store", new Vector2(10f, -96f), 150f, "sprites/items/food", "0/0", 50f);
+        // On the pen, after its lower fence, so the fence never hides it; wide enough for "999/999".
+        field.currFoodStorage = UiKit.Pill(machine.Parent!, "Store", machine.LocalPosition + new Vector2(20f, -104f), 220f, "sprites/items/food", "0/0", 50f);
     }
 
     private static void DetailsBoard(FieldController field, Transform pen)

@@ -141,7 +141,8 @@ public abstract class WalkingWorker : IdHolder
 
     /// <summary>
     /// The point to head for on the way to <paramref name="target"/>: the route's corner while one end of
-    /// the walk lies in the yard and the other down the path, until he stands at the corner; else the target.
+    /// the walk lies down the path (below the corner, in the path's column) and the other does not, until
+    /// he stands at the corner; else the target itself.
     /// </summary>
     public Vector2 ByTheCorner(Vector2 position, Vector2 target)
     {
@@ -151,14 +152,19 @@ public abstract class WalkingWorker : IdHolder
         }
 
         var corner = routeCorner.Position;
-        var here = position.Y >= corner.Y - CornerReach;
-        var there = target.Y >= corner.Y - CornerReach;
         var atCorner = MathF.Abs(position.X - corner.X) <= CornerReach && MathF.Abs(position.Y - corner.Y) <= CornerReach;
-        return here != there && !atCorner ? corner : target;
+        return DownThePath(position, corner) != DownThePath(target, corner) && !atCorner ? corner : target;
     }
+
+    /// <summary>Below the corner and within the path's column.</summary>
+    private static bool DownThePath(Vector2 point, Vector2 corner) =>
+        point.Y < corner.Y - CornerReach && point.X <= corner.X + ColumnReach;
 
     /// <summary>How close to the corner counts as standing at it, and how far below it still counts as the yard.</summary>
     private const float CornerReach = 12f;
+
+    /// <summary>How far right of the corner the path's column reaches (the path is 128 wide, its stops on both halves).</summary>
+    private const float ColumnReach = 110f;
 
     /// <summary>The building was unlocked since the last frame.</summary>
     private protected abstract void Unlocked();
