@@ -52,6 +52,9 @@ public static class GameScene
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
 
+        // The out-of-coins popup offers a video for a minute of the active unit's earnings.
+        shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
+
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
     }
 }

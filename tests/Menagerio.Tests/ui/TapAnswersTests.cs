@@ -101,6 +101,21 @@ public sealed class TapAnswersTests
         Assert.Contains("field level 3", Toast.Instance.body!.Value, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void An_unlock_the_player_cannot_pay_opens_the_out_of_coins_popup_with_something_to_do()
+    {
+        using var run = Farm();
+        Assert.NotNull(run.Dialogs.earningPerMinute);
+
+        run.Host.Tap(Part("FoodStorage/Locked/UnlockButton").WorldRect.Center);
+
+        Assert.True(run.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
+        var earning = UnitController.instance!.managerController!.CalculateEarningPerMinute();
+        Assert.Equal(earning.ToDisplayString(), run.Dialogs.earningPerMinute!().ToDisplayString());
+        Assert.Equal(earning.Value > 0d, run.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
+        Assert.Equal(earning.Value <= 0d, run.Dialogs.BuyMoreCoinsTip!.ActiveSelf);
+    }
+
     /// <summary>Feeds <paramref name="events"/> to the input queue, each before the frame its moment falls in, and runs those frames.</summary>
     private static void Play(GameRun run, (double At, PointerEventKind Kind, Vector2 Where)[] events)
     {
