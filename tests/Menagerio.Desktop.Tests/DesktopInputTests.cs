@@ -7,7 +7,7 @@ namespace Menagerio.Desktop.Tests;
 
 public class DesktopInputTests
 {
-    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+    private static readonly Letterbox s_box = Letterbox.Fit(540, 960);
 
     /// <summary>
     /// What the window reported within one frame, as a script: "m x,y" a move, "d" press, "u" release,
@@ -19,7 +19,7 @@ public class DesktopInputTests
     [InlineData("m 10,10; m 20,20; m 30,30; d", "Move 30,30; Down 30,30")]
     [InlineData("d; m 50,50; m 60,60; u", "Down 0,0; Move 60,60; Up 60,60")]
     [InlineData("w 1; w 1; w -1", "Wheel 0,0 1; Wheel 0,0 1; Wheel 0,0 -1")]
-    public void Every_event_of_a_frame_reaches_the_game_in_its_order(string reported, string expected)
+    public void EveryEventOfAFrameReachesTheGameInItsOrder(string reported, string expected)
     {
         var input = new DesktopInput();
         input.StartRecording(Vector2.Zero);
@@ -44,13 +44,13 @@ public class DesktopInputTests
         }
 
         var queue = new InputQueue();
-        input.Deliver(queue, Box);
+        input.Deliver(queue, s_box);
 
         var got = new List<string>();
         for (var i = 0; i < queue.Count; i++)
         {
             var e = queue[i];
-            var window = Box.CanvasToWindow(Engine.Rendering.Canvas.WorldToCanvas(e.Position));
+            var window = s_box.CanvasToWindow(Engine.Rendering.Canvas.WorldToCanvas(e.Position));
             var text = $"{e.Kind} {MathF.Round(window.X)},{MathF.Round(window.Y)}";
             got.Add(e.Kind == PointerEventKind.Wheel ? text + " " + e.WheelDelta : text);
         }
@@ -59,12 +59,12 @@ public class DesktopInputTests
 
         // What was handed over is not handed over again.
         var again = new InputQueue();
-        input.Deliver(again, Box);
+        input.Deliver(again, s_box);
         Assert.Equal(0, again.Count);
     }
 
     [SkippableFact]
-    public void The_shipped_native_library_names_the_callback_setters_the_hook_needs()
+    public void TheShippedNativeLibraryNamesTheCallbackSettersTheHookNeeds()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the hook is installed only on Linux");
         var library = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so");
@@ -78,7 +78,7 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void A_file_that_is_no_elf_object_names_nothing()
+    public void AFileThatIsNoElfObjectNamesNothing()
     {
         Assert.Empty(ElfSymbolTable.FindFunctions(new byte[200], ["InitWindow"]));
         Assert.Empty(ElfSymbolTable.FindFunctions([0x7F, (byte)'E', (byte)'L', (byte)'F', 2, 1], ["InitWindow"]));

@@ -10,7 +10,7 @@ public sealed class MainScrollTests
     private const string Hud = "Canvas/Shell/Hud";
 
     [Fact]
-    public void The_farm_scrolls_from_under_the_header_to_its_last_scenery_just_above_the_unit_strip()
+    public void TheFarmScrollsFromUnderTheHeaderToItsLastSceneryJustAboveTheUnitStrip()
     {
         using var run = new GameRun();
         run.RunStart();
@@ -32,7 +32,7 @@ public sealed class MainScrollTests
     }
 
     [Fact]
-    public void The_down_button_glides_a_screen_down_and_the_up_button_back_to_the_top()
+    public void TheDownButtonGlidesAScreenDownAndTheUpButtonBackToTheTop()
     {
         using var run = new GameRun();
         run.RunStart();

@@ -36,7 +36,7 @@ public sealed class TapAnswersTests
     [InlineData(0.0, 0.02, 0.07, 0.09)]
     [InlineData(0.0, 0.15, 0.3, 0.45)]
     [InlineData(0.0, 0.6, 0.62, 1.3)]
-    public void Two_quick_taps_each_reach_their_button_and_never_scroll_the_farm(double pressA, double releaseA, double pressB, double releaseB)
+    public void TwoQuickTapsEachReachTheirButtonAndNeverScrollTheFarm(double pressA, double releaseA, double pressB, double releaseB)
     {
         using var run = Farm();
         var speed = Part("Bell");
@@ -70,7 +70,7 @@ public sealed class TapAnswersTests
     [InlineData("Bell", ComingSoon.SpeedTitle)]
     [InlineData("Doubler", ComingSoon.IncomeTitle)]
     [InlineData("Vet/VetLocked/LockBadge", ComingSoon.VetTitle)]
-    public void A_part_whose_screen_is_still_to_come_says_what_it_is_when_tapped(string path, string title)
+    public void APartWhoseScreenIsStillToComeSaysWhatItIsWhenTapped(string path, string title)
     {
         using var run = Farm();
         Assert.Null(Toast.Instance!.Showing);
@@ -86,7 +86,7 @@ public sealed class TapAnswersTests
     }
 
     [Fact]
-    public void A_caretaker_still_locked_says_from_which_field_level_it_can_be_hired()
+    public void ACaretakerStillLockedSaysFromWhichFieldLevelItCanBeHired()
     {
         using var run = Farm();
         var locked = Part("Field1/CaretakerLocked");
@@ -102,7 +102,7 @@ public sealed class TapAnswersTests
     }
 
     [Fact]
-    public void An_unlock_the_player_cannot_pay_opens_the_out_of_coins_popup_with_something_to_do()
+    public void AnUnlockThePlayerCannotPayOpensTheOutOfCoinsPopupWithSomethingToDo()
     {
         using var run = Farm();
         Assert.NotNull(run.Dialogs.earningPerMinute);

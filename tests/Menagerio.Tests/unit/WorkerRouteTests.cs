@@ -1,6 +1,4 @@
 using System.Numerics;
-using Menagerio.Tests.Unit.Delivery;
-using Menagerio.Tests.Unit.Food;
 
 namespace Menagerio.Tests.Unit;
 
@@ -14,12 +12,12 @@ public sealed class WorkerRouteTests
     /// <summary>Below the yard, nobody walks further right than the path's right-hand edge (in the unit's space).</summary>
     private const float PathRightEdge = GroundBuilder.PathX + (GroundBuilder.PathWidth / 2f) + 16f;
 
-    private static readonly float YardBottom = GroundBuilder.YardY - (GroundBuilder.YardHeight / 2f);
+    private static readonly float s_yardBottom = GroundBuilder.YardY - (GroundBuilder.YardHeight / 2f);
 
     [Fact]
-    public void A_picker_walks_from_the_dock_along_the_yard_and_down_the_path_to_her_field()
+    public void APickerWalksFromTheDockAlongTheYardAndDownThePathToHerField()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: f => f.SaveStation(UnitFixture.OpenStation(1)));
         var picker = game.Picker();
         var unit = game.Unit.Transform;
 
@@ -33,27 +31,30 @@ public sealed class WorkerRouteTests
 
         Assert.True(picker.field is not null, $"she never reached field 1: at {picker.Transform.Position - unit.Position}");
         Assert.All(trail, AssertOnTheGround);
-        Assert.Contains(trail, p => p.Y < YardBottom);
+        Assert.Contains(trail, p => p.Y < s_yardBottom);
     }
 
     [Fact]
-    public void A_feeder_walks_from_the_storage_down_the_path_and_stays_on_it()
+    public void AFeederWalksFromTheStorageDownThePathAndStaysOnIt()
     {
-        using var game = new FoodFixture(saved: new FoodModel { isUnlocked = true, currentLevel = 1, currentFood = 50 });
-        game.OpenFields(2);
+        using var game = new UnitFixture(unitIndex: 0, prepare: f =>
+        {
+            f.SaveStorage(new FoodModel { isUnlocked = true, currentLevel = 1, currentFood = 50 });
+            f.SavedState.RoomStates[0].UnlockFeilds = 2;
+        });
         var feeder = game.Feeder();
         var unit = game.Unit.Transform;
 
         var trail = Walk(game.Host, feeder, unit, seconds: 60, until: _ => false);
 
         Assert.All(trail, AssertOnTheGround);
-        Assert.Contains(trail, p => p.Y < YardBottom - 400f);
+        Assert.Contains(trail, p => p.Y < s_yardBottom - 400f);
     }
 
     [Fact]
-    public void At_a_field_the_feeder_the_picker_and_the_caretaker_stand_apart_rather_than_in_one_heap()
+    public void AtAFieldTheFeederThePickerAndTheCaretakerStandApartRatherThanInOneHeap()
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var field = game.Unit.fieldControllers[0];
         var caretaker = field.caretaker!.caretakerUnlocked!.Transform.WorldRect;
 
@@ -81,9 +82,9 @@ public sealed class WorkerRouteTests
     [InlineData(-388f, 800f, -388f, 320f, -388f, 320f)]
     [InlineData(-400f, 1308f, 300f, 1300f, 300f, 1300f)]
     [InlineData(96f, 1188f, -388f, 320f, -448f, 1240f)]
-    public void A_walk_between_the_yard_and_the_path_heads_for_the_corner_first(float fromX, float fromY, float toX, float toY, float headX, float headY)
+    public void AWalkBetweenTheYardAndThePathHeadsForTheCornerFirst(float fromX, float fromY, float toX, float toY, float headX, float headY)
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var picker = game.Picker();
         var origin = game.Unit.Transform.Position;
 
@@ -106,7 +107,7 @@ public sealed class WorkerRouteTests
 
     private static void AssertOnTheGround(Vector2 point)
     {
-        if (point.Y < YardBottom)
+        if (point.Y < s_yardBottom)
         {
             Assert.True(point.X <= PathRightEdge, $"off the path at {point}");
         }

@@ -4,9 +4,9 @@ namespace Menagerio.Tests.Unit.Field;
 [Collection("ActiveUnit")]
 public sealed class PutAnimalButtonTests
 {
-    private static FieldFixture DogField(int level, double coins = 50) =>
-        new(coins: coins, notation: Notations.K, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
+    private static UnitFixture DogField(int level, double coins = 50) =>
+        new(coins: coins, notation: Notations.K, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
 
     // The dog's baby costs $428 at level 1; a baby's level follows the field's up to 5 on the first spot
     // and is five levels lower on the second spot.
@@ -17,7 +17,7 @@ public sealed class PutAnimalButtonTests
     [InlineData(5, 1, "$428")]
     [InlineData(9, 1, "$1.7K")]
     [InlineData(12, 0, "$2.1K")]
-    public void The_button_shows_the_next_babys_price_and_a_tap_takes_exactly_that(int level, int placedBefore, string shown)
+    public void TheButtonShowsTheNextBabysPriceAndATapTakesExactlyThat(int level, int placedBefore, string shown)
     {
         using var game = DogField(level);
         var field = game.Field(1);
@@ -38,7 +38,7 @@ public sealed class PutAnimalButtonTests
     }
 
     [Fact]
-    public void A_tap_on_a_full_field_says_it_is_full_and_takes_nothing()
+    public void ATapOnAFullFieldSaysItIsFullAndTakesNothing()
     {
         using var game = DogField(level: 4);
         var field = game.Field(1);
@@ -55,7 +55,7 @@ public sealed class PutAnimalButtonTests
     }
 
     [Fact]
-    public void An_upgrade_that_makes_room_shows_the_new_capacity_and_price_at_once()
+    public void AnUpgradeThatMakesRoomShowsTheNewCapacityAndPriceAtOnce()
     {
         using var game = DogField(level: 4, coins: 900);
         var field = game.Field(1);
