@@ -16,13 +16,20 @@ internal static class ToastBuilder
     public static Toast Build(Transform parent)
     {
         var panel = UiKit.Panel(parent, "Toast", Position, Size);
-        UnitLookBuilder.SetNoRaycast(panel);
         var group = panel.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var toast = panel.AddComponent<Toast>();
         toast.group = group;
         toast.title = UiKit.Label(panel.Transform, "Title", new Vector2(0f, 42f), new Vector2(Size.X - 60f, 56f), "", TextSize.Heading * 0.8f, bold: true);
         toast.body = UiKit.Label(panel.Transform, "Text", new Vector2(0f, -26f), new Vector2(Size.X - 60f, 84f), "", TextSize.Caption, wrap: true, color: Palette.TextSoft);
+        // The note never takes a press, so the farm stays playable under it.
+        var graphics = new List<Graphic>();
+        panel.GetComponentsInChildren(graphics, includeInactive: true);
+        foreach (var graphic in graphics)
+        {
+            graphic.RaycastTarget = false;
+        }
+
         panel.SetActive(false);
         return toast;
     }
