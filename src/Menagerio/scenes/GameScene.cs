@@ -53,6 +53,10 @@ public static class GameScene
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
         shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
+
+        // The scroll buttons sit on the strip's top edge, so they draw over it.
+        shell.Shell.UpArrowImage?.Transform.SetAsLastSibling();
+        shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
         shell.Shell.Init();
 
         // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the

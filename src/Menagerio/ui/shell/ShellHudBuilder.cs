@@ -13,7 +13,8 @@ namespace Menagerio;
 /// </summary>
 internal static class ShellHudBuilder
 {
-    private const float ScrollButtonX = 474f;
+    private const float ScrollButtonX = 468f;
+    private const float ScrollButtonY = -672f;
 
     private static readonly Vector2 SideButton = new(140f, 148f);
 
@@ -25,9 +26,10 @@ internal static class ShellHudBuilder
         shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
         shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Stock");
         shell.AchievementButton = SideButtonAt(hud, "AchievementButton", new Vector2(455f, 640f), "sprites/icons/achievements", "Goals");
-        // The scroll hints are small buttons in the corner above the unit strip, clear of the farm's labels.
-        shell.UpArrowImage = ScrollButton(hud, "UpArrow", new Vector2(ScrollButtonX, -505f), 90f, shell.ScrollToTop);
-        shell.DownDownImage = ScrollButton(hud, "DownArrow", new Vector2(ScrollButtonX, -615f), -90f, shell.ScrollScreenDown);
+        // The scroll hints are small buttons on the unit strip's top edge, beside its estate tab: in the band
+        // the farm's scroll leaves clear at its end, so they never cover a field's buttons.
+        shell.UpArrowImage = ScrollButton(hud, "UpArrow", new Vector2(ScrollButtonX - 108f, ScrollButtonY), 90f, shell.ScrollToTop);
+        shell.DownDownImage = ScrollButton(hud, "DownArrow", new Vector2(ScrollButtonX, ScrollButtonY), -90f, shell.ScrollScreenDown);
     }
 
     private static void BuildHeader(Transform hud, UIHandler shell)
