@@ -120,6 +120,8 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
         {
             unit.buyPriceText.Value = GetAnimalPurchasePrice(animalName).ToDisplayString();
         }
+
+        unit.RefreshPutAnimalPrices();
     }
 
     /// <summary>The live entry of <paramref name="animalName"/>, matched ignoring case; null when there is none.</summary>

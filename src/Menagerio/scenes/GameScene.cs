@@ -52,12 +52,21 @@ public static class GameScene
         var controller = GameStateBuilder.Create(world, content);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
+        shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
+
+        // The scroll buttons sit on the strip's top edge, so they draw over it.
+        shell.Shell.UpArrowImage?.Transform.SetAsLastSibling();
+        shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
+        shell.Shell.Init();
 
         // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
         // speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
+
+        // The out-of-coins popup offers a video for a minute of the active unit's earnings.
+        shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
     }

@@ -70,6 +70,9 @@ public partial class UnitController : Component
     /// <summary>The unit's five fields, in field order.</summary>
     public List<FieldController> fieldControllers = [];
 
+    /// <summary>Where the yard meets the path down to the fields; the workers' walks between the two turn there.</summary>
+    public Transform? pathCorner;
+
     /// <summary>Opens the managers list.</summary>
     public GameObject? ManagerButton;
 

@@ -36,6 +36,9 @@ public static class ShellSceneBuilder
         ("video", p => p.Dialogs.WatchVideoForCash()),
     ];
 
+    /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>
+    public static IEnumerable<string> PopupSceneNames => Openers.Select(static o => Name + "-" + o.Suffix);
+
     /// <summary>Registers "shell" and one "shell-…" scene per popup.</summary>
     public static void Register(SceneManager scenes)
     {

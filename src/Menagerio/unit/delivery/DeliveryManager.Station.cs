@@ -167,6 +167,7 @@ public partial class DeliveryManager
 
         pickers.Add(picker);
         picker.deliveryManager = this;
+        picker.routeCorner = UnitController.instance?.pathCorner;
         BuildRoute(picker.wayPoints);
         totalPickersCount++;
         picker.id = SaveKeys.Hire(feederIdPrefix, totalPickersCount);

@@ -69,8 +69,14 @@ public partial class FieldController
     /// </summary>
     public void PutAnimal()
     {
-        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked() || !HasSpace())
+        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked())
         {
+            return;
+        }
+
+        if (!HasSpace())
+        {
+            SayFieldIsFull();
             return;
         }
 
@@ -211,10 +217,12 @@ public partial class FieldController
         if (total < 0 || total >= _animalsTexts.Length)
         {
             SetText(details_AnimalsText, AnimalsText(total, allowed));
+            ShowPutAnimalPrice();
             return;
         }
 
         SetText(details_AnimalsText, _animalsTexts[total] ??= AnimalsText(total, allowed));
+        ShowPutAnimalPrice();
     }
 
     private static string AnimalsText(int total, int allowed) =>

@@ -141,6 +141,9 @@ public partial class FieldController
 
         ShowUpgradeButtonByLevel();
         UpdateEarningPerMinute();
+
+        // The new level may hold one more animal and puts dearer babies on the next spot.
+        ShowAnimalsText();
         UnitController.instance?.managerController?.CheckAndPutAnimals();
         AchievementsManager.Instance?.UpdateAchievementsProgress(UpgradeAchievement, 1);
         SetActive(unlockVfx, true);

@@ -243,12 +243,13 @@ public partial class FoodManager : IdHolder, ISave
             SetText(FoodPerSec, p.ToString("0.##", CultureInfo.InvariantCulture) + "/sec");
         }
 
-        var stock = MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven);
+        // Whole rations, rounded first so that three thirds read as one: a fraction only makes the read-out longer.
+        var stock = MathF.Floor(MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven));
         if (stock != _stockShown || currentStorage != _storageShown)
         {
             _stockShown = stock;
             _storageShown = currentStorage;
-            SetText(FoodInStock, stock.ToString("0.00", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+            SetText(FoodInStock, stock.ToString("0", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
         }
 
         ShowStock();
