@@ -37,7 +37,7 @@ public static class GameScene
         var room = UiKit.Node(shell.ScrollContent, "RoomContainer", new Vector2(0f, -HeaderSpace - (GameStateController.RoomContainerSize.Y / 2f)), GameStateController.RoomContainerSize);
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
-        CurrencyManagerBuilder.Create(world, coins, cash);
+        CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
         var controller = GameStateBuilder.Create(world, content);
@@ -51,5 +51,19 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+    }
+
+    /// <summary>
+    /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>) and
+    /// the active unit's income booster, which doubles sales.
+    /// </summary>
+    public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
+    {
+        var wallet = CurrencyManagerBuilder.Create(world);
+        wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
+        WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
+        shell?.ShowWallet(wallet);
+        return wallet;
     }
 }

@@ -47,6 +47,8 @@ public sealed class CurrencyManagerTests : IDisposable
 
     private CurrencyManager Wallet => CurrencyManager.Instance!;
 
+    private WalletTexts Texts => Wallet.GameObject.GetComponent<WalletTexts>()!;
+
     private IReadOnlyList<SilentAudioVoice> Voices => ((SilentAudioBackend)host.World.Audio!.Backend).Voices;
 
     public void Dispose()
@@ -118,8 +120,8 @@ public sealed class CurrencyManagerTests : IDisposable
         var later = CollectCoinTexts(4);
 
         Assert.Equal(new[] { ("+$600", 2.5), ("-$75", 3.75) }, firstCycles.Select(t => (t.Text, Math.Round(t.Time - startTime, 2))));
-        Assert.Equal(Wallet.addColor, firstCycles[0].Color);
-        Assert.Equal(Wallet.subtractColor, firstCycles[1].Color);
+        Assert.Equal(Texts.addColor, firstCycles[0].Color);
+        Assert.Equal(Texts.subtractColor, firstCycles[1].Color);
         Assert.Equal(new[] { "+$40" }, later.Select(t => t.Text));
         Assert.Equal("$1.6K", Wallet.currencyModel.CurrentAmount.ToDisplayString());
     }
@@ -145,7 +147,7 @@ public sealed class CurrencyManagerTests : IDisposable
 
         var text = Assert.Single(CashTexts()).Transform.GetChild(1).GameObject.GetComponent<Text>()!;
         Assert.Equal(shown, text.Value);
-        Assert.Equal(change > 0 ? Wallet.addColor : Wallet.subtractColor, text.Color);
+        Assert.Equal(change > 0 ? Texts.addColor : Texts.subtractColor, text.Color);
         Assert.Equal(change > 0, cashAnimator.CurrentClip == clip.Name);
         Assert.Single(Voices);
         Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(CurrencyManager.CashSpenderAchievement));
@@ -205,7 +207,7 @@ public sealed class CurrencyManagerTests : IDisposable
     [Fact]
     public void ANewGameSavesItsConfiguredRecordAndALaterStartLoadsIt()
     {
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        var wallet = GameScene.CreateWallet(host.World, shell, coinsParent, cashParent);
         host.Step();
 
         var saved = saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!;
@@ -217,7 +219,7 @@ public sealed class CurrencyManagerTests : IDisposable
         host.Step();
         Assert.Null(CurrencyManager.Instance);
 
-        CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        GameScene.CreateWallet(host.World, shell, coinsParent, cashParent);
         host.Step();
         Assert.Equal(33, Wallet.GetCash());
     }
@@ -226,7 +228,7 @@ public sealed class CurrencyManagerTests : IDisposable
     public void AfterTheFirstFrameTheReadOutsShowTheLoadedRecord()
     {
         SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        var wallet = GameScene.CreateWallet(host.World, shell, coinsParent, cashParent);
         wallet.currencyModel = Record(50, Notations.S, 10);
         host.Step();
 
@@ -362,7 +364,7 @@ public sealed class CurrencyManagerTests : IDisposable
     /// </summary>
     private CurrencyManager StartWallet(CurrencyModel configured)
     {
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        var wallet = GameScene.CreateWallet(host.World, shell, coinsParent, cashParent);
         wallet.currencyModel = configured;
         host.Step();
         startTime = host.World.Clock.Time;
