@@ -1,3 +1,5 @@
+using Menagerio.Engine.Hosting;
+
 namespace Menagerio.Tests.Economy;
 
 /// <summary>The curves as functions of their arguments alone.</summary>
@@ -70,7 +72,7 @@ public sealed class FormulaeManagerTests
     [InlineData("delivery", 3, 100.0, Notations.S, 250.0, Notations.S)]
     [InlineData("delivery", 3, 900.0, Notations.S, 2.25, Notations.K)]
     [InlineData("vet", 3, 2.0, Notations.M, 19.5, Notations.M)]
-    public void Upgrade_price_multiplies_by_a_factor_growing_each_level(
+    public void UpgradePriceMultipliesByAFactorGrowingEachLevel(
         string station, int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var baseCost = new CurrencyUnit(baseValue, baseNotation);
@@ -83,7 +85,7 @@ public sealed class FormulaeManagerTests
     }
 
     [Fact]
-    public void Field_price_factor_grows_in_single_precision()
+    public void FieldPriceFactorGrowsInSinglePrecision()
     {
         var baseCost = new CurrencyUnit(100.0, Notations.S);
 
@@ -100,7 +102,7 @@ public sealed class FormulaeManagerTests
     [InlineData("picker", 4, new[] { 4, 4, 5, 7, 8, 10 })]
     [InlineData("truck", 4, new[] { 4, 4, 7, 10, 13, 16 })]
     [InlineData("food", 10, new[] { 10, 10, 12, 15, 17, 20 })]
-    public void Capacity_grows_by_the_index_and_truncates(string station, int baseCapacity, int[] fromLevelZero)
+    public void CapacityGrowsByTheIndexAndTruncates(string station, int baseCapacity, int[] fromLevelZero)
     {
         for (var level = 0; level < fromLevelZero.Length; level++)
         {
@@ -109,7 +111,7 @@ public sealed class FormulaeManagerTests
     }
 
     [Fact]
-    public void Capacity_adds_the_index_once_per_level_in_float()
+    public void CapacityAddsTheIndexOncePerLevelInFloat()
     {
         _definition.TruckCapacityIndex = 0.2f;
 
@@ -123,13 +125,13 @@ public sealed class FormulaeManagerTests
     [InlineData(1, 4)]
     [InlineData(2, 9)]
     [InlineData(3, 13)]
-    public void Field_food_is_one_and_a_half_rations_per_level(int level, int expected)
+    public void FieldFoodIsOneAndAHalfRationsPerLevel(int level, int expected)
     {
         Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level, _definition));
     }
 
     [Fact]
-    public void Food_production_rate_scales_by_the_unit_index()
+    public void FoodProductionRateScalesByTheUnitIndex()
     {
         Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f, _definition));
     }
@@ -141,7 +143,7 @@ public sealed class FormulaeManagerTests
     [InlineData(3, 2f)]
     [InlineData(4, -2f)]
     [InlineData(5, -6f)]
-    public void Death_rate_falls_per_vet_level_without_a_floor(int level, float expected)
+    public void DeathRateFallsPerVetLevelWithoutAFloor(int level, float expected)
     {
         Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f, _definition));
     }
@@ -153,7 +155,7 @@ public sealed class FormulaeManagerTests
     [InlineData(3, 400.0, Notations.S, 380.25, Notations.S)]
     [InlineData(2, 1.5, Notations.K, 1.4625, Notations.K)]
     [InlineData(2, 1.01, Notations.K, 984.75, Notations.S)]
-    public void Animal_purchase_price_drops_two_and_a_half_percent_per_level(
+    public void AnimalPurchasePriceDropsTwoAndAHalfPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -172,7 +174,7 @@ public sealed class FormulaeManagerTests
     [InlineData(2, 100.0, Notations.S, 110.0, Notations.S)]
     [InlineData(3, 100.0, Notations.S, 121.0, Notations.S)]
     [InlineData(2, 950.0, Notations.K, 1.045, Notations.M)]
-    public void Animal_sale_price_grows_ten_percent_per_level(
+    public void AnimalSalePriceGrowsTenPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -189,7 +191,7 @@ public sealed class FormulaeManagerTests
     [InlineData(1, 100.005)]
     [InlineData(2, 100.005 * 1.00015)]
     [InlineData(3, 100.005 * 1.00015 * 1.00025)]
-    public void Card_cost_steps_grow_with_each_card_bought(int cardsBought, double expected)
+    public void CardCostStepsGrowWithEachCardBought(int cardsBought, double expected)
     {
         var basePrice = new CurrencyUnit(100.0, Notations.S);
 
@@ -206,7 +208,7 @@ public sealed class FormulaeManagerTests
     [InlineData(1, 0.105f, 0.053f, 0.208f, 0.104f, 0.077f, 0.0775f)]
     [InlineData(2, 0.11f, 0.056f, 0.216f, 0.108f, 0.079f, 0.08f)]
     [InlineData(3, 0.115f, 0.059f, 0.224f, 0.112f, 0.081f, 0.0825f)]
-    public void Manager_effects_grow_linearly_with_level(
+    public void ManagerEffectsGrowLinearlyWithLevel(
         int level, float logistic, float finance, float foreman, float executive, float farmExpert, float medical)
     {
         const float tolerance = 1e-6f;
@@ -222,7 +224,7 @@ public sealed class FormulaeManagerTests
     [Fact]
     public void CurvesFollowTheSlopesTheyAreGivenWhateverUnitIsOpen()
     {
-        var host = new Engine.Hosting.HeadlessHost();
+        var host = new HeadlessHost();
         var open = host.World.CreateObject("Unit").AddComponent<UnitController>();
         open.UnitDataModel = new UnitData { FoodCapacityIndex = 7f, FieldLevelUpgradeIndex = 3f };
         try
@@ -243,7 +245,7 @@ public sealed class FormulaeManagerTests
     [InlineData(23, 59, 59, 0, "23:59:59")]
     [InlineData(10, 30, 45, 0, "10:30:45")]
     [InlineData(1, 5, 9, 2, "01:05:09")]
-    public void Clock_text_shows_hours_within_the_day(int hours, int minutes, int seconds, int days, string expected)
+    public void ClockTextShowsHoursWithinTheDay(int hours, int minutes, int seconds, int days, string expected)
     {
         var span = new TimeSpan(days, hours, minutes, seconds);
 

@@ -33,7 +33,7 @@ public sealed class DialogTests
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         progress.FillAmount = 0.5f;
 
-        game.Dialogs.ShowUpgradingPopup(progress, state.unlockingIndex, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, state.unlockingIndex, UpgradeOf.unit, state);
         game.Host.Step();
 
         Assert.True(game.Dialogs.UpgradingPopup!.ActiveSelf);
@@ -62,7 +62,7 @@ public sealed class DialogTests
         var state = game.UnlockingState(TimeSpan.FromMinutes(22.5));
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         progress.FillAmount = 0.5f;
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingCashClick();
 
@@ -80,7 +80,7 @@ public sealed class DialogTests
         var end = state.gameStateModel.RoomStates[3].UpgradeEndTime;
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         state.UpgradeImage = progress;
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingAdClick();
         WatchToTheEnd(game);
@@ -96,7 +96,7 @@ public sealed class DialogTests
         var state = game.UnlockingState(TimeSpan.FromMinutes(22.5));
         var end = state.gameStateModel.RoomStates[3].UpgradeEndTime;
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingAdClick();
         game.Host.AdvanceSeconds(2);

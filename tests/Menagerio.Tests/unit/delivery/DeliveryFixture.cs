@@ -17,7 +17,7 @@ public sealed class DeliveryFixture : IDisposable
         Shell = new ShellFixture();
         Shell.Wallet.currencyModel.CurrentAmount = new CurrencyUnit(coins, notation);
         Content = UnitsLoader.Load(Host.World.Resources);
-        Cards = WarehouseAnimalUpgrdeManagerBuilder.Create(Host.World, Content);
+        Cards = GameScene.CreateCardBook(Host.World, Content);
         Host.Step();
         Planned = Content.Units[unitIndex];
         Unit = UnitBuilder.Register(Host.World).Instantiate(Host.World).GetComponent<UnitController>()!;

@@ -4,7 +4,7 @@ namespace Menagerio.Tests.Unit.Delivery;
 public sealed class DeliveryStationTests
 {
     [Fact]
-    public void A_new_station_starts_from_the_units_record_saves_it_at_once_and_hires_one_picker()
+    public void ANewStationStartsFromTheUnitsRecordSavesItAtOnceAndHiresOnePicker()
     {
         using var game = new DeliveryFixture();
         var start = game.Data.InitialDeliveryModel;
@@ -26,7 +26,7 @@ public sealed class DeliveryStationTests
     [InlineData(13, 2)]
     [InlineData(25, 2)]
     [InlineData(26, 3)]
-    public void A_loaded_station_hires_a_picker_for_every_13_levels_two_seconds_apart(int level, int pickers)
+    public void ALoadedStationHiresAPickerForEvery13LevelsTwoSecondsApart(int level, int pickers)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(level)));
         Assert.Single(game.Station.pickers);
@@ -40,7 +40,7 @@ public sealed class DeliveryStationTests
     }
 
     [Fact]
-    public void At_level_99_seven_pickers_come_in_one_batch_and_the_next_upgrade_hires_the_eighth_at_once()
+    public void AtLevel99SevenPickersComeInOneBatchAndTheNextUpgradeHiresTheEighthAtOnce()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(99)));
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 10);
@@ -59,7 +59,7 @@ public sealed class DeliveryStationTests
     [InlineData(2.0, 1f, true)]
     [InlineData(0.5, 1f, false)]
     [InlineData(0.9, 0.8f, true)]
-    public void An_upgrade_costs_the_level_price_times_the_business_factor(double coinsPerPrice, float priceFactor, bool bought)
+    public void AnUpgradeCostsTheLevelPriceTimesTheBusinessFactor(double coinsPerPrice, float priceFactor, bool bought)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(5)));
         var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount, game.Data);
@@ -83,7 +83,7 @@ public sealed class DeliveryStationTests
     [Theory]
     [InlineData(2.0, true)]
     [InlineData(0.5, false)]
-    public void Unlocking_charges_once_opens_the_station_and_sends_the_picker_on(double coinsPerPrice, bool unlocked)
+    public void UnlockingChargesOnceOpensTheStationAndSendsThePickerOn(double coinsPerPrice, bool unlocked)
     {
         using var game = new DeliveryFixture();
         var coins = new CurrencyUnit(game.Data.DeliveryUnlockAmount);
@@ -111,7 +111,7 @@ public sealed class DeliveryStationTests
     [InlineData(100, true, false)]
     [InlineData(120, true, false)]
     [InlineData(50, false, false)]
-    public void The_upgrade_hint_is_never_shown_from_level_100(int level, bool request, bool shown)
+    public void TheUpgradeHintIsNeverShownFromLevel100(int level, bool request, bool shown)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         game.Station.deliveryModel.currentLevel = level;
@@ -123,7 +123,7 @@ public sealed class DeliveryStationTests
     }
 
     [Fact]
-    public void The_tutorial_offer_swaps_the_placeholder_for_the_unlock_button_in_the_first_unit()
+    public void TheTutorialOfferSwapsThePlaceholderForTheUnlockButtonInTheFirstUnit()
     {
         using var game = new DeliveryFixture(unitIndex: 0, beforeInit: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
         Assert.True(game.Station.dottedBtn!.ActiveSelf);

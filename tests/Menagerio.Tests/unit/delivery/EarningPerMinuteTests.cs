@@ -8,7 +8,7 @@ public sealed class EarningPerMinuteTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void The_earning_per_minute_sums_the_open_fields_less_the_death_rate_and_shows_doubled_with_the_income_booster(bool vetUnlocked, bool incomeBooster)
+    public void TheEarningPerMinuteSumsTheOpenFieldsLessTheDeathRateAndShowsDoubledWithTheIncomeBooster(bool vetUnlocked, bool incomeBooster)
     {
         using var game = new DeliveryFixture(beforeInit: g =>
         {
@@ -44,7 +44,7 @@ public sealed class EarningPerMinuteTests
     }
 
     [Fact]
-    public void A_station_upgrade_refreshes_the_board()
+    public void AStationUpgradeRefreshesTheBoard()
     {
         using var game = new DeliveryFixture(coins: 10, notation: Notations.M, beforeInit: g =>
         {

@@ -6,7 +6,7 @@ namespace Menagerio.Tests.Unit.Delivery;
 public sealed class PickerTests
 {
     [Fact]
-    public void Before_the_station_is_unlocked_picking_pays_at_once_and_the_picker_waits_at_the_dock_until_tapped()
+    public void BeforeTheStationIsUnlockedPickingPaysAtOnceAndThePickerWaitsAtTheDockUntilTapped()
     {
         using var game = new DeliveryFixture();
         game.SetSalePrice(100);
@@ -43,7 +43,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void A_basket_of_five_at_a_truck_with_three_places_loads_three_and_keeps_two_for_the_next_round()
+    public void ABasketOfFiveAtATruckWithThreePlacesLoadsThreeAndKeepsTwoForTheNextRound()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         game.SetSalePrice(10);
@@ -74,7 +74,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void A_full_basket_waits_at_a_dock_without_truck_and_unloads_on_a_retry_after_the_truck_is_back()
+    public void AFullBasketWaitsAtADockWithoutTruckAndUnloadsOnARetryAfterTheTruckIsBack()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         var station = game.Station;
@@ -103,7 +103,7 @@ public sealed class PickerTests
     [InlineData(2, 1, 1)]
     [InlineData(2, 2, 2)]
     [InlineData(4, 3, 3)]
-    public void Boxes_show_how_full_the_basket_is(int basketSize, int fill, int shown)
+    public void BoxesShowHowFullTheBasketIs(int basketSize, int fill, int shown)
     {
         using var game = new DeliveryFixture();
         var picker = game.Picker();
@@ -118,7 +118,7 @@ public sealed class PickerTests
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void A_picker_walks_a_fixed_step_per_frame_whatever_the_time_scale(float timeScale)
+    public void APickerWalksAFixedStepPerFrameWhateverTheTimeScale(float timeScale)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         var picker = Ready(game);
@@ -136,7 +136,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void A_field_opened_later_joins_every_route_once_and_a_picker_heading_for_a_field_keeps_her_target()
+    public void AFieldOpenedLaterJoinsEveryRouteOnceAndAPickerHeadingForAFieldKeepsHerTarget()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(13)));
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds + 0.5);
@@ -156,7 +156,7 @@ public sealed class PickerTests
     }
 
     [Fact]
-    public void At_a_field_she_fills_her_basket_and_with_a_full_one_heads_for_the_dock_in_her_back_pose()
+    public void AtAFieldSheFillsHerBasketAndWithAFullOneHeadsForTheDockInHerBackPose()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         var picker = Ready(game);

@@ -6,7 +6,7 @@ public sealed class TruckTests
     [Theory]
     [InlineData(false, 770.0)]
     [InlineData(true, 1540.0)]
-    public void A_load_pays_the_sale_price_times_the_levels_times_the_finance_factor(bool incomeBooster, double paid)
+    public void ALoadPaysTheSalePriceTimesTheLevelsTimesTheFinanceFactor(bool incomeBooster, double paid)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         game.SetSalePrice(100);
@@ -32,7 +32,7 @@ public sealed class TruckTests
     }
 
     [Fact]
-    public void A_full_truck_leaves_its_trip_clock_runs_with_the_foreman_factor_and_it_comes_back_after_the_trip()
+    public void AFullTruckLeavesItsTripClockRunsWithTheForemanFactorAndItComesBackAfterTheTrip()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1, tripSeconds: 60)));
         var station = game.Station;
@@ -69,7 +69,7 @@ public sealed class TruckTests
     }
 
     [Fact]
-    public void The_truck_video_brings_the_truck_back_at_the_next_beat_and_hides_its_button()
+    public void TheTruckVideoBringsTheTruckBackAtTheNextBeatAndHidesItsButton()
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1, tripSeconds: 60)));
         var station = game.Station;
@@ -87,7 +87,7 @@ public sealed class TruckTests
     }
 
     [Fact]
-    public void A_trip_that_was_running_when_the_unit_closed_is_over_when_it_opens()
+    public void ATripThatWasRunningWhenTheUnitClosedIsOverWhenItOpens()
     {
         var away = DeliveryFixture.Open(3);
         away.isArrived = false;
@@ -105,7 +105,7 @@ public sealed class TruckTests
     [InlineData(ManagerRunningState.Off, 1f, 1f)]
     [InlineData(ManagerRunningState.On, 1.08f, 0.72f)]
     [InlineData(ManagerRunningState.Boost, 1.16f, 0.44f)]
-    public void Manager_effects_set_the_sale_and_trip_factors(ManagerRunningState state, float sale, float trip)
+    public void ManagerEffectsSetTheSaleAndTripFactors(ManagerRunningState state, float sale, float trip)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
         game.Station.currencyMultipler = 3f;

@@ -4,7 +4,7 @@ namespace Menagerio.Tests.Unit.Field;
 public sealed class AnimalFigureReuseTests
 {
     [Fact]
-    public void A_picked_animal_keeps_its_figure_until_it_is_sold_and_then_carries_the_next_baby_afresh()
+    public void APickedAnimalKeepsItsFigureUntilItIsSoldAndThenCarriesTheNextBabyAfresh()
     {
         using var game = GrowingField(out var field);
         field.PutAnimal();
@@ -55,7 +55,7 @@ public sealed class AnimalFigureReuseTests
     }
 
     [Fact]
-    public void A_dead_animals_figure_carries_the_next_baby_with_its_picture_shown_again()
+    public void ADeadAnimalsFigureCarriesTheNextBabyWithItsPictureShownAgain()
     {
         using var game = GrowingField(out var field);
         field.growTime = 20;

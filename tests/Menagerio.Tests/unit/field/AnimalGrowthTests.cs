@@ -8,7 +8,7 @@ public sealed class AnimalGrowthTests
     [InlineData(10, 14)]
     [InlineData(4, 5)]
     [InlineData(1, 1)]
-    public void A_fed_animal_grows_two_seconds_a_ration_after_an_idle_tick(int growTime, int ticks)
+    public void AFedAnimalGrowsTwoSecondsARationAfterAnIdleTick(int growTime, int ticks)
     {
         using var game = new FieldFixture();
         var field = game.Field(1);
@@ -36,7 +36,7 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void A_hungry_animal_keeps_its_growth_and_resumes_when_fed()
+    public void AHungryAnimalKeepsItsGrowthAndResumesWhenFed()
     {
         using var game = new FieldFixture();
         var field = game.Field(1);
@@ -58,7 +58,7 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void A_doomed_animal_dies_between_half_and_four_fifths_of_its_grow_time()
+    public void ADoomedAnimalDiesBetweenHalfAndFourFifthsOfItsGrowTime()
     {
         using var game = new FieldFixture();
         var field = game.Field(1);
@@ -82,7 +82,7 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void Raising_the_field_level_relevels_growing_animals_but_not_their_growth()
+    public void RaisingTheFieldLevelRelevelsGrowingAnimalsButNotTheirGrowth()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
@@ -101,7 +101,7 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void Pickers_take_the_first_grown_animals_and_a_bad_amount_takes_none()
+    public void PickersTakeTheFirstGrownAnimalsAndABadAmountTakesNone()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));

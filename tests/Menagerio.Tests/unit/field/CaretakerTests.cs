@@ -8,7 +8,7 @@ public sealed class CaretakerTests
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(7, true)]
-    public void The_hire_button_shows_from_the_caretakers_level(int level, bool shown)
+    public void TheHireButtonShowsFromTheCaretakersLevel(int level, bool shown)
     {
         using var game = new FieldFixture(beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
@@ -21,7 +21,7 @@ public sealed class CaretakerTests
     }
 
     [Fact]
-    public void Hiring_with_too_few_coins_changes_nothing()
+    public void HiringWithTooFewCoinsChangesNothing()
     {
         using var game = new FieldFixture(coins: 1, notation: Notations.S, beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 3, unlockingState = UnlockingState.Unlocked }));
@@ -36,7 +36,7 @@ public sealed class CaretakerTests
     }
 
     [Fact]
-    public void A_hired_caretaker_fills_the_field_half_a_second_a_place_and_the_button_no_longer_places()
+    public void AHiredCaretakerFillsTheFieldHalfASecondAPlaceAndTheButtonNoLongerPlaces()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
@@ -65,7 +65,7 @@ public sealed class CaretakerTests
     }
 
     [Fact]
-    public void Only_caretaker_fields_roll_deaths_and_never_beyond_the_vets_rate()
+    public void OnlyCaretakerFieldsRollDeathsAndNeverBeyondTheVetsRate()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
             FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 50, unlockingState = UnlockingState.Unlocked, caretakerUnlocked = true }));

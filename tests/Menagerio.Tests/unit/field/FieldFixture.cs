@@ -15,7 +15,7 @@ public sealed class FieldFixture : IDisposable
         Shell = new ShellFixture();
         Shell.Wallet.currencyModel.CurrentAmount = new CurrencyUnit(coins, notation);
         Content = UnitsLoader.Load(Host.World.Resources);
-        Cards = WarehouseAnimalUpgrdeManagerBuilder.Create(Host.World, Content);
+        Cards = GameScene.CreateCardBook(Host.World, Content);
         var template = UnitBuilder.Register(Host.World);
         Unit = template.Instantiate(Host.World).GetComponent<UnitController>()!;
         beforeInit?.Invoke(this);

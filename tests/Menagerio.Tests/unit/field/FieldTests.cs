@@ -9,7 +9,7 @@ public sealed class FieldTests
     [InlineData(5, 2, 10)]
     [InlineData(7, 2, 10)]
     [InlineData(10, 3, 15)]
-    public void Capacity_grows_one_animal_every_five_levels(int level, int capacity, int nextAnimalLevel)
+    public void CapacityGrowsOneAnimalEveryFiveLevels(int level, int capacity, int nextAnimalLevel)
     {
         using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
@@ -25,7 +25,7 @@ public sealed class FieldTests
     [InlineData(7, 1, 1, 1)]
     [InlineData(3, 0, 0, 3)]
     [InlineData(12, 0, 2, 2)]
-    public void A_placed_animal_takes_its_level_from_the_field_level_and_its_spot(int fieldLevel, int plate, int spot, int expected) =>
+    public void APlacedAnimalTakesItsLevelFromTheFieldLevelAndItsSpot(int fieldLevel, int plate, int spot, int expected) =>
         Assert.Equal(expected, ManagerController.AnimalLevel(fieldLevel, plate, spot));
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class FieldTests
     [InlineData(20, 5, 2)]
     [InlineData(50, 5, 3)]
     [InlineData(50, 2, 4)]
-    public void A_loaded_field_shows_its_plates_by_level_and_never_more_than_four(int level, int perPlate, int plates)
+    public void ALoadedFieldShowsItsPlatesByLevelAndNeverMoreThanFour(int level, int perPlate, int plates)
     {
         using var game = new FieldFixture(beforeInit: f =>
         {
@@ -49,7 +49,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void Upgrading_from_19_to_20_adds_the_second_plate_and_charges_the_price_shown()
+    public void UpgradingFrom19To20AddsTheSecondPlateAndChargesThePriceShown()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: f =>
         {
@@ -72,7 +72,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void A_short_store_still_hands_out_a_whole_ration_and_ends_empty()
+    public void AShortStoreStillHandsOutAWholeRationAndEndsEmpty()
     {
         using var game = new FieldFixture();
         var field = game.Field(1);
@@ -88,7 +88,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void A_store_fed_beyond_the_storage_capacity_stops_there()
+    public void AStoreFedBeyondTheStorageCapacityStopsThere()
     {
         using var game = new FieldFixture();
         var field = game.Field(1);
@@ -112,7 +112,7 @@ public sealed class FieldTests
     [InlineData(1, 500.0)]
     [InlineData(0, 0.0)]
     [InlineData(0, 50.0)]
-    public void Placing_by_hand_pays_the_price_or_is_free_only_in_the_cat_unit(int unitIndex, double coins)
+    public void PlacingByHandPaysThePriceOrIsFreeOnlyInTheCatUnit(int unitIndex, double coins)
     {
         using var game = new FieldFixture(unitIndex, coins, Notations.S);
         var field = game.Field(1);
@@ -140,7 +140,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void Unlocking_out_of_order_asks_for_the_previous_field_and_costs_nothing()
+    public void UnlockingOutOfOrderAsksForThePreviousFieldAndCostsNothing()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M);
         var before = game.Coins.ToDisplayString();
@@ -153,7 +153,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void The_next_field_is_paid_opens_after_its_wait_and_a_video_takes_five_minutes_off()
+    public void TheNextFieldIsPaidOpensAfterItsWaitAndAVideoTakesFiveMinutesOff()
     {
         using var game = new FieldFixture(coins: 900, notation: Notations.M);
         var field = game.Field(2);
@@ -192,7 +192,7 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void The_speed_up_popup_pays_cash_by_field_level_and_opens_the_field_at_once()
+    public void TheSpeedUpPopupPaysCashByFieldLevelAndOpensTheFieldAtOnce()
     {
         using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 2, new FieldModel
         {

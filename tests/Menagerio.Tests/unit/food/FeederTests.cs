@@ -18,7 +18,7 @@ public sealed class FeederTests
     [InlineData(4.5f, 4, 8, 0.5f)]
     // Room for 6 but plenty in stock: a full basket's worth leaves the stock.
     [InlineData(25f, 4, 10, 15f)]
-    public void Refilling_takes_whole_units_from_the_stock(float stock, int inBasket, int basketAfter, float stockAfter)
+    public void RefillingTakesWholeUnitsFromTheStock(float stock, int inBasket, int basketAfter, float stockAfter)
     {
         using var game = new FoodFixture(saved: Unlocked(food: stock), tune: NoProduction);
         var feeder = game.Feeder();
@@ -34,7 +34,7 @@ public sealed class FeederTests
     }
 
     [Fact]
-    public void At_an_empty_storage_he_waits_and_tries_again_every_three_seconds()
+    public void AtAnEmptyStorageHeWaitsAndTriesAgainEveryThreeSeconds()
     {
         using var game = new FoodFixture(saved: Unlocked(food: 0.9f), tune: NoProduction);
         var feeder = game.Feeder();
@@ -61,7 +61,7 @@ public sealed class FeederTests
     [InlineData(9, 3, new[] { 3, 3, 3 })]
     [InlineData(7, 2, new[] { 4, 3 })]
     [InlineData(2, 5, new[] { 1, 1 })]
-    public void A_basket_is_shared_evenly_rounded_up_over_the_open_fields(int basket, int openFields, int[] rations)
+    public void ABasketIsSharedEvenlyRoundedUpOverTheOpenFields(int basket, int openFields, int[] rations)
     {
         using var game = new FoodFixture(saved: Unlocked(), tune: NoProduction);
         game.OpenFields(openFields);
@@ -91,7 +91,7 @@ public sealed class FeederTests
     [InlineData(40, 4)]
     // Eight wanted, but no more than seven are hired at once.
     [InlineData(91, 7)]
-    public void A_reloaded_storage_hires_a_feeder_per_13_levels_two_seconds_apart(int level, int feeders)
+    public void AReloadedStorageHiresAFeederPer13LevelsTwoSecondsApart(int level, int feeders)
     {
         using var game = new FoodFixture(saved: Unlocked(level), tune: NoProduction, settleSeconds: 0.25);
 
@@ -110,7 +110,7 @@ public sealed class FeederTests
     }
 
     [Fact]
-    public void The_upgrade_to_level_13_hires_the_second_feeder_at_once()
+    public void TheUpgradeToLevel13HiresTheSecondFeederAtOnce()
     {
         using var game = new FoodFixture(saved: Unlocked(12), coins: 900, notation: Notations.M, tune: NoProduction);
         Assert.Single(game.Storage.feeders);
@@ -122,7 +122,7 @@ public sealed class FeederTests
     }
 
     [Fact]
-    public void The_route_holds_the_first_field_and_every_field_that_is_not_locked_each_once()
+    public void TheRouteHoldsTheFirstFieldAndEveryFieldThatIsNotLockedEachOnce()
     {
         using var game = new FoodFixture(saved: Unlocked(), tune: NoProduction, settleSeconds: 0.1);
         var fields = game.Unit.fieldControllers;
@@ -150,7 +150,7 @@ public sealed class FeederTests
     [InlineData(ManagerRunningState.Off, 7, 1f)]
     [InlineData(ManagerRunningState.On, 0, 1.05f)]
     [InlineData(ManagerRunningState.On, 8, 1.07f)]
-    public void The_logistics_manager_changes_every_feeders_step(ManagerRunningState state, int managerLevel, float factor)
+    public void TheLogisticsManagerChangesEveryFeedersStep(ManagerRunningState state, int managerLevel, float factor)
     {
         using var game = new FoodFixture(saved: Unlocked(13), tune: NoProduction, settleSeconds: 2.5);
         Assert.Equal(2, game.Storage.feeders.Count);

@@ -21,7 +21,7 @@ public sealed class FeederWalkTests
     }
 
     [Fact]
-    public void Before_unlocking_he_waits_at_the_storage_until_tapped_and_after_unlocking_he_goes_on_by_himself()
+    public void BeforeUnlockingHeWaitsAtTheStorageUntilTappedAndAfterUnlockingHeGoesOnByHimself()
     {
         using var game = new FoodFixture(coins: 5, notation: Notations.K);
         var feeder = game.Feeder();
@@ -71,7 +71,7 @@ public sealed class FeederWalkTests
     }
 
     [Fact]
-    public void Over_two_open_fields_he_feeds_both_in_order_drops_a_box_and_comes_back()
+    public void OverTwoOpenFieldsHeFeedsBothInOrderDropsABoxAndComesBack()
     {
         using var game = new FoodFixture(
             saved: new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = 1, currentFood = 30f },

@@ -18,7 +18,7 @@ public sealed class FoodFixture : IDisposable
         Shell = new ShellFixture();
         Shell.Wallet.currencyModel.CurrentAmount = new CurrencyUnit(coins, notation);
         Content = UnitsLoader.Load(Host.World.Resources);
-        WarehouseAnimalUpgrdeManagerBuilder.Create(Host.World, Content);
+        GameScene.CreateCardBook(Host.World, Content);
         var data = Content.Units[unitIndex];
         tune?.Invoke(data);
         if (saved is not null)
@@ -59,6 +59,7 @@ public sealed class FoodFixture : IDisposable
     {
         var state = Host.World.CreateObject("GameStateController").AddComponent<GameStateController>();
         state.gameStateModel.RoomStates.Add(new RoomState { UnlockFeilds = unlockedFields });
+        Unit.Host = state;
     }
 
     public void Dispose()

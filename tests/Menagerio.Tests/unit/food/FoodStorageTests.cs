@@ -17,7 +17,7 @@ public sealed class FoodStorageTests
     [InlineData(0.1f, 30, 3, 5, "42.00/42", "9/sec")]
     // Thirds of a unit: the read-out rounds to two places, the rate to at most two.
     [InlineData(0.011111f, 30, 1, 3, "1.00/30", "0.33/sec")]
-    public void Production_adds_its_rate_every_second_up_to_the_capacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
+    public void ProductionAddsItsRateEverySecondUpToTheCapacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
     {
         using var game = new FoodFixture(saved: Unlocked(level), tune: d =>
         {
@@ -39,7 +39,7 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void A_locked_storage_produces_nothing_and_a_new_record_starts_from_the_unit_and_is_saved_at_once()
+    public void ALockedStorageProducesNothingAndANewRecordStartsFromTheUnitAndIsSavedAtOnce()
     {
         using var game = new FoodFixture();
         game.Host.AdvanceSeconds(5);
@@ -60,7 +60,7 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, true)]
-    public void The_first_unit_offers_the_unlock_only_once_it_can_be_unlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
+    public void TheFirstUnitOffersTheUnlockOnlyOnceItCanBeUnlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
     {
         using var game = new FoodFixture(saved: new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 });
 
@@ -77,7 +77,7 @@ public sealed class FoodStorageTests
     [InlineData(368, Notations.S, true)]
     [InlineData(1, Notations.K, true)]
     [InlineData(367, Notations.S, false)]
-    public void Unlocking_takes_the_unlock_price_or_opens_the_no_coins_popup(double coins, Notations notation, bool unlocks)
+    public void UnlockingTakesTheUnlockPriceOrOpensTheNoCoinsPopup(double coins, Notations notation, bool unlocks)
     {
         using var game = new FoodFixture(coins: coins, notation: notation);
         var before = new CurrencyUnit(game.Coins);
@@ -101,7 +101,7 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void An_unlocked_storage_cannot_be_paid_for_again()
+    public void AnUnlockedStorageCannotBePaidForAgain()
     {
         using var game = new FoodFixture(saved: Unlocked());
         var before = new CurrencyUnit(game.Coins);
@@ -115,7 +115,7 @@ public sealed class FoodStorageTests
     [InlineData(1, 1f, 1, 2)]
     [InlineData(5, 0.5f, 5, 6)]
     [InlineData(12, 1f, 12, 13)]
-    public void An_upgrade_charges_the_shown_price_times_the_business_factor_and_raises_everything(int level, float factor, int before, int after)
+    public void AnUpgradeChargesTheShownPriceTimesTheBusinessFactorAndRaisesEverything(int level, float factor, int before, int after)
     {
         using var game = new FoodFixture(saved: Unlocked(level), coins: 900, notation: Notations.M);
         game.Unit.UpgradePriceMultipler = factor;
@@ -143,7 +143,7 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(3)]
     [InlineData(99)]
-    public void Without_the_coins_an_upgrade_opens_the_no_coins_popup_and_changes_nothing(int level)
+    public void WithoutTheCoinsAnUpgradeOpensTheNoCoinsPopupAndChangesNothing(int level)
     {
         using var game = new FoodFixture(saved: Unlocked(level), coins: 1, notation: Notations.S);
         var before = new CurrencyUnit(game.Coins);
@@ -156,7 +156,7 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void At_the_top_level_the_upgrade_is_refused_the_button_greyed_and_the_level_centred()
+    public void AtTheTopLevelTheUpgradeIsRefusedTheButtonGreyedAndTheLevelCentred()
     {
         using var game = new FoodFixture(saved: Unlocked(100), coins: 900, notation: Notations.fQ);
         var before = new CurrencyUnit(game.Coins);
@@ -176,7 +176,7 @@ public sealed class FoodStorageTests
     [InlineData(100, true, false)]
     [InlineData(140, true, false)]
     [InlineData(140, false, false)]
-    public void The_hint_stays_hidden_from_level_100(int level, bool asked, bool shown)
+    public void TheHintStaysHiddenFromLevel100(int level, bool asked, bool shown)
     {
         using var game = new FoodFixture(saved: Unlocked(level));
 
@@ -187,7 +187,7 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void A_loaded_record_brings_its_hint_back()
+    public void ALoadedRecordBringsItsHintBack()
     {
         var saved = Unlocked(7);
         saved.isIndicationEnabled = true;
@@ -201,7 +201,7 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(0, 4f)]
     [InlineData(3, -1f)]
-    public void A_record_with_an_impossible_level_or_stock_starts_afresh(int level, float food)
+    public void ARecordWithAnImpossibleLevelOrStockStartsAfresh(int level, float food)
     {
         using var game = new FoodFixture(saved: Unlocked(level, food));
 
