@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
@@ -16,7 +17,7 @@ namespace Menagerio;
 /// </remarks>
 public readonly struct Amount : IEquatable<Amount>
 {
-    private const double Step = 1000.0;
+    private const double StepFactor = 1000.0;
 
     /// <summary>Room that <see cref="TryFormatDisplay"/> needs for any amount a player can hold.</summary>
     public const int DisplayLength = 32;
@@ -43,20 +44,37 @@ public readonly struct Amount : IEquatable<Amount>
     /// scaled to the larger notation (dropped beyond <see cref="NotationScale.MaxGap"/>), and the sum
     /// takes one more step.
     /// </summary>
-    public static Amount operator +(Amount left, Amount right) => SumOfSettled(left.Settled(), right.Settled());
+    public static Amount operator +(Amount left, Amount right)
+    {
+        var (value, notation) = (left.Value, left.Notation);
+        var (operand, operandNotation) = (right.Value, right.Notation);
+        Settle(ref value, ref notation);
+        Settle(ref operand, ref operandNotation);
+        AddSettled(ref value, ref notation, operand, operandNotation);
+        return new Amount(value, notation);
+    }
 
     /// <summary>
     /// The difference, with the same steps as the sum. Within one notation the mantissas
     /// are not checked, so it may be negative: callers compare first.
     /// </summary>
     /// <exception cref="InvalidOperationException">The right side has the larger notation.</exception>
-    public static Amount operator -(Amount left, Amount right) => DifferenceOfSettled(left.Settled(), right.Settled());
+    public static Amount operator -(Amount left, Amount right)
+    {
+        var (value, notation) = (left.Value, left.Notation);
+        var (operand, operandNotation) = (right.Value, right.Notation);
+        Settle(ref value, ref notation);
+        Settle(ref operand, ref operandNotation);
+        SubtractSettled(ref value, ref notation, operand, operandNotation);
+        return new Amount(value, notation);
+    }
 
     /// <summary>The product: one step, the mantissa times the factor widened to double, one more step.</summary>
     public static Amount operator *(Amount amount, float factor)
     {
-        var stepped = amount.Normalised();
-        return new Amount(stepped.Value * factor, stepped.Notation).Normalised();
+        var (value, notation) = (amount.Value, amount.Notation);
+        Multiply(ref value, ref notation, factor);
+        return new Amount(value, notation);
     }
 
     public static bool operator ==(Amount left, Amount right) => left.Equals(right);
@@ -77,22 +95,11 @@ public readonly struct Amount : IEquatable<Amount>
         ByNotation(left.Normalised().Notation, right.Normalised().Notation);
 
     /// <summary>One normalisation step: the amount moved by at most one notation.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Amount Normalised()
     {
-        if (Value > Step)
-        {
-            var up = Notation + 1;
-            return new Amount(Value / Step, up < Notations.S ? Notations.S : up);
-        }
-
-        // Only the notations above S step down, so stepping down never leaves the range.
-        if (Value < 1.0 && Notation > Notations.S)
-        {
-            return new Amount(Value * Step, Notation - 1);
-        }
-
-        return Notation < Notations.S ? new Amount(Value, Notations.S) : this;
+        var (value, notation) = (Value, Notation);
+        Step(ref value, ref notation);
+        return new Amount(value, notation);
     }
 
     /// <summary>The amount as shown on screen, such as $12.3K: one step first, one decimal at most, in the current culture.</summary>
@@ -116,55 +123,113 @@ public readonly struct Amount : IEquatable<Amount>
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Value:R} at {Notation}");
 
-    /// <summary>
-    /// The two normalisation steps per side that addition and subtraction take: one of their own and
-    /// one inside their notation comparison.
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal Amount Settled() => Normalised().Normalised();
+    // The arithmetic itself works on a mantissa and a notation held anywhere: in the locals of a value
+    // or, for CurrencyUnit, in the fields of a saved amount, which it changes in place.
 
-    /// <summary>The sum of two amounts that have already taken their <see cref="Settled"/> steps.</summary>
+    /// <summary>One normalisation step; true if it changed anything.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Amount SumOfSettled(Amount left, Amount right)
+    internal static bool Step(ref double value, ref Notations notation)
     {
-        var gap = (int)left.Notation - (int)right.Notation;
-        if (gap == 0)
+        if (value > StepFactor)
         {
-            return new Amount(left.Value + right.Value, left.Notation).Normalised();
+            value /= StepFactor;
+            notation++;
+            if (notation < Notations.S)
+            {
+                notation = Notations.S;
+            }
+
+            return true;
         }
 
-        if (gap > 0)
+        // Only the notations above S step down, so stepping down never leaves the range.
+        if (value < 1.0 && notation > Notations.S)
         {
-            return gap <= NotationScale.MaxGap
-                ? new Amount(left.Value + (right.Value * NotationScale.ForGap(gap)), left.Notation).Normalised()
-                : left.Normalised();
+            value *= StepFactor;
+            notation--;
+            return true;
         }
 
-        var value = -gap <= NotationScale.MaxGap
-            ? right.Value + (left.Value * NotationScale.ForGap(-gap))
-            : right.Value;
-        return new Amount(value, right.Notation).Normalised();
+        if (notation < Notations.S)
+        {
+            notation = Notations.S;
+            return true;
+        }
+
+        return false;
     }
 
-    /// <summary>The difference of two amounts that have already taken their <see cref="Settled"/> steps.</summary>
-    /// <exception cref="InvalidOperationException">The right side has the larger notation.</exception>
+    /// <summary>
+    /// The two normalisation steps per side that addition and subtraction take: one of their own and
+    /// one inside their notation comparison. A step that changes nothing leaves the amount exactly as
+    /// it was, so its repeat would change nothing either and is skipped.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Amount DifferenceOfSettled(Amount left, Amount right)
+    internal static void Settle(ref double value, ref Notations notation)
     {
-        var gap = (int)left.Notation - (int)right.Notation;
+        if (Step(ref value, ref notation))
+        {
+            Step(ref value, ref notation);
+        }
+    }
+
+    /// <summary>Adds a settled operand to a settled amount; the sum takes one step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void AddSettled(ref double value, ref Notations notation, double operand, Notations operandNotation)
+    {
+        var gap = (int)notation - (int)operandNotation;
+        if (gap == 0)
+        {
+            value += operand;
+        }
+        else if (gap > 0)
+        {
+            if (gap <= NotationScale.MaxGap)
+            {
+                value += operand * NotationScale.ForGap(gap);
+            }
+        }
+        else
+        {
+            value = -gap <= NotationScale.MaxGap
+                ? operand + (value * NotationScale.ForGap(-gap))
+                : operand;
+            notation = operandNotation;
+        }
+
+        Step(ref value, ref notation);
+    }
+
+    /// <summary>Subtracts a settled operand from a settled amount; the difference takes one step.</summary>
+    /// <exception cref="InvalidOperationException">The operand has the larger notation; the amount is left as it was.</exception>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void SubtractSettled(ref double value, ref Notations notation, double operand, Notations operandNotation)
+    {
+        var gap = (int)notation - (int)operandNotation;
         if (gap < 0)
         {
-            throw new InvalidOperationException("Substracting Greater Currency is Not Possible");
+            ThrowGreaterOperand();
         }
 
         if (gap == 0)
         {
-            return new Amount(left.Value - right.Value, left.Notation).Normalised();
+            value -= operand;
+        }
+        else if (gap <= NotationScale.MaxGap)
+        {
+            value -= operand * NotationScale.ForGap(gap);
         }
 
-        return gap <= NotationScale.MaxGap
-            ? new Amount(left.Value - (right.Value * NotationScale.ForGap(gap)), left.Notation).Normalised()
-            : left.Normalised();
+        Step(ref value, ref notation);
+    }
+
+    /// <summary>Multiplies an amount: one step, the mantissa times the factor widened to double, one more step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void Multiply(ref double value, ref Notations notation, float factor)
+    {
+        Step(ref value, ref notation);
+        value *= factor;
+        Step(ref value, ref notation);
     }
 
     /// <summary>The full comparison of two amounts that have already taken their one step.</summary>
@@ -251,6 +316,10 @@ public readonly struct Amount : IEquatable<Amount>
         written += suffixLength;
         return true;
     }
+
+    [DoesNotReturn]
+    private static void ThrowGreaterOperand() =>
+        throw new InvalidOperationException("Substracting Greater Currency is Not Possible");
 
     private static string[] NotationNames()
     {

@@ -17,10 +17,10 @@ public class CurrencyManager : IdHolder, ISave
     /// <summary>Most cash the wallet holds; more is cut off.</summary>
     public const int MaxCash = CurrencyModel.MaxCash;
 
-    /// <summary>Seconds of game time between two texts of coins gained.</summary>
+    /// <summary>Seconds of game time between two announcements of coins gained.</summary>
     public const float CoinsAddedInterval = 2.5f;
 
-    /// <summary>Seconds of game time between two texts of coins spent.</summary>
+    /// <summary>Seconds of game time between two announcements of coins spent.</summary>
     public const float CoinsSpentInterval = 3.75f;
 
     /// <summary>The achievement that counts cash spent.</summary>

@@ -3,8 +3,8 @@ namespace Menagerio;
 /// <summary>
 /// A coin amount of any size as records hold and save it: <see cref="Value"/> × 1000^<see cref="Notation"/>.
 /// Saved amounts are shared by reference between records, lists and stations, and every operation
-/// changes the receiver in place; the arithmetic itself is that of <see cref="Menagerio.Amount"/>, the
-/// value form, which is what code that only works an amount out uses instead of a copy.
+/// changes the receiver in place, by the arithmetic of <see cref="Menagerio.Amount"/> run on these two
+/// fields; code that only works an amount out uses the value form instead of a copy.
 /// </summary>
 /// <remarks>
 /// An operation also leaves its operand normalised as it took it (the amount unchanged), so the
@@ -71,7 +71,7 @@ public class CurrencyUnit
     }
 
     /// <summary>One normalisation step: moves the amount by at most one notation.</summary>
-    public void CorrectNotation() => Amount = Amount.Normalised();
+    public void CorrectNotation() => Amount.Step(ref Value, ref Notation);
 
     /// <summary>
     /// Compares the notations only, after one normalisation step of each side; two amounts of the
@@ -85,12 +85,16 @@ public class CurrencyUnit
         return Amount.ByNotation(Notation, unit.Notation);
     }
 
+    // Addition and subtraction take their steps in place, the receiver's first and then the
+    // operand's: when both are one object, the operand's steps come on top of the receiver's.
+
     /// <summary>Adds <paramref name="unit"/> to this amount; the operand keeps its amount, normalised as the sum took it.</summary>
     public void AddCurrency(CurrencyUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        SettleBoth(unit);
-        Amount = Amount.SumOfSettled(Amount, unit.Amount);
+        Amount.Settle(ref Value, ref Notation);
+        Amount.Settle(ref unit.Value, ref unit.Notation);
+        Amount.AddSettled(ref Value, ref Notation, unit.Value, unit.Notation);
     }
 
     /// <summary>Adds <paramref name="unit"/> to this amount.</summary>
@@ -105,20 +109,23 @@ public class CurrencyUnit
     public void SubtractCurrency(CurrencyUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        SettleBoth(unit);
-        Amount = Amount.DifferenceOfSettled(Amount, unit.Amount);
+        Amount.Settle(ref Value, ref Notation);
+        Amount.Settle(ref unit.Value, ref unit.Notation);
+        Amount.SubtractSettled(ref Value, ref Notation, unit.Value, unit.Notation);
     }
 
     /// <summary>Subtracts <paramref name="unit"/> from this amount, as <see cref="SubtractCurrency(CurrencyUnit)"/> does.</summary>
     /// <exception cref="InvalidOperationException">The operand has the larger notation; this amount is left as it was.</exception>
     public void SubtractCurrency(Amount unit)
     {
-        Amount = Amount.Settled();
-        Amount = Amount.DifferenceOfSettled(Amount, unit.Settled());
+        var (operand, operandNotation) = (unit.Value, unit.Notation);
+        Amount.Settle(ref Value, ref Notation);
+        Amount.Settle(ref operand, ref operandNotation);
+        Amount.SubtractSettled(ref Value, ref Notation, operand, operandNotation);
     }
 
     /// <summary>Multiplies this amount by <paramref name="unit"/>, widened to double.</summary>
-    public void MultiplyCurrency(float unit) => Amount *= unit;
+    public void MultiplyCurrency(float unit) => Amount.Multiply(ref Value, ref Notation, unit);
 
     /// <summary>
     /// The amount as shown on screen, such as $12.3K: one decimal at most, in the current culture.
@@ -138,15 +145,5 @@ public class CurrencyUnit
     {
         CorrectNotation();
         return Amount.TryFormatAsIs(destination, out written);
-    }
-
-    /// <summary>
-    /// The steps that addition and subtraction take in place before they combine, the receiver's
-    /// first: when both are one object, the operand's steps come on top of the receiver's.
-    /// </summary>
-    private void SettleBoth(CurrencyUnit unit)
-    {
-        Amount = Amount.Settled();
-        unit.Amount = unit.Amount.Settled();
     }
 }

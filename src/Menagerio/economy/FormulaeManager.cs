@@ -20,29 +20,17 @@ public static class FormulaeManager
     private const float CardFactorGrowth = 0.0001f;
     private const float FieldFoodPerRation = 1.5f;
 
-    public static CurrencyUnit CalculateFieldLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes)
-    {
-        ArgumentNullException.ThrowIfNull(slopes);
-        return UpgradePrice(currLevel, initUpgradeCost, slopes.FieldLevelUpgradeIndex, slopes.FieldLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateFieldLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).FieldLevelUpgradeIndex, slopes.FieldLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateFeedLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes)
-    {
-        ArgumentNullException.ThrowIfNull(slopes);
-        return UpgradePrice(currLevel, initUpgradeCost, slopes.FoodLevelUpgradeIndex, slopes.FoodLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateFeedLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).FoodLevelUpgradeIndex, slopes.FoodLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateVetLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes)
-    {
-        ArgumentNullException.ThrowIfNull(slopes);
-        return UpgradePrice(currLevel, initUpgradeCost, slopes.VetLevelUpgradeIndex, slopes.VetLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateVetLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).VetLevelUpgradeIndex, slopes.VetLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateDeliveryLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes)
-    {
-        ArgumentNullException.ThrowIfNull(slopes);
-        return UpgradePrice(currLevel, initUpgradeCost, slopes.DeliveryLevelUpgradeIndex, slopes.DeliveryLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateDeliveryLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).DeliveryLevelUpgradeIndex, slopes.DeliveryLevelUpgradeMultiplier);
 
     public static int CalculateFeederBasketCapacity(int currLevel, int initCapacity, IBalanceSlopes slopes) =>
         LinearCapacity(currLevel, initCapacity, Slopes(slopes).FeederBasketIndex);
@@ -200,6 +188,7 @@ public static class FormulaeManager
         return (int)capacity;
     }
 
+    /// <summary>The slopes, checked once per curve before any is read.</summary>
     private static IBalanceSlopes Slopes(IBalanceSlopes slopes)
     {
         ArgumentNullException.ThrowIfNull(slopes);

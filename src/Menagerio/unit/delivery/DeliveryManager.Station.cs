@@ -89,7 +89,7 @@ public partial class DeliveryManager
         }
 
         var wallet = CurrencyManager.Instance;
-        var price = Unit.DeliveryUnlockAmount;
+        var price = Unit.DeliveryUnlockAmount.Amount;
         if (wallet is null || wallet.CompareCurrency(price) == CurrencyCompare.less)
         {
             DialogPanelHandler.instance?.ShowNoCoinsPopup();
@@ -104,7 +104,7 @@ public partial class DeliveryManager
         controller?.deliveryUnlocked?.SetActive(true);
         controller?.deliveryTruck?.SetActive(true);
         ShowUnlockVfx();
-        wallet.SubtractCurrency(new CurrencyUnit(price));
+        wallet.SubtractCurrency(price);
         SoundManager.Instance?.PlayBtnPressSound();
         ShowTruckAtDock();
         StartTruckRoutine();
