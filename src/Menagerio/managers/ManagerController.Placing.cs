@@ -87,7 +87,7 @@ public partial class ManagerController
         var m = mainContainerIndex;
         var c = childContainerIndex;
         var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
-        var price = AnimalPrice(data.AnimalManaging, level, placingPrice);
+        var price = AnimalPrice(data.AnimalManaging, level);
         var wallet = CurrencyManager.Instance;
         var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
         if (!affordable && !IsCatUnit(data.AnimalManaging))
@@ -192,23 +192,8 @@ public partial class ManagerController
         Math.Clamp(fieldLevel - (5 * c * (m + 1)), 1, MaxAnimalLevel);
 
     /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
-    public static CurrencyUnit AnimalPrice(string animal, int level) => AnimalPrice(animal, level, CurrencyUnit.Zero());
-
-    /// <summary>As <see cref="AnimalPrice(string, int)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public static CurrencyUnit AnimalPrice(string animal, int level, CurrencyUnit into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        if (WarehouseAnimalUpgrdeManager.Instance?.GetAnimalPurchasePrice(animal, into) is null)
-        {
-            into.SetZero();
-        }
-
-        into.MultiplyCurrency(level);
-        return into;
-    }
-
-    // The wallet copies what it is given, so each placing's price is worked out in this one amount.
-    internal readonly CurrencyUnit placingPrice = CurrencyUnit.Zero();
+    public static Amount AnimalPrice(string animal, int level) =>
+        (WarehouseAnimalUpgrdeManager.Instance?.PurchasePriceOf(animal) ?? Amount.Zero) * level;
 
     /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
     public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);

@@ -46,7 +46,7 @@ public static class GameScene
         var room = UiKit.Node(shell.ScrollContent, "RoomContainer", new Vector2(0f, -HeaderSpace - (GameStateController.RoomContainerSize.Y / 2f)), GameStateController.RoomContainerSize);
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
-        CurrencyManagerBuilder.Create(world, coins, cash);
+        CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
         var controller = GameStateBuilder.Create(world, content);
@@ -69,5 +69,19 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+    }
+
+    /// <summary>
+    /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>) and
+    /// the active unit's income booster, which doubles sales.
+    /// </summary>
+    public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
+    {
+        var wallet = CurrencyManagerBuilder.Create(world);
+        wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
+        WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
+        shell?.ShowWallet(wallet);
+        return wallet;
     }
 }

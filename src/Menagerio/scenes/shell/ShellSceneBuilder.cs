@@ -87,7 +87,7 @@ public static class ShellSceneBuilder
     private static void CreateWallet(World world, ShellParts parts)
     {
         var header = parts.Shell.currentCurrencyText!.Transform.Parent!.Parent!;
-        var wallet = CurrencyManagerBuilder.Create(world, header, header);
+        var wallet = GameScene.CreateWallet(world, parts.Shell, header, header);
         wallet.ResetData = true;
         wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(12.5, Notations.K), CurrentCash = 340 };
     }

@@ -114,7 +114,7 @@ public partial class DialogPanelHandler
             return;
         }
 
-        CurrencyManager.Instance?.AddCurrency(new CurrencyUnit(earning), false);
+        CurrencyManager.Instance?.AddCurrency(earning.Amount, false);
         ShowClaimed(CoinSprite, earning.ToDisplayString());
     }
 

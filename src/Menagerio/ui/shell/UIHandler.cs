@@ -11,7 +11,7 @@ namespace Menagerio;
 
 /// <summary>
 /// The shell around the unit view: the currency read-outs (of the main screen, the store, the map and
-/// the managers list, which the wallet refreshes), the main vertical scroll view and its hints, the
+/// the managers list, which follow the wallet's changes), the main vertical scroll view and its hints, the
 /// version label, the rate-us prompt, quit, reset and the developer switch.
 /// </summary>
 public class UIHandler : Component
@@ -146,6 +146,9 @@ public class UIHandler : Component
     public float screenHeight = Canvas.Height;
 
     private Routine? scrollMovement;
+    private CurrencyManager? _wallet;
+    private Action<string>? _showCoins;
+    private Action<int>? _showCash;
 
     /// <summary>
     /// The version shown in the label: the game's informational version without its source revision.
@@ -180,6 +183,18 @@ public class UIHandler : Component
         SetText(storeCashText, text);
         SetText(mapCashText, text);
         SetText(managersCashText, text);
+    }
+
+    /// <summary>Shows <paramref name="wallet"/>'s coins and cash on the read-outs whenever they change, until this shell goes.</summary>
+    public void ShowWallet(CurrencyManager wallet)
+    {
+        ArgumentNullException.ThrowIfNull(wallet);
+        StopShowingWallet();
+        _showCoins ??= UpdateCurrencyOnUI;
+        _showCash ??= UpdateCashOnUI;
+        wallet.CoinsChanged += _showCoins;
+        wallet.CashChanged += _showCash;
+        _wallet = wallet;
     }
 
     /// <summary>
@@ -357,9 +372,10 @@ public class UIHandler : Component
         UpArrowImage?.SetActive(position <= 0.99f);
     }
 
-    /// <summary>Lets go of <see cref="Instance"/>, so that a scene reload starts clean.</summary>
+    /// <summary>Lets go of <see cref="Instance"/>, so that a scene reload starts clean, and of the wallet it shows.</summary>
     protected override void OnDestroy()
     {
+        StopShowingWallet();
         if (Instance == this)
         {
             Instance = null;
@@ -397,6 +413,16 @@ public class UIHandler : Component
     }
 
     private static void RefreshCurrency() => CurrencyManager.Instance?.UpdateCurrencyCash();
+
+    private void StopShowingWallet()
+    {
+        if (_wallet is not null)
+        {
+            _wallet.CoinsChanged -= _showCoins;
+            _wallet.CashChanged -= _showCash;
+            _wallet = null;
+        }
+    }
 
     private void ShowOverride() => SetText(ResetTest, "Overide : " + DeveloperOverride);
 

@@ -14,7 +14,6 @@ public partial class FieldController
     /// <summary>The put-animal button's text: the price of the next baby, <see cref="FreeText"/> or <see cref="FullText"/>.</summary>
     public Text? putAnimalPriceText;
 
-    private readonly CurrencyUnit _nextBabyPrice = CurrencyUnit.Zero();
     private string? _nextBabyText;
     private double _nextBabyValue = double.NaN;
     private Notations _nextBabyNotation;
@@ -45,7 +44,7 @@ public partial class FieldController
             return;
         }
 
-        var price = ManagerController.AnimalPrice(unit.AnimalManaging, manager.NextAnimalLevel(this), _nextBabyPrice);
+        var price = ManagerController.AnimalPrice(unit.AnimalManaging, manager.NextAnimalLevel(this));
         if (_nextBabyText is null || price.Value != _nextBabyValue || price.Notation != _nextBabyNotation)
         {
             // Built only when the price moves, not on every placing and picking.

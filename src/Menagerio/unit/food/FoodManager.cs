@@ -165,7 +165,7 @@ public partial class FoodManager : IdHolder, ISave
     /// <summary>The upgrade price of the current level, with the business executive's factor.</summary>
     public CurrencyUnit UpgradePrice()
     {
-        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(foodModel.currentLevel, Data.FoodInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(foodModel.currentLevel, Data.FoodInitialUpgradeAmount, Data);
         price.MultiplyCurrency(Unit?.UpgradePriceMultipler ?? 1f);
         return price;
     }
@@ -263,7 +263,7 @@ public partial class FoodManager : IdHolder, ISave
     private void CalculateUpgradeData()
     {
         var data = Data;
-        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity);
+        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity, data);
         var wanted = foodModel.currentLevel / LevelsPerFeeder;
         if (wanted >= feeders.Count)
         {

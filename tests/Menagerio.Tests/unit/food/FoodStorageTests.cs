@@ -121,7 +121,7 @@ public sealed class FoodStorageTests
     {
         using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.M, prepare: f => f.SaveStorage(Unlocked(level)));
         game.Unit.UpgradePriceMultipler = factor;
-        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount, game.Data);
         price.MultiplyCurrency(factor);
         var expected = new CurrencyUnit(game.Coins);
         expected.SubtractCurrency(price);
@@ -133,7 +133,7 @@ public sealed class FoodStorageTests
 
         Assert.Equal(after, game.Storage.foodModel.currentLevel);
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
-        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity), game.Storage.currentStorage);
+        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity, game.Data), game.Storage.currentStorage);
         Assert.Equal("Level " + after.ToString(CultureInfo.InvariantCulture), game.Storage.currLevelText!.Value);
         Assert.True(game.Feeder().basketSize > basket);
         Assert.All(game.Storage.feeders, f => Assert.Equal(after, f.currentLevel));
