@@ -6,8 +6,10 @@ namespace Menagerio.Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasLayout
 {
-    public AtlasLayout(int pageSize, byte[][] pages, AtlasRegion[] regions, AtlasRegion white)
+    public AtlasLayout(int pageSize, byte[][] pages, AtlasRegion[] regions, AtlasRegion white, int freePage, PixelRect free)
     {
+        FreePage = freePage;
+        Free = free;
         PageSize = pageSize;
         Pages = pages;
         PageCount = pages.Length;
@@ -26,6 +28,12 @@ internal sealed class AtlasLayout
 
     /// <summary>The regions, in the order the pictures were added.</summary>
     public AtlasRegion[] Regions { get; }
+
+    /// <summary>The page with the free rows.</summary>
+    public int FreePage { get; }
+
+    /// <summary>The rows of <see cref="FreePage"/> that no picture uses, for what the renderer bakes later.</summary>
+    public PixelRect Free { get; }
 
     /// <summary>The opaque white block shapes are drawn with.</summary>
     public AtlasRegion White { get; }

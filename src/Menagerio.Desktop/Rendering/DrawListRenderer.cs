@@ -56,6 +56,7 @@ internal sealed class DrawListRenderer
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         _batch.BeginFrame();
+        _shapes.BeginFrame();
         _clips.BeginFrame(letterbox);
         Background(list.ClearColor, letterbox);
         foreach (ref readonly var command in list.Commands)
