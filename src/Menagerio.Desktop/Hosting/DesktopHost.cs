@@ -178,7 +178,8 @@ internal static class DesktopHost
             log.Info($"Start-up, in ms since the host started: window open {windowMs}, log {logMs}, atlas uploaded {uploadMs}, game set up {bootstrapMs}, first scene built {clock.ElapsedMilliseconds}.");
 
             var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
-            var loop = new GameLoop(world, new DrawListRenderer(assets))
+            using var renderer = new DrawListRenderer(assets);
+            var loop = new GameLoop(world, renderer)
             {
                 FrameLimit = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
