@@ -99,7 +99,7 @@ internal sealed class AtlasBuilder
             var x = place.X + Padding;
             var y = place.Y + Padding;
             Blit(pages[place.Page], pageSize, bitmap, x, y, _extrude[i]);
-            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize);
+            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize) { IsOpaque = bitmap.IsOpaque() };
         });
 
         var free = new PixelRect(0, freeTop, pageSize, pageSize - freeTop);

@@ -29,6 +29,8 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextRenderer _texts;
     private readonly TextLayoutCache _layouts;
     private readonly List<LayerTexture> _layerTextures = [];
+    private readonly CoverageCulling _culling = new();
+    private readonly TextBakery _textBakes;
     private int _frame;
 
     public DrawListRenderer(RenderAssets assets)
@@ -40,6 +42,7 @@ internal sealed class DrawListRenderer : IDisposable
         _sprites = new SpriteRenderer(_batch, assets.Atlas);
         _shapes = new ShapeRenderer(_batch, assets.Atlas);
         _texts = new TextRenderer(_batch, assets.Atlas, assets.Fonts, _layouts);
+        _textBakes = new TextBakery(_batch, _texts);
         var white = assets.Atlas.White;
         Raylib.SetShapesTexture(assets.Atlas.WhitePage, new Rectangle(white.X + 1, white.Y + 1, white.Width - 2, white.Height - 2));
     }
@@ -56,7 +59,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// <summary>Quads sent in the last frame.</summary>
     public int Quads => _batch.Quads;
 
-    /// <summary>Commands skipped in the last frame because they lay outside the clip in force.</summary>
+    /// <summary>Commands skipped in the last frame because they lay outside the clip in force or under opaque ones.</summary>
     public int Culled { get; private set; }
 
     /// <summary>Layers shown from their textures in the last frame.</summary>
@@ -77,18 +80,26 @@ internal sealed class DrawListRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _batch.BeginFrame();
         _shapes.BeginFrame();
+        _textBakes.BeginFrame(letterbox);
         _clips.BeginFrame(letterbox);
-        Background(list.ClearColor, letterbox);
         var commands = list.Commands;
+        _culling.Find(commands, letterbox, _texts, _assets.Atlas);
+        Culled = _culling.HiddenCount;
+        if (!_culling.BackgroundHidden)
+        {
+            Background(list.ClearColor, letterbox);
+        }
+
         for (var i = 0; i < commands.Length; i++)
         {
             if (commands[i].Kind == DrawKind.BeginLayer)
             {
                 i = Layer(commands, i, letterbox);
-                continue;
             }
-
-            Draw(commands[i], letterbox, _clips);
+            else if (!_culling.IsHidden(i))
+            {
+                Draw(commands[i], letterbox, _clips);
+            }
         }
 
         _clips.EndFrame();
@@ -101,6 +112,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        _textBakes.Dispose();
         foreach (var texture in _layerTextures)
         {
             texture.Dispose();
@@ -146,13 +158,17 @@ internal sealed class DrawListRenderer : IDisposable
         var origin = letterbox.CanvasToWindow(new Vector2(start.X, start.Y));
         var moved = origin != texture.LastOrigin;
         texture.LastOrigin = origin;
+        if (_culling.IsHidden(begin))
+        {
+            return end;
+        }
 
         // A layer that changed this frame may change again the next: drawing it into its texture would cost
         // a second drawing for nothing.
         var contents = commands[(begin + 1)..end];
         if (texture.StableFrames == 0)
         {
-            DrawDirectly(contents, letterbox);
+            DrawDirectly(commands, begin + 1, end, letterbox);
             return end;
         }
 
@@ -163,7 +179,7 @@ internal sealed class DrawListRenderer : IDisposable
             || (!moved && origin - anchor != texture.Fraction);
         if (stale && !Redraw(contents, texture, origin, letterbox))
         {
-            DrawDirectly(contents, letterbox);
+            DrawDirectly(commands, begin + 1, end, letterbox);
             return end;
         }
 
@@ -182,11 +198,14 @@ internal sealed class DrawListRenderer : IDisposable
         return view.Width == 0 || view.Height == 0 || drawn.Intersect(view) == view;
     }
 
-    private void DrawDirectly(ReadOnlySpan<DrawCommand> contents, in Letterbox letterbox)
+    private void DrawDirectly(ReadOnlySpan<DrawCommand> commands, int from, int to, in Letterbox letterbox)
     {
-        foreach (ref readonly var command in contents)
+        for (var i = from; i < to; i++)
         {
-            Draw(command, letterbox, _clips);
+            if (!_culling.IsHidden(i))
+            {
+                Draw(commands[i], letterbox, _clips);
+            }
         }
     }
 
@@ -282,7 +301,7 @@ internal sealed class DrawListRenderer : IDisposable
                     continue;
             }
 
-            Bounds(command, new CommandTransform(letterbox, command), margin, out var l, out var t, out var r, out var b);
+            CommandBounds.Of(command, new CommandTransform(letterbox, command), margin, out var l, out var t, out var r, out var b);
             left = MathF.Min(left, l);
             top = MathF.Min(top, t);
             right = MathF.Max(right, r);
@@ -387,7 +406,12 @@ internal sealed class DrawListRenderer : IDisposable
                 var reach = MathF.Max(layout.Width, layout.Height) + command.OutlineWidth;
                 if (!Visible(command, textTransform, reach * textTransform.Scale, clips))
                 {
-                    Culled++;
+                    break;
+                }
+
+                // Outlined texts of the frame itself come from their bakes; inside a layer's texture they are drawn once anyway.
+                if (command.OutlineWidth > 0f && command.OutlineColor.A > 0 && ReferenceEquals(clips, _clips) && _textBakes.TryDraw(command, layout, letterbox, clips))
+                {
                     break;
                 }
 
@@ -395,7 +419,7 @@ internal sealed class DrawListRenderer : IDisposable
                 break;
             case DrawKind.PushClip:
                 var clipTransform = new CommandTransform(letterbox, command);
-                Bounds(command, clipTransform, 0f, out var left, out var top, out var right, out var bottom);
+                CommandBounds.Of(command, clipTransform, 0f, out var left, out var top, out var right, out var bottom);
                 clips.Push(left, top, right, bottom);
                 break;
             case DrawKind.PopClip:
@@ -420,29 +444,7 @@ internal sealed class DrawListRenderer : IDisposable
 
     private static bool Visible(in DrawCommand command, in CommandTransform transform, float marginPixels, ClipStack clips)
     {
-        Bounds(command, transform, marginPixels, out var left, out var top, out var right, out var bottom);
+        CommandBounds.Of(command, transform, marginPixels, out var left, out var top, out var right, out var bottom);
         return clips.Current.Overlaps(left, top, right, bottom);
-    }
-
-    /// <summary>The window-pixel box around the command's rectangle (rotated if it is), grown by a margin.</summary>
-    private static void Bounds(in DrawCommand command, in CommandTransform transform, float margin, out float left, out float top, out float right, out float bottom)
-    {
-        var a = transform.Apply(command.X, command.Y);
-        var b = transform.Apply(command.X + command.Width, command.Y + command.Height);
-        if (!transform.IsRotated)
-        {
-            left = MathF.Min(a.X, b.X) - margin;
-            top = MathF.Min(a.Y, b.Y) - margin;
-            right = MathF.Max(a.X, b.X) + margin;
-            bottom = MathF.Max(a.Y, b.Y) + margin;
-            return;
-        }
-
-        var c = transform.Apply(command.X, command.Y + command.Height);
-        var d = transform.Apply(command.X + command.Width, command.Y);
-        left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - margin;
-        top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - margin;
-        right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + margin;
-        bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + margin;
     }
 }

@@ -59,7 +59,7 @@ internal sealed class LayerTexture : IDisposable
         }
 
         Dispose();
-        _target = Create(Math.Max(width, _target.Texture.Width), Math.Max(height, _target.Texture.Height));
+        _target = ColourTarget.Create(Math.Max(width, _target.Texture.Width), Math.Max(height, _target.Texture.Height));
     }
 
     public void Dispose()
@@ -69,35 +69,5 @@ internal sealed class LayerTexture : IDisposable
             Raylib.UnloadRenderTexture(_target);
             _target = default;
         }
-    }
-
-    /// <summary>A colour-only target: a layer is drawn in order with no depth test, so it needs no depth buffer.</summary>
-    private static unsafe RenderTexture2D Create(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        if (framebuffer == 0)
-        {
-            throw new InvalidOperationException("The GPU refused a framebuffer for a cached layer.");
-        }
-
-        Rlgl.EnableFramebuffer(framebuffer);
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-        if (!complete)
-        {
-            Raylib.UnloadRenderTexture(target);
-            throw new InvalidOperationException($"The GPU refused a {width}x{height} texture for a cached layer.");
-        }
-
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
     }
 }

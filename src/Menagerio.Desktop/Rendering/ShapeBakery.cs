@@ -28,15 +28,12 @@ internal sealed class ShapeBakery
     /// <summary>A bake may take at most this fraction (as 1 / n) of the free rows.</summary>
     private const int MostOfTheRows = 4;
 
-    /// <summary>Shelf heights are multiples of this many rows.</summary>
-    private const int ShelfStep = 8;
-
     /// <summary>Rows of the free area cleared by one upload when the bakes are let go.</summary>
     private const int ClearRows = 32;
 
     private readonly AtlasPages _atlas;
     private readonly Dictionary<ShapeKey, BakedShape> _baked = [];
-    private readonly List<Shelf> _shelves = [];
+    private readonly ShelfAllocator _shelves;
     private byte[] _texels = new byte[64 * 64 * 4];
     private byte[] _cell = new byte[64 * 64 * 4];
     private int _frame;
@@ -48,6 +45,7 @@ internal sealed class ShapeBakery
     public ShapeBakery(AtlasPages atlas)
     {
         _atlas = atlas;
+        _shelves = new ShelfAllocator(atlas.Free);
     }
 
     /// <summary>Shapes baked since the rows were last cleared.</summary>
@@ -147,7 +145,7 @@ internal sealed class ShapeBakery
             return null;
         }
 
-        if (!Allocate(cellWidth, texelsHigh + Spacing, out var atX, out var atY, out var cellHeight))
+        if (!_shelves.TryAllocate(cellWidth, texelsHigh + Spacing, out var atX, out var atY, out var cellHeight))
         {
             _clearPending = true;
             return null;
@@ -197,48 +195,6 @@ internal sealed class ShapeBakery
         return (texels, start, length);
     }
 
-    /// <summary>
-    /// Finds room on the lowest shelf of the free rows that takes the cell and is at most twice its height, or
-    /// opens a new shelf of the cell's height rounded up to <see cref="ShelfStep"/> rows, so that bakes of about
-    /// one height share a shelf.
-    /// </summary>
-    private bool Allocate(int width, int height, out int x, out int y, out int shelfHeight)
-    {
-        var free = _atlas.Free;
-        var best = -1;
-        for (var i = 0; i < _shelves.Count; i++)
-        {
-            var shelf = _shelves[i];
-            if (shelf.Height >= height && shelf.Height <= 2 * height && shelf.Used + width <= free.Width
-                && (best < 0 || shelf.Height < _shelves[best].Height))
-            {
-                best = i;
-            }
-        }
-
-        if (best >= 0)
-        {
-            var shelf = _shelves[best];
-            x = free.X + shelf.Used;
-            y = shelf.Top;
-            shelfHeight = shelf.Height;
-            _shelves[best] = shelf with { Used = shelf.Used + width };
-            return true;
-        }
-
-        var top = _shelves.Count == 0 ? free.Y : _shelves[^1].Top + _shelves[^1].Height;
-        shelfHeight = Math.Min((height + ShelfStep - 1) / ShelfStep * ShelfStep, free.Bottom - top);
-        x = free.X;
-        y = top;
-        if (width > free.Width || shelfHeight < height)
-        {
-            return false;
-        }
-
-        _shelves.Add(new Shelf(top, shelfHeight, width));
-        return true;
-    }
-
     /// <summary>Clears the free rows, so that the next bakes start on clear texels.</summary>
     private void ClearFreeRows()
     {
@@ -257,7 +213,4 @@ internal sealed class ShapeBakery
             _atlas.Update(_atlas.FreePage, new PixelRect(free.X, row, free.Width, rows), zeros);
         }
     }
-
-    /// <summary>A row of bakes of about one height: its top, its height and how much of its width is used.</summary>
-    private readonly record struct Shelf(int Top, int Height, int Used);
 }

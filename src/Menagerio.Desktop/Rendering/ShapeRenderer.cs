@@ -103,11 +103,10 @@ internal sealed class ShapeRenderer
     }
 
     /// <summary>
-    /// Draws an upright shape from bakes, if it can be: a shape without a border is a white bake of its outline
+    /// Draws an upright shape from a bake, if it can be: a shape without a border is a white bake of its outline
     /// tinted by its colours (a gradient by the colours at each patch's top and bottom, exact, since both run
-    /// straight down); a border round nothing is a white ring tinted by the border's colour; a border round an
-    /// opaque fill is the outline in the border's colour under the fill's own outline. A border round a
-    /// translucent fill, which must not show through, is baked in its colours.
+    /// straight down); a border round nothing is a white ring tinted by the border's colour; a border round a
+    /// fill is baked in its colours, a gradient at its height.
     /// </summary>
     private bool DrawBaked(in DrawCommand command, in CommandTransform transform, bool hasBorder)
     {
@@ -141,53 +140,15 @@ internal sealed class ShapeRenderer
             return true;
         }
 
-        if (command.Color.A < 255 || command.Color2.A < 255)
-        {
-            if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, border, command.Color, command.Color2, command.BorderColor, out var at) is not { } coloured)
-            {
-                return false;
-            }
-
-            var strength = new Rgba(255, 255, 255, at.Strength);
-            DrawBaked(coloured, at, strength, strength, a.Y, b.Y - a.Y);
-            return true;
-        }
-
-        var inner = new Vector4(a.X + border, a.Y + border, b.X - border, b.Y - border);
-        var innerRadius = MathF.Max(radius - border, 0f);
-        var innerIsSquare = kind == ShapeKind.RoundedRect && innerRadius < 0.5f;
-        if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, 0f, white, white, clear, out var outerAt) is not { } outer)
+        // A border round a fill is baked in its colours: one pass over its pixels, which is what a software
+        // rasteriser counts, and a translucent fill keeps the border from showing through.
+        if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, border, command.Color, command.Color2, command.BorderColor, out var placed) is not { } coloured)
         {
             return false;
         }
 
-        BakedShape? fill = null;
-        var fillAt = default(ShapePlacement);
-        if (!innerIsSquare && inner.Z - inner.X >= 1f && inner.W - inner.Y >= 1f
-            && (fill = _bakery.Find(kind, inner.X, inner.Y, inner.Z, inner.W, innerRadius, 0f, white, white, clear, out fillAt)) is null)
-        {
-            return false;
-        }
-
-        DrawBaked(outer, outerAt, command.BorderColor, command.BorderColor, a.Y, b.Y - a.Y);
-        if (fill is not null)
-        {
-            DrawBaked(fill, fillAt, command.Color, command.Color2, inner.Y, inner.W - inner.Y);
-        }
-        else if (innerIsSquare && inner.Z > inner.X && inner.W > inner.Y)
-        {
-            // Square inside: the fill is a plain quad of its gradient over the border's colour.
-            _batch.SetTexture(_atlas.TextureOf(_atlas.White.Page));
-            var top = VertexColor.Premultiplied(command.Color);
-            var bottom = VertexColor.Premultiplied(command.Color2);
-            var w = _white;
-            _batch.Quad(
-                new Vector2(inner.X, inner.Y), w, top,
-                new Vector2(inner.X, inner.W), w, bottom,
-                new Vector2(inner.Z, inner.W), w, bottom,
-                new Vector2(inner.Z, inner.Y), w, top);
-        }
-
+        var strength = new Rgba(255, 255, 255, placed.Strength);
+        DrawBaked(coloured, placed, strength, strength, a.Y, b.Y - a.Y);
         return true;
     }
 
