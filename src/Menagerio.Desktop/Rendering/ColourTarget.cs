@@ -32,7 +32,7 @@ internal static class ColourTarget
             throw new InvalidOperationException($"The GPU refused a {width}x{height} texture to draw into.");
         }
 
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
     }

@@ -47,7 +47,8 @@ internal sealed class TextBakery : IDisposable
     {
         _frame++;
         _bakesThisFrame = 0;
-        var side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(letterbox.WindowWidth, letterbox.WindowHeight)), 512, 4096);
+        // Half the window's longer side squared holds every label of a screen several times over.
+        var side = Math.Clamp((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(letterbox.WindowWidth, letterbox.WindowHeight) / 2), 256, 4096);
         if (_page.Id != 0 && _page.Texture.Width < side)
         {
             Dispose();

@@ -35,9 +35,6 @@ internal static class UnitTemplateGround
     {
         var root = parts.Root;
         var ground = UiKit.Node(root, "Ground", Vector2.Zero, UnitTemplate.Size);
-
-        // The ground, lane, yard and path never move within the unit: each is drawn once and kept.
-        ground.AddComponent<CachedLayer>();
         var columns = (int)MathF.Ceiling(UnitTemplate.Size.X / TileSize);
         var rows = (int)MathF.Ceiling(UnitTemplate.Size.Y / TileSize);
         var left = (-UnitTemplate.Size.X / 2f) + (TileSize / 2f);
@@ -70,7 +67,6 @@ internal static class UnitTemplateGround
         var edge = UiKit.Shape(root, "LaneEdge", new Vector2(0f, LaneY - 4f), new Vector2(width, LaneHeight + 12f), PathEdge);
         edge.RaycastTarget = false;
         var lane = UiKit.Node(root, "Lane", new Vector2(0f, LaneY), new Vector2(width, LaneHeight));
-        lane.AddComponent<CachedLayer>();
         var tiles = (int)MathF.Ceiling(width / (LaneHeight * 2f));
         var step = width / tiles;
         for (var i = 0; i < tiles; i++)
@@ -86,7 +82,6 @@ internal static class UnitTemplateGround
         var edge = UiKit.Shape(root, "YardEdge", new Vector2(0f, YardY - 6f), new Vector2(width, YardHeight + 20f), PathEdge);
         edge.RaycastTarget = false;
         var yard = UiKit.Node(root, "Yard", new Vector2(0f, YardY), new Vector2(width, YardHeight));
-        yard.AddComponent<CachedLayer>();
         var tiles = (int)MathF.Ceiling(width / YardHeight);
         var step = width / tiles;
         for (var i = 0; i < tiles; i++)
@@ -105,7 +100,6 @@ internal static class UnitTemplateGround
         var edge = UiKit.Shape(root, "PathEdge", new Vector2(PathX, centreY), new Vector2(PathWidth + 16f, length), PathEdge);
         edge.RaycastTarget = false;
         var path = UiKit.Node(root, "Path", new Vector2(PathX, centreY), new Vector2(PathWidth, length));
-        path.AddComponent<CachedLayer>();
         var tiles = (int)MathF.Ceiling(length / PathWidth);
         var step = length / tiles;
         for (var i = 0; i < tiles; i++)
