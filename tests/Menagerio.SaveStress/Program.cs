@@ -2,7 +2,7 @@ using System.Globalization;
 using Menagerio;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Storage;
-using Menagerio.Tests.Economy;
+using Menagerio.Tests.Persistence;
 
 // The kill test's child: continues from the records it finds in the data folder given as the first
 // argument and saves them in a tight loop, one step higher each time, until it is killed, or, given a last

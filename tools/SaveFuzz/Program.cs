@@ -2,7 +2,7 @@ using System.Globalization;
 using Menagerio;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Storage;
-using Menagerio.Tests.Economy;
+using Menagerio.Tests.Persistence;
 
 // The long mutation run over real saved files: every truncation, every single-bit flip and the given
 // number of random mutations of each record, loaded through the save store. Exits with 1 if any load

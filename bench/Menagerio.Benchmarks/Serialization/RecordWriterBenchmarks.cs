@@ -43,19 +43,19 @@ public class RecordWriterBenchmarks
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("wallet")]
-    public long Wallet_BinaryFormatter() => Format(_wallet);
+    public long WalletBinaryFormatter() => Format(_wallet);
 
     [Benchmark]
     [BenchmarkCategory("wallet")]
-    public long Wallet_RecordWriter() => Write(_wallet);
+    public long WalletRecordWriter() => Write(_wallet);
 
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("large record")]
-    public long Large_BinaryFormatter() => Format(_large);
+    public long LargeBinaryFormatter() => Format(_large);
 
     [Benchmark]
     [BenchmarkCategory("large record")]
-    public long Large_RecordWriter() => Write(_large);
+    public long LargeRecordWriter() => Write(_large);
 
     /// <summary>Moves the values the way play does between saves: coins and cash, a level, an earning.</summary>
     private void Change()

@@ -21,7 +21,7 @@ internal static class BusyUnitSave
         var content = UnitsLoader.Load(resources);
         var unit = content.Units[0];
         var animal = unit.AnimalManaging;
-        var model = GameStateSetup.NewGameRecord(content);
+        var model = GameStateBuilder.NewGameRecord(content);
         model.UnlockedRooms = 1;
         model.currentRoomNo = 0;
         model.RoomStates[0].isRoomUnlocked = true;

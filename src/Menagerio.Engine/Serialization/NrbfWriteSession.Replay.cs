@@ -23,7 +23,7 @@ internal sealed partial class NrbfWriteSession
     /// <summary>Bytes of the stream header a graph starts with.</summary>
     private const int StreamHeaderSize = 17;
 
-    private static readonly NrbfReplayMismatch Mismatch = new();
+    private static readonly NrbfReplayMismatch s_mismatch = new();
 
     private readonly NrbfWriteTemplate?[] _templates = new NrbfWriteTemplate?[TemplateSlots];
     private readonly List<NrbfTapeEntry> _recordingTape = [];
@@ -105,7 +105,7 @@ internal sealed partial class NrbfWriteSession
 
             if (_tapeAt != _tape.Length)
             {
-                throw Mismatch;
+                throw s_mismatch;
             }
 
             _length = template.Length;
@@ -191,7 +191,7 @@ internal sealed partial class NrbfWriteSession
         var at = _tapeAt;
         if ((uint)at >= (uint)tape.Length || !ReferenceEquals(tape[at].Expected, expected))
         {
-            throw Mismatch;
+            throw s_mismatch;
         }
 
         _length = tape[at].Length;
@@ -204,7 +204,7 @@ internal sealed partial class NrbfWriteSession
         var at = _tapeAt;
         if ((uint)at >= (uint)_tape.Length || _tape[at].Shape != shape || _tape[at].Expected is not null)
         {
-            throw Mismatch;
+            throw s_mismatch;
         }
 
         _length = _tape[at].Length;
@@ -219,7 +219,7 @@ internal sealed partial class NrbfWriteSession
         var at = _tapeAt;
         if ((uint)at >= (uint)tape.Length || !ReferenceEquals(tape[at].Expected, expected) || tape[at].Shape != shape)
         {
-            throw Mismatch;
+            throw s_mismatch;
         }
 
         _tapeAt = at + 1;

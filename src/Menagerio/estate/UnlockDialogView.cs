@@ -57,11 +57,11 @@ public class UnlockDialogView : Component
         var animal = controller.RoomDataModels[index].AnimalManaging;
         if (animalImage is not null)
         {
-            animalImage.Sprite = World.Resources.LoadSprite(GameStateSetup.AnimalSpritePath(animal));
+            animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(animal));
             animalImage.Enabled = animalImage.Sprite is not null;
         }
 
-        SetText(nameText, GameStateSetup.DisplayName(animal) + " Unit");
+        SetText(nameText, GameStateBuilder.DisplayName(animal) + " Unit");
         var estates = controller.gameStateModel.estateStates;
         var estate = index / UnitsContent.UnitsPerEstate;
         SetText(estateText, estate < estates.Count ? "in " + estates[estate].Name : "");

@@ -42,7 +42,7 @@ public sealed class NrbfReplayTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_record_written_again_after_a_change_is_still_the_reference_bytes(string change)
+    public void ARecordWrittenAgainAfterAChangeIsStillTheReferenceBytes(string change)
     {
         var record = SampleGraphs.AllShapes();
         record.earnings = null;
@@ -59,7 +59,7 @@ public sealed class NrbfReplayTests
     }
 
     [Fact]
-    public void Boxed_values_that_change_their_type_are_still_the_reference_bytes()
+    public void BoxedValuesThatChangeTheirTypeAreStillTheReferenceBytes()
     {
         var coins = new CurrencyUnit(5, Notations.K);
         var record = new ObjectsRecord { anything = Notations.M, mixed = [coins, 7, "seven", 7.5, null, 'x', coins] };
@@ -75,7 +75,7 @@ public sealed class NrbfReplayTests
     }
 
     [Fact]
-    public void Records_of_one_type_take_turns_without_mixing_their_bytes()
+    public void RecordsOfOneTypeTakeTurnsWithoutMixingTheirBytes()
     {
         var first = new CurrencyUnit(1, Notations.K);
         var second = new CurrencyUnit(2, Notations.M);

@@ -2,7 +2,7 @@ using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.UI;
 
-namespace Menagerio.Tests.ui;
+namespace Menagerio.Tests.Ui;
 
 public sealed class GallerySceneTests
 {
@@ -42,7 +42,7 @@ public sealed class GallerySceneTests
         Assert.Contains(cmds, c => c.Kind == DrawKind.Shape && c.Color != c.Color2);
         Assert.Contains(cmds, c => c.Sprite?.Path == "sprites/animals/hen");
         var images = new List<Image>();
-        host.Find(GalleryScene.RootName).GetComponentsInChildren(images, includeInactive: true);
+        host.Find(GalleryBuilder.RootName).GetComponentsInChildren(images, includeInactive: true);
         Assert.DoesNotContain(images, i => i.GameObject.Name == "Icon" && i.Sprite is null);
     }
 

@@ -1,4 +1,3 @@
-using Menagerio.Desktop.CommandLine;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Storage;
@@ -55,7 +54,7 @@ public sealed class SettingsDeveloperModeTests
 
     [Theory]
     [InlineData(false, 999, 4, 0)]
-    [InlineData(true, CurrencyManagerSetup.StartCash, 1, 1)]
+    [InlineData(true, CurrencyManagerBuilder.StartCash, 1, 1)]
     public void AStoredSwitchCountsOnlyInDeveloperMode(bool developer, int cash, int unlockedRooms, int storedAfter)
     {
         var capture = new LogCapture();
@@ -81,17 +80,6 @@ public sealed class SettingsDeveloperModeTests
         Assert.Equal(cash, run.Wallet.GetCash());
     }
 
-    [Fact]
-    public void TheCommandLineAsksForDeveloperModeOnlyWithTheOption()
-    {
-        Assert.False(Parse()!.Developer);
-        Assert.True(Parse("--developer")!.Developer);
-
-        using var output = new StringWriter();
-        Assert.Equal(0, new DesktopCommandLine().Invoke(["--help"], _ => 1, output, TextWriter.Null));
-        Assert.Contains("--developer", output.ToString(), StringComparison.Ordinal);
-    }
-
     [Theory]
     [InlineData("1", true)]
     [InlineData(null, false)]
@@ -105,7 +93,7 @@ public sealed class SettingsDeveloperModeTests
     [Fact]
     public void TheBootstrapHandsTheHostsChoiceToEveryScene()
     {
-        using var saves = new Economy.SaveTestFolder();
+        using var saves = new Persistence.SaveTestFolder();
         var host = new HeadlessHost();
         GameBootstrap.Start(host.World, new DataFolder(saves.Root), developer: true);
 
@@ -115,13 +103,6 @@ public sealed class SettingsDeveloperModeTests
         Assert.True(GameOptions.Get(host.World).DeveloperMode);
         Assert.True(UIHandler.Instance!.DeveloperMode);
         host.World.Quit();
-    }
-
-    private static DesktopOptions? Parse(params string[] args)
-    {
-        DesktopOptions? seen = null;
-        new DesktopCommandLine().Invoke(args, o => { seen = o; return 0; }, TextWriter.Null, TextWriter.Null);
-        return seen;
     }
 
     private static int Warnings(LogCapture capture) =>

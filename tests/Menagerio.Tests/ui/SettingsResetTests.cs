@@ -20,9 +20,9 @@ public sealed class SettingsResetTests
         game.Shell.SettingButton!.PerformClick();
 
         game.Host.Tap(SettingsReset);
-        game.Host.AdvanceSeconds(1);
 
         var confirm = game.Shell.ResetConfirmPopup!;
+        Assert.True(game.Host.StepUntil(() => confirm.ActiveInHierarchy, 1), "the question never opened");
         Assert.True(confirm.ActiveInHierarchy);
         Assert.True(game.Parts.SettingsPopup.ActiveSelf);
         Assert.Same(confirm, game.Parts.Popups.popupContainer[^1].GameObject);
@@ -60,8 +60,7 @@ public sealed class SettingsResetTests
                 break;
         }
 
-        game.Host.AdvanceSeconds(1);
-        Assert.False(game.Shell.ResetConfirmPopup!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => !game.Shell.ResetConfirmPopup!.ActiveSelf, 1), "the question never closed");
         Assert.True(game.Parts.SettingsPopup.ActiveSelf);
         Assert.Contains(Probe + ".txt", game.Saves.SavedFiles());
         Assert.Equal(1, game.Saves.Settings.GetInt(ConstantsGod.RateUs));
@@ -95,9 +94,9 @@ public sealed class SettingsResetTests
 
         Assert.DoesNotContain(Probe + ".txt", run.Saves.SavedFiles());
         Assert.False(run.Saves.Settings.HasKey(ConstantsGod.RateUs));
-        Assert.Equal(CurrencyManagerSetup.StartCash, run.Wallet.GetCash());
+        Assert.Equal(CurrencyManagerBuilder.StartCash, run.Wallet.GetCash());
         Assert.Equal(1, run.State.UnlockedRooms);
-        Assert.Equal(CurrencyManagerSetup.StartCash, run.Saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        Assert.Equal(CurrencyManagerBuilder.StartCash, run.Saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
         Assert.Equal(developer, UIHandler.Instance!.DeveloperMode);
         Assert.Equal(developer, UIHandler.Instance.ResetTest is not null);
     }

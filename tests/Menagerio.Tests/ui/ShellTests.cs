@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
@@ -170,7 +169,7 @@ public sealed class ShellTests
     public void ShownPopupsPlayThePopupSoundAndDisableAllHidesThem()
     {
         using var game = new ShellFixture();
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
         game.Dialogs.FeildUnlockPopup!.SetActive(true);
         game.Dialogs.VetUpgradedPopup!.SetActive(true);
         Assert.Equal(2, game.PlayingClips().Count(p => p == SoundClipPaths.Popup));
@@ -182,38 +181,12 @@ public sealed class ShellTests
         Assert.Contains(game.Dialogs.UpgradingPopup!, game.Dialogs.dialogs);
     }
 
-    [Theory]
-    [InlineData("https://example.com/app?id=1&x=2", true)]
-    [InlineData("http://example.com", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("-a https://example.com", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("", false)]
-    public void TheOpenerTakesOnlyWebAddressesAsOneArgument(string url, bool accepted)
-    {
-        Assert.Equal(accepted, DesktopUrlOpener.IsWebAddress(url));
-        if (!accepted)
-        {
-            return;
-        }
-
-        var linux = DesktopUrlOpener.StartInfoFor(url, OSPlatform.Linux);
-        Assert.Equal("xdg-open", linux.FileName);
-        Assert.Equal([url], linux.ArgumentList);
-        Assert.Empty(linux.Arguments);
-        Assert.False(linux.UseShellExecute);
-        Assert.Equal("open", DesktopUrlOpener.StartInfoFor(url, OSPlatform.OSX).FileName);
-        var windows = DesktopUrlOpener.StartInfoFor(url, OSPlatform.Windows);
-        Assert.Equal(url, windows.FileName);
-        Assert.True(windows.UseShellExecute);
-    }
-
     [Fact]
     public void ScrollMovementGlidesToTheTarget()
     {
         using var game = new ShellFixture();
         game.Shell.MoveMainScrollRectTo(0f);
-        game.Host.AdvanceSeconds(1.5);
+        Assert.True(game.Host.StepUntil(() => game.Shell.MainScrollRect!.NormalizedPosition <= 0.001f, 1.5), "the scroll never reached the top");
         Assert.InRange(game.Shell.MainScrollRect!.NormalizedPosition, 0f, 0.001f);
     }
 

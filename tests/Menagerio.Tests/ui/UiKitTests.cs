@@ -2,7 +2,7 @@ using System.Numerics;
 using Menagerio.Engine.Hosting;
 using Menagerio.Engine.UI;
 
-namespace Menagerio.Tests.ui;
+namespace Menagerio.Tests.Ui;
 
 public sealed class UiKitTests
 {

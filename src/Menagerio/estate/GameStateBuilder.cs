@@ -1,0 +1,89 @@
+using Menagerio.Engine.Rendering;
+using Menagerio.Engine.Scene;
+
+namespace Menagerio;
+
+/// <summary>
+/// The game-state controller's authored values: its save key, the state a new game starts with, the unit
+/// definitions and pictures, and the colour of unlocked unit buttons.
+/// </summary>
+public static class GameStateBuilder
+{
+    /// <summary>Resource path of the unit template.</summary>
+    public const string UnitTemplatePath = "templates/unit";
+
+    /// <summary>
+    /// The tutorial step a new game's first unit starts at. The tutorial is not in the game yet, so a
+    /// new game starts with it done.
+    /// </summary>
+    public const int StartTutorialCount = (int)TutorialState.Completed;
+
+    /// <summary>Colour of the buttons of unlocked units.</summary>
+    public static readonly Rgba UnlockedButtonColor = Palette.SkyLight;
+
+    /// <summary>The unit's display name: its animal with a capital, "Dog".</summary>
+    public static string DisplayName(string animal)
+    {
+        ArgumentNullException.ThrowIfNull(animal);
+        return animal.Length == 0 ? animal : char.ToUpperInvariant(animal[0]) + animal[1..];
+    }
+
+    /// <summary>
+    /// The state a new game starts with: one record per unit of <paramref name="content"/>, named after
+    /// its animal, with unit 0 unlocked and active, and one record per estate with its name.
+    /// </summary>
+    public static GameStateModel NewGameRecord(UnitsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var model = new GameStateModel
+        {
+            currentRoomNo = 0,
+            UnlockedRooms = 1,
+            unlockingIndex = -1,
+            FirstTutorialInProgress = false,
+        };
+        for (var i = 0; i < content.Units.Count; i++)
+        {
+            model.RoomStates.Add(new RoomState
+            {
+                RoomName = DisplayName(content.Units[i].AnimalManaging),
+                isRoomUnlocked = i == 0,
+                TutorialCount = i == 0 ? StartTutorialCount : 0,
+            });
+        }
+
+        foreach (var name in content.EstateNames)
+        {
+            model.estateStates.Add(new EstateState { Name = name });
+        }
+
+        return model;
+    }
+
+    /// <summary>
+    /// Creates the controller on a root object of <paramref name="world"/> with the units of
+    /// <paramref name="content"/>; the scene builder then hands it its screens and dialogs.
+    /// </summary>
+    public static GameStateController Create(World world, UnitsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        var controller = world.CreateObject("GameStateController").AddComponent<GameStateController>();
+        controller.id = SaveKeys.GameState;
+        controller.gameStateModel = NewGameRecord(content);
+        controller.RoomDataModels = [.. content.Units];
+        controller.unitTemplate = world.Resources.LoadTemplate(UnitTemplatePath);
+        controller.normalBtnColor = UnlockedButtonColor;
+        for (var i = 0; i < content.Units.Count; i++)
+        {
+            var sprite = world.Resources.LoadSprite(UnitData.AnimalSpritePath(content.Units[i].AnimalManaging));
+            controller.MapAnimalSprites.Add(sprite);
+            if (sprite is not null)
+            {
+                controller.loadingImgs.Add(sprite);
+            }
+        }
+
+        return controller;
+    }
+}

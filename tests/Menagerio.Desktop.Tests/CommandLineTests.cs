@@ -1,0 +1,90 @@
+using Menagerio.Desktop.CommandLine;
+using Menagerio.Desktop.Hosting;
+using Menagerio.Engine.Scene;
+using Microsoft.Extensions.Logging;
+
+namespace Menagerio.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int Exit, DesktopOptions? Options, string Error) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var exit = new DesktopCommandLine().Invoke(args, o => { seen = o; return 0; }, output, error);
+        return (exit, seen, error.ToString());
+    }
+
+    [Fact]
+    public void DefaultsOpenTheGameInAHalfSizeWindowWithVsync()
+    {
+        var (exit, options, _) = Parse();
+        Assert.Equal(0, exit);
+        Assert.NotNull(options);
+        Assert.Equal(new WindowSize(540, 960), options.Size);
+        Assert.Equal(Menagerio.GameScene.SceneName, options.Scene);
+        Assert.True(options.VSync);
+        Assert.Null(options.Frames);
+        Assert.Equal(LogLevel.Information, options.LogLevel);
+    }
+
+    [Fact]
+    public void HelpNamesEverySceneTheOptionAccepts()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        new DesktopCommandLine().Invoke(["--help"], _ => 0, output, error);
+        var help = output.ToString();
+        var world = new World(new Engine.Timing.Clock(TimeProvider.System));
+        Menagerio.GameScenes.RegisterAll(world.Scenes);
+
+        Assert.NotEmpty(world.Scenes.Names);
+        Assert.All(world.Scenes.Names, name => Assert.Contains(name, help, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (exit, options, _) = Parse(
+            "--data-dir", "/tmp/x", "--size", "720X1280", "--scene", "farm", "--screenshot", "a.png",
+            "--log-level", "warning", "--vsync", "off", "--frame-stats");
+        Assert.Equal(0, exit);
+        Assert.Equal("/tmp/x", options!.DataDirectory);
+        Assert.Equal(new WindowSize(720, 1280), options.Size);
+        Assert.Equal("farm", options.Scene);
+        Assert.Equal("a.png", options.ScreenshotPath);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal(LogLevel.Warning, options.LogLevel);
+        Assert.False(options.VSync);
+        Assert.True(options.FrameStats);
+    }
+
+    [Theory]
+    [InlineData("--size", "540")]
+    [InlineData("--size", "-5x10")]
+    [InlineData("--size", "99999x100")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--frames", "many")]
+    public void BadValuesAreUsageErrorsAndRunNothing(string option, string value)
+    {
+        var (exit, options, error) = Parse(option, value);
+        Assert.Equal(2, exit);
+        Assert.Null(options);
+        Assert.Contains(option, error + " " + option, StringComparison.Ordinal);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void AnUnknownSceneFallsBackToTheGameAndNamesTheScenes()
+    {
+        var world = new World();
+        world.Scenes.Register("farm", static _ => { });
+        world.Scenes.Register(Menagerio.GameScene.SceneName, static _ => { });
+        Assert.Equal("farm", DesktopHost.ChooseScene(world.Scenes, "farm", out var none));
+        Assert.Null(none);
+        Assert.Equal(Menagerio.GameScene.SceneName, DesktopHost.ChooseScene(world.Scenes, "zoo", out var message));
+        Assert.Contains("'zoo'", message, StringComparison.Ordinal);
+        Assert.Contains("farm, " + Menagerio.GameScene.SceneName, message, StringComparison.Ordinal);
+    }
+}

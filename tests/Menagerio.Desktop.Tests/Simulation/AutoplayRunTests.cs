@@ -1,0 +1,148 @@
+using System.Globalization;
+using Menagerio.Desktop.CommandLine;
+using Menagerio.Desktop.Tests;
+
+namespace Menagerio.Desktop.Tests.Simulation;
+
+/// <summary>The simple player's runs through the real executable: the pacing the content promises, and the report.</summary>
+public sealed class AutoplayRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void HalfAnHourOfAttentivePlayUnlocksUnit1AndReportsItsMomentsInTimeOrder()
+    {
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        var moments = Moments(output);
+        for (var i = 1; i < moments.Count; i++)
+        {
+            Assert.True(moments[i].Seconds >= moments[i - 1].Seconds, $"'{moments[i].Text}' is listed before an earlier moment");
+        }
+
+        var bought = Single(moments, "Unit 1 (dog) bought");
+        var unlocked = Single(moments, "Unit 1 (dog) unlocked");
+        var switched = Single(moments, "Switched to unit 1 (dog)");
+        Assert.InRange(bought, 8 * 60, 20 * 60);
+        Assert.InRange(unlocked - bought, 15 * 60, (15 * 60) + 2);
+        Assert.InRange(switched - unlocked, 0, 5);
+        Assert.Equal((0, "Field 1 open"), moments[0]);
+        Assert.Contains((switched, "Field 1 open"), moments);
+
+        var samples = Samples(output);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i * 300), samples.Select(s => s.Seconds));
+        Assert.All(samples.Skip(1), s => Assert.NotEqual("$0", s.Earned));
+        Assert.Equal("0", samples[0].Unit);
+        Assert.Equal("1", samples[^1].Unit);
+
+        var summary = output[output.IndexOf("Simulated:", StringComparison.Ordinal)..];
+        Assert.Contains("Unlocked units: 2 of 25", summary, StringComparison.Ordinal);
+        Assert.Contains("Active unit:    1 (Dog)", summary, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameGame()
+    {
+        var second = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
+        try
+        {
+            var first = DesktopExecutable.Run("--headless", "--simulate", "240", "--autoplay", "--seed", "5", "--data-dir", _folder);
+            var again = DesktopExecutable.Run("--headless", "--simulate", "240", "--autoplay", "--seed", "5", "--data-dir", second);
+
+            Assert.True(first.ExitCode == 0, first.Error);
+            Assert.True(again.ExitCode == 0, again.Error);
+            var report = Report(first.Output);
+            Assert.Contains("Player: ", report, StringComparison.Ordinal);
+            Assert.DoesNotContain("Player: 0 taps", report, StringComparison.Ordinal);
+            Assert.Equal(report, Report(again.Output));
+        }
+        finally
+        {
+            Directory.Delete(second, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AutoplayWithoutAHeadlessRunIsRefusedAndWithOneReachesTheHost()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        DesktopOptions? seen = null;
+
+        var refused = new DesktopCommandLine().Invoke(["--autoplay"], _ => 0, output, error);
+        new DesktopCommandLine().Invoke(["--headless", "--simulate", "5", "--autoplay"], o => { seen = o; return 0; }, output, error);
+
+        Assert.Equal(DesktopCommandLine.UsageError, refused);
+        Assert.Contains("--autoplay:", error.ToString(), StringComparison.Ordinal);
+        Assert.True(seen?.Autoplay);
+    }
+
+    /// <summary>The report's text from its heading to the summary: everything but the wall time and the folder.</summary>
+    private static string Report(string output)
+    {
+        var start = output.IndexOf("Pacing report", StringComparison.Ordinal);
+        var end = output.IndexOf("Wall time:", StringComparison.Ordinal);
+        Assert.True(start >= 0 && end > start, output);
+        return output[start..end];
+    }
+
+    private static List<(int Seconds, string Text)> Moments(string output)
+    {
+        var moments = new List<(int, string)>();
+        var inMoments = false;
+        foreach (var line in output.Split('\n'))
+        {
+            if (line.StartsWith("Moments:", StringComparison.Ordinal))
+            {
+                inMoments = true;
+            }
+            else if (inMoments && line.StartsWith("  ", StringComparison.Ordinal))
+            {
+                var text = line.Trim();
+                moments.Add((ClockSeconds(text[..text.IndexOf(' ', StringComparison.Ordinal)]), text[text.IndexOf(' ', StringComparison.Ordinal)..].Trim()));
+            }
+            else if (inMoments)
+            {
+                break;
+            }
+        }
+
+        Assert.NotEmpty(moments);
+        return moments;
+    }
+
+    private static List<(int Seconds, string Unit, string Earned)> Samples(string output)
+    {
+        var samples = new List<(int, string, string)>();
+        var start = output.IndexOf("  time ", StringComparison.Ordinal);
+        Assert.True(start >= 0, output);
+        foreach (var line in output[start..].Split('\n').Skip(1))
+        {
+            if (!line.StartsWith("  ", StringComparison.Ordinal))
+            {
+                break;
+            }
+
+            var columns = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            samples.Add((ClockSeconds(columns[0]), columns[1], columns[3]));
+        }
+
+        return samples;
+    }
+
+    private static int Single(List<(int Seconds, string Text)> moments, string prefix)
+    {
+        var found = moments.Where(m => m.Text.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+        Assert.True(found.Count == 1, $"'{prefix}' is listed {found.Count} times");
+        return found[0].Seconds;
+    }
+
+    private static int ClockSeconds(string text)
+    {
+        var parts = text.Split(':');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 60) + int.Parse(parts[1], CultureInfo.InvariantCulture);
+    }
+}
