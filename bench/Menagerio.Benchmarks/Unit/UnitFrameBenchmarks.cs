@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Menagerio.Desktop.Saves;
 using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
@@ -7,7 +8,8 @@ using Menagerio.Engine.Storage;
 namespace Menagerio.Benchmarks.Unit;
 
 /// <summary>
-/// A unit at its highest levels in the game scene: five fields at their top level (four plates each)
+/// The busy unit (<see cref="BusyUnitSave"/>, also written by <c>--make-save busy-unit</c> for the window):
+/// a unit at its highest levels in the game scene, five fields at their top level (four plates each)
 /// with caretakers keeping them full, the food storage and the delivery station at their top level
 /// with every feeder and picker hired. After two simulated minutes the unit is running, and after half
 /// an hour more it is in its steady state: animals grow, feeders and pickers walk their routes, loads are
@@ -35,7 +37,7 @@ public class UnitFrameBenchmarks
         _root = Directory.CreateTempSubdirectory("menagerio-unit-bench-").FullName;
         var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder));
-        SaveTopUnit();
+        BusyUnitSave.Write(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
         _host = new HeadlessHost(attachAudio: false);
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
@@ -70,28 +72,6 @@ public class UnitFrameBenchmarks
         for (var i = 0; i < Frames; i++)
         {
             _host.World.Step();
-        }
-    }
-
-    private static void SaveTopUnit()
-    {
-        var content = UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
-        var unit = content.Units[0];
-        var animal = unit.AnimalManaging;
-        var model = GameStateBuilder.NewGameRecord(content);
-        model.UnlockedRooms = 1;
-        model.currentRoomNo = 0;
-        model.RoomStates[0].isRoomUnlocked = true;
-        model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
-        model.RoomStates[0].UnlockFeilds = FieldBuilder.Count;
-        SaveData.Save(model, SaveKeys.GameState);
-        SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
-        var delivery = (int)unit.DeliveryMaxLevel;
-        SaveData.Save(new DeliveryModel { isUnlocked = true, isArrived = true, canBeUnlocked = true, currentLevel = delivery, TruckReturnTime = unit.InitialDeliveryModel.TruckReturnTime, ReturnRemainingTime = unit.InitialDeliveryModel.TruckReturnTime }, SaveKeys.Delivery(animal));
-        SaveData.Save(new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = (int)unit.FoodMaxLevel, currentFood = 1e6f }, SaveKeys.Food(animal));
-        for (var fieldNo = 1; fieldNo <= FieldBuilder.Count; fieldNo++)
-        {
-            SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Menagerio.Desktop.Saves;
 using Menagerio.Engine.Diagnostics;
 using Microsoft.Extensions.Logging;
 
@@ -76,7 +77,7 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<bool> _frameStats = new("--frame-stats")
     {
-        Description = "Print the median, 95th percentile and worst frame time at exit.",
+        Description = "Print at exit the frame times (median, p95, p99, worst), their phases, the draw counts and the memory held.",
     };
 
     private readonly Option<bool> _developer = new("--developer")
@@ -109,6 +110,12 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseSeed,
     };
 
+    private readonly Option<string?> _makeSave = new("--make-save")
+    {
+        Description = $"Write the named saves into --data-dir and exit ({BusyUnitSave.Name}: a unit at its highest levels, the busiest to draw).",
+        HelpName = "NAME",
+    };
+
     private readonly RootCommand _root;
 
     public DesktopCommandLine()
@@ -121,9 +128,10 @@ internal sealed class DesktopCommandLine
             }
         });
         _vsync.AcceptOnlyFromAmong("on", "off");
+        _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed, _makeSave,
         };
         _root.Validators.Add(result =>
         {
@@ -144,6 +152,15 @@ internal sealed class DesktopCommandLine
             else if (headless && result.GetValue(_screenshot) is not null)
             {
                 result.AddError("--screenshot: a headless run has no window to take a picture of.");
+            }
+            else if (result.GetValue(_makeSave) is not null && result.GetValue(_dataDir) is null)
+            {
+                // The saves replace what the folder holds, so they never go to the player's own folder by default.
+                result.AddError("--make-save: say which folder to write into with --data-dir DIR.");
+            }
+            else if (result.GetValue(_makeSave) is not null && (headless || result.GetValue(_screenshot) is not null))
+            {
+                result.AddError("--make-save: writes the saves and exits; run the window or the simulation on the folder afterwards.");
             }
         });
     }
@@ -189,6 +206,7 @@ internal sealed class DesktopCommandLine
             SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
             Seed = parsed.GetValue(_seed),
             Autoplay = parsed.GetValue(_autoplay),
+            MakeSave = parsed.GetValue(_makeSave),
         };
     }
 

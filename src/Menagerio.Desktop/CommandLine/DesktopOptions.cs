@@ -34,4 +34,7 @@ internal sealed record DesktopOptions
 
     /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>When set, the named saves are written into <see cref="DataDirectory"/> and the run ends.</summary>
+    public string? MakeSave { get; init; }
 }
