@@ -75,10 +75,11 @@ public class UnitFrameBenchmarks
 
     private static void SaveTopUnit()
     {
-        var content = UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
+        var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
+        var content = UnitsLoader.Load(resources);
         var unit = content.Units[0];
         var animal = unit.AnimalManaging;
-        var model = GameStateBuilder.NewGameRecord(content);
+        var model = GameStateBuilder.NewGameRecord(content, ManagersLoader.Load(resources, content.EstateNames.Count));
         model.UnlockedRooms = 1;
         model.currentRoomNo = 0;
         model.RoomStates[0].isRoomUnlocked = true;

@@ -60,6 +60,9 @@ public partial class GameStateController : IdHolder, ISave
     /// <summary>One definition per unit, in unit order.</summary>
     public List<UnitData> RoomDataModels = [];
 
+    /// <summary>The manager kinds' effect table, in <see cref="ManagerName"/> order; the stations read their boost factors here.</summary>
+    public ManagerType[] managerDetails = [];
+
     /// <summary>One unit button per unit, in unit order; the first child of each shows once the unit is unlocked.</summary>
     public List<Button> RoomButtons = [];
 
@@ -265,12 +268,16 @@ public partial class GameStateController : IdHolder, ISave
         }
 
         ResumeUnlock();
+        LoadEarningDictionary();
         UpdateMapUI();
         CallEvery(UnlockCheckInterval, UnlockCheckInterval, UnlockCheck);
         CallAfter(SpawnDelay, SpawnCurrentRoom);
     }
 
-    /// <summary>Saves on pause; on resume takes the saved state again, which may have changed meanwhile.</summary>
+    /// <summary>
+    /// Saves on pause; on resume takes the saved state and earnings table again, which may have changed
+    /// meanwhile, and offers what the estate earned while the game was away.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -347,6 +354,8 @@ public partial class GameStateController : IdHolder, ISave
 
         StopRoutine(loading);
         loading = StartRoutine(ShowLoadingScreen());
+        ManagerListHandler.instance?.Initialize();
+        ShowOfflineEarning();
         RoomsChanged?.Invoke();
     }
 
@@ -356,7 +365,10 @@ public partial class GameStateController : IdHolder, ISave
         if (loaded is not null)
         {
             gameStateModel = loaded;
+            ManagerListHandler.instance?.KeepManagersIn(gameStateModel);
             ResumeUnlock();
+            LoadEarningDictionary();
+            ShowOfflineEarning();
             RoomsChanged?.Invoke();
         }
     }

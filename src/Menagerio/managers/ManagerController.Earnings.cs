@@ -18,8 +18,9 @@ public partial class ManagerController
 
     /// <summary>
     /// The unit's earning per minute, without the income booster: each unlocked field's earning per
-    /// second on the profit of one animal (sale less purchase price), less the animals the death rate
-    /// takes (a quarter while the vet is locked), times 60.
+    /// second on the profit of one animal (sale, with a seated finance manager's factor, less purchase
+    /// price), less the animals the death rate takes (a quarter while the vet is locked; the vet's rate
+    /// lowered by a seated medical superintendent once it is open), times 60.
     /// </summary>
     public CurrencyUnit CalculateEarningPerMinute()
     {
@@ -33,19 +34,24 @@ public partial class ManagerController
             }
         }
 
-        var vet = UnitController.instance?.vetController;
-        total.MultiplyCurrency(vet is not null && vet.vetModel.isUnlocked ? 1f - vet.GetDeathRatePercentage() : NoVetShare);
+        total.MultiplyCurrency(SurvivingShare());
         total.MultiplyCurrency(60f);
         return total;
     }
 
     /// <summary>
-    /// Recomputes the earning per minute and shows it on the earning board, doubled while the unit's
-    /// income booster runs; returns what it shows.
+    /// Recomputes the earning per minute, hands it to the estate's offline-earnings table, and shows it
+    /// on the earning board, doubled while the unit's income booster runs; returns what it shows.
     /// </summary>
     public CurrencyUnit UpdateEarningPerMinute()
     {
         var earning = CalculateEarningPerMinute();
+        var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
+        if (animal is not null)
+        {
+            GameStateController.instance?.UpdateEarningDictionary(animal, new CurrencyUnit(earning));
+        }
+
         if (IncomeBoosterOn())
         {
             earning.MultiplyCurrency(2f);
@@ -76,7 +82,26 @@ public partial class ManagerController
 
     private static bool IncomeBoosterOn() => UnitController.instance?.doubler?.doublerModel?.isEnabled == true;
 
-    /// <summary>Profit of one animal of the unit; nothing while the card book, which prices animals, is missing.</summary>
+    /// <summary>
+    /// Share of the animals that live: 0.75 while the vet is locked, else 1 − the vet's rate, the rate
+    /// lowered by a seated medical superintendent as the fields' death rolls lower it.
+    /// </summary>
+    private float SurvivingShare()
+    {
+        var vet = UnitController.instance?.vetController;
+        if (vet is null || !vet.vetModel.isUnlocked)
+        {
+            return NoVetShare;
+        }
+
+        var superintendent = fields.Count > 0 ? fields[0].DeathrateMultiplier : 1f;
+        return 1f - (vet.GetDeathRatePercentage() * superintendent);
+    }
+
+    /// <summary>
+    /// Profit of one animal of the unit: its sale price with a seated finance manager's factor, less its
+    /// purchase price; nothing while the card book, which prices animals, is missing.
+    /// </summary>
     private static CurrencyUnit AnimalProfit()
     {
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
@@ -87,6 +112,7 @@ public partial class ManagerController
         }
 
         var sale = book.GetAnimalSalePrice(animal);
+        sale.MultiplyCurrency(UnitController.instance?.deliveryManager?.currencyMultipler ?? 1f);
         var purchase = book.GetAnimalPurchasePrice(animal);
         if (Magnitude(sale) < Magnitude(purchase))
         {

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// <summary>
 /// The parts of the speed-up popup that depend on what is being upgraded. The unlocking of the next
 /// unit is priced at <see cref="UnitCashFactor"/> per level of its index, a field's unlocking at
-/// <see cref="StationCashFactor"/> per field level; the vet joins with its station.
+/// <see cref="StationCashFactor"/> per field level, and a vet's upgrade at the same per vet level.
 /// </summary>
 public partial class DialogPanelHandler
 {
@@ -17,8 +17,17 @@ public partial class DialogPanelHandler
             ? unit.fieldControllers[fieldNo - 1]
             : null;
 
+    private static VetController? UpgradingVet =>
+        UnitController.instance?.vetController is { vetModel.isUpgrading: true } vet ? vet : null;
+
     private void RefreshKind(float fill)
     {
+        if (TempupgradeOf == UpgradeOf.vet && UpgradingVet is { } vet)
+        {
+            var left = vet.vetModel.UpgradeEndTime - GameTime.Now;
+            ShowPriceAndTime(SpeedUpPrice(fill, vet.vetModel.currentLevel, StationCashFactor), left);
+        }
+
         if (UnlockingField is { } field)
         {
             var left = field.fieldModel.UpgradeEndTime - GameTime.Now;
@@ -33,10 +42,16 @@ public partial class DialogPanelHandler
         }
     }
 
-    private bool CanCompleteNow() => (TempupgradeOf == UpgradeOf.unit && UnlockingState is not null) || UnlockingField is not null;
+    private bool CanCompleteNow() =>
+        (TempupgradeOf == UpgradeOf.unit && UnlockingState is not null) || UnlockingField is not null || (TempupgradeOf == UpgradeOf.vet && UpgradingVet is not null);
 
     private void CompleteUpgradeNow()
     {
+        if (TempupgradeOf == UpgradeOf.vet)
+        {
+            UpgradingVet?.UpgradeComplete();
+        }
+
         UnlockingField?.UpgradeComplete();
         if (TempupgradeOf == UpgradeOf.unit)
         {
@@ -46,6 +61,11 @@ public partial class DialogPanelHandler
 
     private void CutUpgradeTime()
     {
+        if (TempupgradeOf == UpgradeOf.vet)
+        {
+            UpgradingVet?.DetectTime();
+        }
+
         UnlockingField?.DetectTime();
         if (TempupgradeOf == UpgradeOf.unit)
         {

@@ -30,10 +30,10 @@ public partial class FieldController : IdHolder, ISave
     /// <summary>The farm expert's factor on <see cref="growTime"/>; 1 without one.</summary>
     public float GrowTimeMultiplier = 1f;
 
-    /// <summary>The medical superintendent's factor on the death share; 1 without one.</summary>
+    /// <summary>The medical superintendent's factor on the vet's death rate; 1 without one.</summary>
     public float DeathrateMultiplier = 1f;
 
-    /// <summary>Share of the growing animals that are doomed, times <see cref="DeathrateMultiplier"/>, at the last placing.</summary>
+    /// <summary>Share of the growing animals that are doomed, at the last placing.</summary>
     public float currentDeathRate;
 
     /// <summary>Animals still growing, in placing order.</summary>

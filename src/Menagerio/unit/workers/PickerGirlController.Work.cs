@@ -159,7 +159,7 @@ public partial class PickerGirlController
         Stop();
         if (StationUnlocked || unlockInvoked)
         {
-            moveSpeed = initMoveSpeed;
+            moveSpeed = WalkSpeed;
             Unload();
             return;
         }

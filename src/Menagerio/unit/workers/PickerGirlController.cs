@@ -94,7 +94,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         }
 
         basketFill = 0;
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         SetTappable(false);
         RefreshBoxes();
         if (!isPicking)
@@ -130,32 +130,16 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         wayPoints.Add(point);
     }
 
-    /// <summary>Sets the picker's level: saves it, drops any walking bonus and sizes the basket.</summary>
+    /// <summary>Sets the picker's level: saves it, walks on at her speed with the logistics bonus and sizes the basket.</summary>
     public void UpgradePicker(int current)
     {
         currentLevel = current;
         SaveDataParams();
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, UnitController.instance!.UnitDataModel!.PickerInitalBasketSize);
         RefreshBoxes();
     }
 
-    /// <summary>The logistic manager's effect on her walking speed.</summary>
-    public void UpdateSpeed(ManagerRunningState reset, int level, float boostEffect)
-    {
-        switch (reset)
-        {
-            case ManagerRunningState.Off:
-                moveSpeed = initMoveSpeed;
-                break;
-            case ManagerRunningState.On:
-                moveSpeed = initMoveSpeed + FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed);
-                break;
-            case ManagerRunningState.Boost:
-                moveSpeed = initMoveSpeed + (FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed) * boostEffect);
-                break;
-        }
-    }
 
     /// <summary>Saves the picker's level under her id, unless the id is empty.</summary>
     public void SaveDataParams()
@@ -189,7 +173,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     protected override void Awake()
     {
         base.Awake();
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
     }
 
     /// <summary>
@@ -225,7 +209,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     /// <summary>The station was unlocked: she walks again at her own speed.</summary>
     private protected override void Unlocked()
     {
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         if (!isPicking)
         {
             PlayWalk();

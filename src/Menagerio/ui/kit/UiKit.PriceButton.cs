@@ -1,0 +1,28 @@
+using System.Numerics;
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
+
+namespace Menagerio;
+
+internal static partial class UiKit
+{
+    /// <summary>
+    /// A buying button: a caption on its left and an icon with the price on its right, e.g. "HIRE" and
+    /// cash 10. Returns the button and the price text, which callers rewrite.
+    /// </summary>
+    public static (Button Button, Text Price) PriceButton(
+        Transform parent, string name, Vector2 position, Vector2 size, ButtonStyle style, string caption, string icon, float fontSize = TextSize.Caption)
+    {
+        var button = Button(parent, name, position, size, style, "");
+        var face = button.Transform.Find("Face")!;
+        var edge = ButtonColors.For(style).Edge;
+        var half = size.X / 2f;
+        OutlinedLabel(face, "Caption", new Vector2(-half / 2f + 6f, 2f), new Vector2(half - 16f, size.Y), caption, fontSize, edge);
+        var iconSize = MathF.Min(size.Y * 0.56f, 64f);
+        Picture(face, "Icon", new Vector2(10f + (iconSize / 2f), 0f), new Vector2(iconSize, iconSize), icon);
+        var valueLeft = 16f + iconSize;
+        var valueWidth = half - valueLeft - 12f;
+        var price = OutlinedLabel(face, "Price", new Vector2(valueLeft + (valueWidth / 2f), 2f), new Vector2(valueWidth, size.Y), "", fontSize + 4f, edge);
+        return (button, price);
+    }
+}
