@@ -29,7 +29,6 @@ internal static class ManagerDeskBuilder
         desks.ManagerDesksSprites = [.. DeskBadges.Select(path => parts.World.Resources.LoadSprite(path))];
 
         var sign = UnitLookBuilder.Plate(root, "ManagerButton", new Vector2(0f, rowY + 138f), new Vector2(300f, 74f), "MANAGERS");
-        UiKit.Picture(sign.Transform, "Icon", new Vector2(-168f, 4f), new Vector2(92f, 92f), "sprites/people/manager_1");
         Tappable(sign, sign.Transform.Find("Body")!.GameObject.GetComponent<Image>()!, desks);
         unit.ManagerButton = sign;
 

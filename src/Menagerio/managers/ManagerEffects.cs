@@ -62,9 +62,14 @@ public static class ManagerEffects
     /// </summary>
     public static float ShownPercent(ManagerName kind, int level, bool boosted)
     {
-        var state = boosted ? ManagerRunningState.Boost : ManagerRunningState.On;
-        var share = IsIncrease(kind) ? Increase(kind, state, level, 1f) - 1f : 1f - Decrease(kind, state, level, 1f);
-        return share * 100f;
+        var share = Applied(kind, boosted ? ManagerRunningState.Boost : ManagerRunningState.On, level);
+        if (!IsIncrease(kind))
+        {
+            share = MathF.Min(share, 1f - LeastFactor);
+        }
+
+        // Rounded to a ten-thousandth of a percent, so that single-precision noise never shows.
+        return MathF.Round(share * 100f, 4);
     }
 
     /// <summary>Whether <paramref name="kind"/> raises its quantity (speed, sale value) rather than lowering it.</summary>

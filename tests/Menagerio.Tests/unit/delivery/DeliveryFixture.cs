@@ -61,14 +61,6 @@ public sealed class DeliveryFixture : IDisposable
     /// <summary>An amount as one number, for comparing amounts of any notation.</summary>
     public static double Amount(CurrencyUnit unit) => unit.Value * Math.Pow(1000.0, (int)unit.Notation);
 
-    /// <summary>A game-state controller holding the managers table, so that the stations find the kinds' boost factors.</summary>
-    public GameStateController UseManagersTable()
-    {
-        var state = Host.World.CreateObject("GameStateController").AddComponent<GameStateController>();
-        state.managerDetails = [.. ManagersLoader.Load(Host.World.Resources, Content.EstateNames.Count).Kinds];
-        return state;
-    }
-
     /// <summary>Switches the unit's income booster on.</summary>
     public void DoublerOn()
     {

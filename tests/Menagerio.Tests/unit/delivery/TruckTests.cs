@@ -1,3 +1,5 @@
+using Menagerio.Tests.Managers;
+
 namespace Menagerio.Tests.Unit.Delivery;
 
 [Collection("ActiveUnit")]
@@ -108,7 +110,7 @@ public sealed class TruckTests
     public void Manager_effects_set_the_sale_and_trip_factors(ManagerRunningState state, float sale, float trip)
     {
         using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
-        game.UseManagersTable();
+        ManagersTable.Use(game.Host.World);
         game.Station.currencyMultipler = 3f;
         game.Station.TruckReturnTimeMultipler = 3f;
 
