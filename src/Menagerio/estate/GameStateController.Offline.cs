@@ -65,6 +65,12 @@ public partial class GameStateController
     /// <summary>An offer is open and not yet collected.</summary>
     public bool IsOfferOpen => _offerOpen;
 
+    /// <summary>
+    /// The moment the player came back: the game's start, a unit switch or a resume. The time away ends
+    /// there, not when the offer appears a second later, while the unit already runs.
+    /// </summary>
+    private DateTime _backAt;
+    private DateTime _startedAt;
     private Routine? _offlinePopup;
     private bool _offerOpen;
     private Action? _paymentDue;
@@ -149,16 +155,7 @@ public partial class GameStateController
             return CurrencyUnit.Zero();
         }
 
-        var minutes = MinutesAway(room);
-        if (minutes < timeInMinutes)
-        {
-            return CurrencyUnit.Zero();
-        }
-
-        var amount = GetEarningPerMinute();
-        amount.MultiplyCurrency((float)Math.Min(minutes, OfflineCapMinutes));
-        amount.MultiplyCurrency(OfflineShare);
-        return amount;
+        return OfflineEarningOver(room, MinutesAway(room, GameTime.Now), timeInMinutes);
     }
 
     /// <summary>
@@ -171,11 +168,28 @@ public partial class GameStateController
         return Math.Max(OfflineLeastCash, (minutes + OfflineMinutesPerCash - 1) / OfflineMinutesPerCash);
     }
 
-    /// <summary>Offers the active unit's offline earnings a second from now.</summary>
-    public void ShowOfflineEarning()
+    /// <summary>Offers the active unit's offline earnings a second from now, for the time away until now.</summary>
+    public void ShowOfflineEarning() => OfferOfflineEarning(GameTime.Now);
+
+    /// <summary>Offers the active unit's offline earnings a second from now, for the time away until <paramref name="backAt"/>.</summary>
+    private void OfferOfflineEarning(DateTime backAt)
     {
+        _backAt = backAt;
         StopRoutine(_offlinePopup);
         _offlinePopup = StartRoutine(ShowOfflineEarningPop());
+    }
+
+    private CurrencyUnit OfflineEarningOver(RoomState room, double minutes, float timeInMinutes)
+    {
+        if (minutes < timeInMinutes)
+        {
+            return CurrencyUnit.Zero();
+        }
+
+        var amount = GetEarningPerMinute();
+        amount.MultiplyCurrency((float)Math.Min(minutes, OfflineCapMinutes));
+        amount.MultiplyCurrency(OfflineShare);
+        return amount;
     }
 
     /// <summary>The double button: a watched video doubles the offer.</summary>
@@ -246,8 +260,8 @@ public partial class GameStateController
         CurrencyManager.Instance?.AddCurrency(earnedOffline, false);
     }
 
-    /// <summary>Minutes since <paramref name="room"/> was last active, fractions counted; negative for a clock set back.</summary>
-    private static double MinutesAway(RoomState room) => (GameTime.Now - room.CloseDateTime).TotalSeconds / 60.0;
+    /// <summary>Minutes from <paramref name="room"/>'s last activity to <paramref name="until"/>, fractions counted; negative for a clock set back.</summary>
+    private static double MinutesAway(RoomState room, DateTime until) => (until - room.CloseDateTime).TotalSeconds / 60.0;
 
     /// <summary>
     /// The offer, a second after a unit opens or the game resumes: none during the first tutorial steps
@@ -262,7 +276,8 @@ public partial class GameStateController
             yield break;
         }
 
-        var offer = CalculateOfflineEarning(index, OfflineThresholdMinutes);
+        var away = MinutesAway(room, _backAt);
+        var offer = OfflineEarningOver(room, away, OfflineThresholdMinutes);
         if (offer.Value <= 0.0)
         {
             yield break;
@@ -272,7 +287,7 @@ public partial class GameStateController
         isOfflineMultiplier = 1;
         _offerOpen = true;
         ShowOffer(1f);
-        offlineCashRequired = OfflineCashPrice(MinutesAway(room));
+        offlineCashRequired = OfflineCashPrice(away);
         SetText(OfflineCashText, offlineCashRequired.ToString(CultureInfo.InvariantCulture));
         OfflineEarningDoubleButton?.SetActive(true);
         OfflineCashButton?.SetActive(true);

@@ -255,6 +255,7 @@ public partial class GameStateController : IdHolder, ISave
     /// <summary>Loads or creates the game state, resumes a running unlock, and schedules the unlock check and the first opening.</summary>
     protected override void Start()
     {
+        _startedAt = GameTime.Now;
         var loaded = LoadDataParams();
         if (loaded is not null)
         {
@@ -318,6 +319,7 @@ public partial class GameStateController : IdHolder, ISave
     private void OpenRoom(int index)
     {
         MapScreen?.SetActive(false);
+        var first = !isStarted;
         if (isStarted)
         {
             SaveDataParams();
@@ -355,7 +357,9 @@ public partial class GameStateController : IdHolder, ISave
         StopRoutine(loading);
         loading = StartRoutine(ShowLoadingScreen());
         ManagerListHandler.instance?.Initialize();
-        ShowOfflineEarning();
+
+        // The first unit of a run was waiting since the game started; a unit switched to, since now.
+        OfferOfflineEarning(first ? _startedAt : GameTime.Now);
         RoomsChanged?.Invoke();
     }
 
