@@ -17,7 +17,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_open_the_game_in_a_half_size_window_with_vsync()
+    public void DefaultsOpenTheGameInAHalfSizeWindowWithVsync()
     {
         var (exit, options, _) = Parse();
         Assert.Equal(0, exit);
@@ -30,7 +30,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         var (exit, options, _) = Parse(
             "--data-dir", "/tmp/x", "--size", "720X1280", "--scene", "farm", "--screenshot", "a.png",
@@ -52,7 +52,7 @@ public class CommandLineTests
     [InlineData("--size", "99999x100")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--frames", "many")]
-    public void Bad_values_are_usage_errors_and_run_nothing(string option, string value)
+    public void BadValuesAreUsageErrorsAndRunNothing(string option, string value)
     {
         var (exit, options, error) = Parse(option, value);
         Assert.Equal(2, exit);
@@ -62,7 +62,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_falls_back_to_the_game_and_names_the_scenes()
+    public void AnUnknownSceneFallsBackToTheGameAndNamesTheScenes()
     {
         var world = new World();
         world.Scenes.Register("farm", static _ => { });

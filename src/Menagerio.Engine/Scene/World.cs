@@ -183,7 +183,7 @@ public sealed class World
             var c = _all[i];
             if (c.Live && !c.IsDestroyed)
             {
-                Guard(c, paused ? CallPauseTrue : CallPauseFalse);
+                Guard(c, paused ? s_callPauseTrue : s_callPauseFalse);
             }
         }
     }
@@ -196,7 +196,7 @@ public sealed class World
             var c = _all[i];
             if (c.Live && !c.IsDestroyed)
             {
-                Guard(c, CallQuit);
+                Guard(c, s_callQuit);
             }
         }
 
@@ -297,7 +297,7 @@ public sealed class World
             {
                 c.Live = false;
                 Scheduler.CancelOwnedBy(c);
-                Guard(c, CallDisable);
+                Guard(c, s_callDisable);
             }
         }
     }
@@ -317,7 +317,7 @@ public sealed class World
         else
         {
             c.Live = false;
-            Guard(c, CallDisable);
+            Guard(c, s_callDisable);
         }
     }
 
@@ -336,7 +336,7 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, CallAwake);
+            Guard(c, s_callAwake);
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -346,7 +346,7 @@ public sealed class World
         if (c.Enabled && !c.Live)
         {
             c.Live = true;
-            Guard(c, CallEnable);
+            Guard(c, s_callEnable);
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -383,7 +383,7 @@ public sealed class World
             }
 
             c.Started = true;
-            Guard(c, CallStart);
+            Guard(c, s_callStart);
         }
 
         _pendingStart.Clear();
@@ -482,14 +482,14 @@ public sealed class World
         if (c.Live)
         {
             c.Live = false;
-            Guard(c, CallDisable);
+            Guard(c, s_callDisable);
         }
 
         c.IsDestroyed = true;
         _componentsDestroyed = true;
         if (c.Awoken)
         {
-            Guard(c, CallDestroy);
+            Guard(c, s_callDestroy);
         }
     }
 
@@ -505,14 +505,14 @@ public sealed class World
         }
     }
 
-    private static readonly Action<Component> CallAwake = static c => c.Awake();
-    private static readonly Action<Component> CallEnable = static c => c.OnEnable();
-    private static readonly Action<Component> CallDisable = static c => c.OnDisable();
-    private static readonly Action<Component> CallStart = static c => c.Start();
-    private static readonly Action<Component> CallDestroy = static c => c.OnDestroy();
-    private static readonly Action<Component> CallQuit = static c => c.OnApplicationQuit();
-    private static readonly Action<Component> CallPauseTrue = static c => c.OnApplicationPause(true);
-    private static readonly Action<Component> CallPauseFalse = static c => c.OnApplicationPause(false);
+    private static readonly Action<Component> s_callAwake = static c => c.Awake();
+    private static readonly Action<Component> s_callEnable = static c => c.OnEnable();
+    private static readonly Action<Component> s_callDisable = static c => c.OnDisable();
+    private static readonly Action<Component> s_callStart = static c => c.Start();
+    private static readonly Action<Component> s_callDestroy = static c => c.OnDestroy();
+    private static readonly Action<Component> s_callQuit = static c => c.OnApplicationQuit();
+    private static readonly Action<Component> s_callPauseTrue = static c => c.OnApplicationPause(true);
+    private static readonly Action<Component> s_callPauseFalse = static c => c.OnApplicationPause(false);
 
     private static Overrides FindOverrides(Type type)
     {

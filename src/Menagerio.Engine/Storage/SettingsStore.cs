@@ -23,8 +23,8 @@ public sealed class SettingsStore
     /// <summary>Largest settings file that is read; anything bigger is treated as damage.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private readonly GameLog? log;
-    private SettingsDocument document = new();
+    private readonly GameLog? _log;
+    private SettingsDocument _document = new();
 
     /// <summary>Opens the settings of <paramref name="folder"/>, reading its file now.</summary>
     /// <param name="folder">The data folder holding <see cref="FileName"/>.</param>
@@ -43,30 +43,30 @@ public sealed class SettingsStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        this.log = log;
+        this._log = log;
         Load();
     }
 
     /// <summary>Absolute path of the settings file.</summary>
     public string FilePath { get; }
 
-    private GameLog Log => log ?? GameLog.Instance;
+    private GameLog Log => _log ?? GameLog.Instance;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> if there is none.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return document.Ints.TryGetValue(key, out var value) ? value : defaultValue;
+        return _document.Ints.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (document.Ints.TryGetValue(key, out var old) && old == value)
+        if (_document.Ints.TryGetValue(key, out var old) && old == value)
             return;
-        document.Strings.Remove(key);
-        document.Ints[key] = value;
+        _document.Strings.Remove(key);
+        _document.Ints[key] = value;
         Save();
     }
 
@@ -74,7 +74,7 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return document.Strings.TryGetValue(key, out var value) ? value : defaultValue;
+        return _document.Strings.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
@@ -82,10 +82,10 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (document.Strings.TryGetValue(key, out var old) && old == value)
+        if (_document.Strings.TryGetValue(key, out var old) && old == value)
             return;
-        document.Ints.Remove(key);
-        document.Strings[key] = value;
+        _document.Ints.Remove(key);
+        _document.Strings[key] = value;
         Save();
     }
 
@@ -93,14 +93,14 @@ public sealed class SettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return document.Ints.ContainsKey(key) || document.Strings.ContainsKey(key);
+        return _document.Ints.ContainsKey(key) || _document.Strings.ContainsKey(key);
     }
 
     /// <summary>Removes <paramref name="key"/> and its value, writing the file if it was there.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (document.Ints.Remove(key) | document.Strings.Remove(key))
+        if (_document.Ints.Remove(key) | _document.Strings.Remove(key))
             Save();
     }
 
@@ -111,8 +111,8 @@ public sealed class SettingsStore
     /// </remarks>
     public void DeleteAll()
     {
-        document.Ints.Clear();
-        document.Strings.Clear();
+        _document.Ints.Clear();
+        _document.Strings.Clear();
         Save();
     }
 
@@ -120,7 +120,7 @@ public sealed class SettingsStore
     /// <returns>Whether the file was written; a failure is logged as an error.</returns>
     public bool Save()
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(document, SettingsJsonContext.Default.SettingsDocument);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(_document, SettingsJsonContext.Default.SettingsDocument);
         try
         {
             AtomicFile.Write(FilePath, bytes);
@@ -137,7 +137,7 @@ public sealed class SettingsStore
     {
         if (TryRead(previous: false, out var damaged) is { } current)
         {
-            document = current;
+            _document = current;
             return;
         }
         if (damaged)
@@ -147,7 +147,7 @@ public sealed class SettingsStore
         {
             if (damaged)
                 Log.Warning("Settings restored from their previous copy.");
-            document = previous;
+            _document = previous;
             return;
         }
         if (damaged || previousDamaged)

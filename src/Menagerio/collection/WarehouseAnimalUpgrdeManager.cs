@@ -108,7 +108,7 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
 
         if (unit.animalImage is not null)
         {
-            unit.animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(animalName));
+            unit.animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(animalName));
         }
 
         if (unit.sellPriceText is not null)

@@ -10,8 +10,7 @@ namespace Menagerio;
 /// </summary>
 internal sealed class UnitEntryReader
 {
-    /// <summary>The game's hints and the tutorial count up to five fields, so every per-field list has five entries.</summary>
-    public const int FieldCount = 5;
+    private const int FieldCount = UnitData.FieldCount;
 
     private const double NotationStep = 1000.0;
 
@@ -86,8 +85,6 @@ internal sealed class UnitEntryReader
         return unit;
     }
 
-    /// <summary>The picture of the unit's animal, which boards and popups show by its name.</summary>
-    public static string AnimalSpritePath(string animal) => "sprites/animals/" + animal;
 
     private ContentException Fail(string field, string problem) =>
         new($"{_file}: {_prefix}{field} {problem}");
@@ -115,9 +112,9 @@ internal sealed class UnitEntryReader
 
     private void AnimalPicture(string animal)
     {
-        if (_resources.LoadSprite(AnimalSpritePath(animal)) is null)
+        if (_resources.LoadSprite(UnitData.AnimalSpritePath(animal)) is null)
         {
-            throw Fail(nameof(UnitEntry.AnimalManaging), $"'{animal}' has no picture at {AnimalSpritePath(animal)}");
+            throw Fail(nameof(UnitEntry.AnimalManaging), $"'{animal}' has no picture at {UnitData.AnimalSpritePath(animal)}");
         }
     }
 

@@ -80,7 +80,7 @@ internal static class UnitStripBuilder
         disc.BorderWidth = 6f;
         disc.BorderColor = Palette.WoodEdge;
         var root = disc.Transform;
-        var sprite = GameStateBuilder.AnimalSpritePath(unit.AnimalManaging);
+        var sprite = UnitData.AnimalSpritePath(unit.AnimalManaging);
 
         var animal = UiKit.Picture(root, "Animal", new Vector2(0f, 4f), new Vector2(ButtonSize * 0.74f), sprite);
         animal.GameObject.SetActive(false);

@@ -21,6 +21,15 @@ public static class GameScene
     /// <summary>Space kept free above the unit for the heads-up header.</summary>
     public const float HeaderSpace = 170f;
 
+    /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
+    /// <exception cref="ContentException">The animals table cannot be used.</exception>
+    public static WarehouseAnimalUpgrdeManager CreateCardBook(World world, UnitsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        return WarehouseAnimalUpgrdeManagerBuilder.Create(world, AnimalsLoader.Load(world.Resources, content), content.Units);
+    }
+
     /// <summary>Builds the scene in <paramref name="world"/>.</summary>
     /// <exception cref="ContentException">The units table cannot be used.</exception>
     public static void Build(World world)
@@ -29,7 +38,7 @@ public static class GameScene
         var content = UnitsLoader.Load(world.Resources);
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         UnitBuilder.Register(world);
-        WarehouseAnimalUpgrdeManagerBuilder.Create(world, content);
+        CreateCardBook(world, content);
 
         var canvas = world.CreateObject(CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);

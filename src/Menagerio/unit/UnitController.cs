@@ -25,6 +25,15 @@ public partial class UnitController : Component
     /// <summary>The active unit's definition; null until the unit has been handed its record.</summary>
     public UnitData? UnitDataModel;
 
+    /// <summary>The game around the unit, handed over by whoever opened it; null for a unit opened on its own.</summary>
+    public IUnitHost? Host;
+
+    /// <summary>Index of this unit's room: the host's open room, else the definition's own number.</summary>
+    public int RoomNo => Host?.CurrentRoomNo ?? UnitDataModel?.RoomNo ?? 0;
+
+    /// <summary>This unit's saved room state; null without a host.</summary>
+    public RoomState? RoomState => Host?.CurrentRoomState;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -129,6 +138,7 @@ public partial class UnitController : Component
 
     /// <summary>Set while a newer unit has taken <see cref="instance"/> from this one before its set-up ran.</summary>
     private UnitController? _displaced;
+    private UIHandler? _shell;
 
     /// <summary>
     /// The unit's set-up, a routine with a pause of <see cref="InitializeStepSeconds"/> after each step:
@@ -143,6 +153,11 @@ public partial class UnitController : Component
         UIHandler.Instance?.Init();
         ReplacePreviousUnit();
         instance = this;
+        if (UIHandler.Instance is { } shell)
+        {
+            shell.ActiveAnimal = datamodel.AnimalManaging;
+        }
+
         UpgradePriceMultipler = 1f;
         if (HeadWarehouseImage is not null)
         {
@@ -179,7 +194,24 @@ public partial class UnitController : Component
         }
         else if (animalImage is not null)
         {
-            animalImage.Sprite = World.Resources.LoadSprite(UnitEntryReader.AnimalSpritePath(datamodel.AnimalManaging));
+            animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(datamodel.AnimalManaging));
+        }
+    }
+
+    // The shell's popup buttons reach the active unit only; a unit being replaced lets them pass.
+    private void OnShellTutorialNext()
+    {
+        if (instance == this)
+        {
+            TutorialPopupNext();
+        }
+    }
+
+    private void OnShellUnitStartNext()
+    {
+        if (instance == this)
+        {
+            UnitStartPopupNext();
         }
     }
 
@@ -192,6 +224,12 @@ public partial class UnitController : Component
         }
 
         instance = this;
+        _shell = UIHandler.Instance;
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked += OnShellTutorialNext;
+            _shell.UnitStartNextClicked += OnShellUnitStartNext;
+        }
     }
 
     /// <summary>
@@ -200,6 +238,16 @@ public partial class UnitController : Component
     /// </summary>
     protected override void OnDestroy()
     {
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked -= OnShellTutorialNext;
+            _shell.UnitStartNextClicked -= OnShellUnitStartNext;
+            if (instance == this && UnitDataModel is not null && _shell.ActiveAnimal == UnitDataModel.AnimalManaging)
+            {
+                _shell.ActiveAnimal = null;
+            }
+        }
+
         if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
         {
             doubler.GameObject.Destroy();

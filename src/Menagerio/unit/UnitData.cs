@@ -15,6 +15,9 @@ namespace Menagerio;
 [Serializable]
 public class UnitData
 {
+    /// <summary>The game's hints and the tutorial count up to five fields, so every per-field list has five entries.</summary>
+    public const int FieldCount = 5;
+
     /// <summary>The unit's animal; prefix of its save keys and key of its card data, so unique per unit.</summary>
     public string AnimalManaging = "";
 
@@ -176,4 +179,7 @@ public class UnitData
 
     /// <summary>Kept with the authored data; the game does not read it.</summary>
     public int RoomNo;
+
+    /// <summary>The picture of a unit's animal, which boards and popups show by its name.</summary>
+    public static string AnimalSpritePath(string animal) => "sprites/animals/" + animal;
 }

@@ -7,14 +7,14 @@ namespace Menagerio.Desktop.Tests.Simulation;
 /// <summary>The headless simulation, run through the real executable's command line.</summary>
 public sealed class HeadlessSimulationTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("menagerio-simtest-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("menagerio-simtest-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_minute_of_a_new_game_prints_its_summary_and_saves_in_the_given_folder()
+    public void AMinuteOfANewGamePrintsItsSummaryAndSavesInTheGivenFolder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "60", "--data-dir", folder);
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "60", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var summary = Parse(output);
@@ -24,9 +24,9 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(CurrencyManagerBuilder.StartCash.ToString(CultureInfo.InvariantCulture), summary["Cash"]);
         Assert.Equal("1 of 25", summary["Unlocked units"]);
         Assert.Equal("0 (Cat)", summary["Active unit"]);
-        Assert.Equal(Path.GetFullPath(folder), summary["Data folder"]);
+        Assert.Equal(Path.GetFullPath(_folder), summary["Data folder"]);
 
-        var store = new SaveStore(new Engine.Storage.DataFolder(folder), new Engine.Storage.SettingsStore(new Engine.Storage.DataFolder(folder)));
+        var store = new SaveStore(new Engine.Storage.DataFolder(_folder), new Engine.Storage.SettingsStore(new Engine.Storage.DataFolder(_folder)));
         var saved = store.Load<GameStateModel>(SaveKeys.GameState);
         Assert.NotNull(saved);
         Assert.Equal(1, saved.UnlockedRooms);
@@ -34,13 +34,13 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_run_goes_on_from_the_saved_game()
+    public void ASecondRunGoesOnFromTheSavedGame()
     {
-        var dataFolder = new Engine.Storage.DataFolder(folder);
+        var dataFolder = new Engine.Storage.DataFolder(_folder);
         var store = new SaveStore(dataFolder, new Engine.Storage.SettingsStore(dataFolder));
         Assert.True(store.SaveToFile(new CurrencyModel { CurrentAmount = new CurrencyUnit(3, Notations.K), CurrentCash = 450 }, SaveKeys.Wallet));
 
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2.5", "--seed", "7", "--data-dir", folder);
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2.5", "--seed", "7", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var summary = Parse(output);
@@ -50,7 +50,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_data_folder_the_run_plays_in_a_temporary_one_and_removes_it()
+    public void WithoutADataFolderTheRunPlaysInATemporaryOneAndRemovesIt()
     {
         var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1");
 
@@ -67,7 +67,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [InlineData("--simulate", "--headless", "--simulate", "soon")]
     [InlineData("--seed", "--headless", "--simulate", "60", "--seed", "x")]
     [InlineData("--screenshot", "--headless", "--simulate", "60", "--screenshot", "a.png")]
-    public void Incomplete_or_bad_simulation_options_are_refused_before_anything_runs(string named, params string[] args)
+    public void IncompleteOrBadSimulationOptionsAreRefusedBeforeAnythingRuns(string named, params string[] args)
     {
         var ran = false;
         using var output = new StringWriter();
@@ -81,7 +81,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void The_simulation_options_reach_the_host()
+    public void TheSimulationOptionsReachTheHost()
     {
         DesktopOptions? seen = null;
         using var output = new StringWriter();

@@ -7,23 +7,23 @@ namespace Menagerio.Engine.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly LogCapture capture = new();
-    private readonly DataFolder folder;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _capture = new();
+    private readonly DataFolder _folder;
 
     public SettingsStoreTests()
     {
-        folder = new DataFolder(temp.Path);
+        _folder = new DataFolder(_temp.Path);
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose() => _temp.Dispose();
 
-    private string SettingsPath => Path.Combine(folder.Root, SettingsStore.FileName);
+    private string SettingsPath => Path.Combine(_folder.Root, SettingsStore.FileName);
 
-    private SettingsStore Open() => new(folder, new GameLog(capture));
+    private SettingsStore Open() => new(_folder, new GameLog(_capture));
 
     [Fact]
-    public void Absent_keys_give_their_defaults_and_are_not_written()
+    public void AbsentKeysGiveTheirDefaultsAndAreNotWritten()
     {
         var store = Open();
 
@@ -35,7 +35,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_survive_a_restart()
+    public void ValuesSurviveARestart()
     {
         var store = Open();
         store.SetInt("INTRO SHOWN", 0);
@@ -48,11 +48,11 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, restarted.GetInt("INTRO SHOWN", -1));
         Assert.Equal(-7, restarted.GetInt("ADS COUNTER"));
         Assert.Equal("Ann \"Farmer\" ✓", restarted.GetString("player"));
-        Assert.Empty(capture.Entries);
+        Assert.Empty(_capture.Entries);
     }
 
     [Fact]
-    public void A_key_holds_one_typed_value_and_reading_the_other_type_gives_the_default()
+    public void AKeyHoldsOneTypedValueAndReadingTheOtherTypeGivesTheDefault()
     {
         var store = Open();
         store.SetInt("slot", 3);
@@ -69,7 +69,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Keys_are_case_sensitive()
+    public void KeysAreCaseSensitive()
     {
         var store = Open();
         store.SetInt("Override", 1);
@@ -79,7 +79,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Deleted_keys_stay_deleted_after_a_restart_even_with_a_previous_copy_on_disk()
+    public void DeletedKeysStayDeletedAfterARestartEvenWithAPreviousCopyOnDisk()
     {
         var store = Open();
         store.SetInt("GAME UPDATED", 1);
@@ -113,7 +113,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void Damaged_file_falls_back_to_the_previous_copy_is_logged_and_set_aside(string damaged)
+    public void DamagedFileFallsBackToThePreviousCopyIsLoggedAndSetAside(string damaged)
     {
         var store = Open();
         store.SetInt("SOUND VOLUME", 0);
@@ -124,13 +124,13 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(0, restarted.GetInt("SOUND VOLUME", 1));
         Assert.Equal(1, restarted.GetInt("SFX VOLUME", 1));
-        Assert.True(capture.Contains(LogLevel.Error, "Settings load failed (settings file). Error: "));
-        Assert.True(capture.Contains(LogLevel.Warning, "Settings restored from their previous copy."));
+        Assert.True(_capture.Contains(LogLevel.Error, "Settings load failed (settings file). Error: "));
+        Assert.True(_capture.Contains(LogLevel.Warning, "Settings restored from their previous copy."));
         Assert.Equal(damaged, File.ReadAllText(AtomicFile.DamagedPath(SettingsPath)));
     }
 
     [Fact]
-    public void Oversized_file_counts_as_damage()
+    public void OversizedFileCountsAsDamage()
     {
         Open().SetInt("TUTORIAL", 0);
         File.WriteAllText(SettingsPath, new string(' ', (int)SettingsStore.MaxFileBytes + 1));
@@ -138,11 +138,11 @@ public sealed class SettingsStoreTests : IDisposable
         var restarted = Open();
 
         Assert.Equal(1, restarted.GetInt("TUTORIAL", 1));
-        Assert.True(capture.Contains(LogLevel.Error, "Settings load failed (settings file)."));
+        Assert.True(_capture.Contains(LogLevel.Error, "Settings load failed (settings file)."));
     }
 
     [Fact]
-    public void Both_generations_damaged_gives_defaults_and_the_next_change_writes_a_good_file()
+    public void BothGenerationsDamagedGivesDefaultsAndTheNextChangeWritesAGoodFile()
     {
         Open().SetInt("PUSH NOTIFICATIONS", 0);
         File.WriteAllText(SettingsPath, "garbage");
@@ -151,15 +151,15 @@ public sealed class SettingsStoreTests : IDisposable
         var restarted = Open();
 
         Assert.Equal(1, restarted.GetInt("PUSH NOTIFICATIONS", 1));
-        Assert.True(capture.Contains(LogLevel.Error, "Settings load failed (previous settings file). Error: "));
-        Assert.True(capture.Contains(LogLevel.Warning, "Settings reset to their defaults."));
+        Assert.True(_capture.Contains(LogLevel.Error, "Settings load failed (previous settings file). Error: "));
+        Assert.True(_capture.Contains(LogLevel.Warning, "Settings reset to their defaults."));
 
         restarted.SetInt("TUTORIAL", 0);
         Assert.Equal(0, Open().GetInt("TUTORIAL", 1));
     }
 
     [Fact]
-    public void After_falling_back_the_previous_copy_stays_the_last_good_one()
+    public void AfterFallingBackThePreviousCopyStaysTheLastGoodOne()
     {
         var store = Open();
         store.SetInt("rateus", 1);
@@ -176,7 +176,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Failed_write_is_logged_and_the_value_is_kept_in_memory()
+    public void FailedWriteIsLoggedAndTheValueIsKeptInMemory()
     {
         var store = Open();
         store.SetInt("dailynotification", 1);
@@ -187,7 +187,7 @@ public sealed class SettingsStoreTests : IDisposable
         store.SetInt("dailynotification", 3);
 
         Assert.Equal(3, store.GetInt("dailynotification"));
-        Assert.True(capture.Contains(LogLevel.Error, "Settings save failed. Error: "));
+        Assert.True(_capture.Contains(LogLevel.Error, "Settings save failed. Error: "));
         Assert.False(store.Save());
         Assert.Equal(2, new SettingsStore(SettingsPath).GetInt("dailynotification"));
 

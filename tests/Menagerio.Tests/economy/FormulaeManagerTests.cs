@@ -86,7 +86,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData("delivery", 3, 100.0, Notations.S, 250.0, Notations.S)]
     [InlineData("delivery", 3, 900.0, Notations.S, 2.25, Notations.K)]
     [InlineData("vet", 3, 2.0, Notations.M, 19.5, Notations.M)]
-    public void Upgrade_price_multiplies_by_a_factor_growing_each_level(
+    public void UpgradePriceMultipliesByAFactorGrowingEachLevel(
         string station, int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var baseCost = new CurrencyUnit(baseValue, baseNotation);
@@ -99,7 +99,7 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Field_price_factor_grows_in_single_precision()
+    public void FieldPriceFactorGrowsInSinglePrecision()
     {
         var baseCost = new CurrencyUnit(100.0, Notations.S);
 
@@ -116,7 +116,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData("picker", 4, new[] { 4, 4, 5, 7, 8, 10 })]
     [InlineData("truck", 4, new[] { 4, 4, 7, 10, 13, 16 })]
     [InlineData("food", 10, new[] { 10, 10, 12, 15, 17, 20 })]
-    public void Capacity_grows_by_the_index_and_truncates(string station, int baseCapacity, int[] fromLevelZero)
+    public void CapacityGrowsByTheIndexAndTruncates(string station, int baseCapacity, int[] fromLevelZero)
     {
         for (var level = 0; level < fromLevelZero.Length; level++)
         {
@@ -125,7 +125,7 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Capacity_adds_the_index_once_per_level_in_float()
+    public void CapacityAddsTheIndexOncePerLevelInFloat()
     {
         _definition.TruckCapacityIndex = 0.2f;
 
@@ -139,13 +139,13 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 4)]
     [InlineData(2, 9)]
     [InlineData(3, 13)]
-    public void Field_food_is_one_and_a_half_rations_per_level(int level, int expected)
+    public void FieldFoodIsOneAndAHalfRationsPerLevel(int level, int expected)
     {
         Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level));
     }
 
     [Fact]
-    public void Food_production_rate_scales_by_the_unit_index()
+    public void FoodProductionRateScalesByTheUnitIndex()
     {
         Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f));
     }
@@ -157,7 +157,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(3, 2f)]
     [InlineData(4, -2f)]
     [InlineData(5, -6f)]
-    public void Death_rate_falls_per_vet_level_without_a_floor(int level, float expected)
+    public void DeathRateFallsPerVetLevelWithoutAFloor(int level, float expected)
     {
         Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f));
     }
@@ -169,7 +169,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(3, 400.0, Notations.S, 380.25, Notations.S)]
     [InlineData(2, 1.5, Notations.K, 1.4625, Notations.K)]
     [InlineData(2, 1.01, Notations.K, 984.75, Notations.S)]
-    public void Animal_purchase_price_drops_two_and_a_half_percent_per_level(
+    public void AnimalPurchasePriceDropsTwoAndAHalfPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -188,7 +188,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(2, 100.0, Notations.S, 110.0, Notations.S)]
     [InlineData(3, 100.0, Notations.S, 121.0, Notations.S)]
     [InlineData(2, 950.0, Notations.K, 1.045, Notations.M)]
-    public void Animal_sale_price_grows_ten_percent_per_level(
+    public void AnimalSalePriceGrowsTenPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -205,7 +205,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 100.005)]
     [InlineData(2, 100.005 * 1.00015)]
     [InlineData(3, 100.005 * 1.00015 * 1.00025)]
-    public void Card_cost_steps_grow_with_each_card_bought(int cardsBought, double expected)
+    public void CardCostStepsGrowWithEachCardBought(int cardsBought, double expected)
     {
         var basePrice = new CurrencyUnit(100.0, Notations.S);
 
@@ -222,7 +222,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 0.105f, 0.053f, 0.208f, 0.104f, 0.077f, 0.0775f)]
     [InlineData(2, 0.11f, 0.056f, 0.216f, 0.108f, 0.079f, 0.08f)]
     [InlineData(3, 0.115f, 0.059f, 0.224f, 0.112f, 0.081f, 0.0825f)]
-    public void Manager_effects_grow_linearly_with_level(
+    public void ManagerEffectsGrowLinearlyWithLevel(
         int level, float logistic, float finance, float foreman, float executive, float farmExpert, float medical)
     {
         const float tolerance = 1e-6f;
@@ -264,7 +264,7 @@ public sealed class FormulaeManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnitCurves))]
-    public void Unit_curves_fail_clearly_once_the_unit_is_gone(string curve)
+    public void UnitCurvesFailClearlyOnceTheUnitIsGone(string curve)
     {
         _unitObject.Destroy();
         _host.Step();
@@ -275,7 +275,7 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Unit_curves_fail_clearly_before_the_unit_has_its_definition()
+    public void UnitCurvesFailClearlyBeforeTheUnitHasItsDefinition()
     {
         _unitObject.GetComponent<UnitController>()!.UnitDataModel = null;
 
@@ -284,7 +284,7 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Curves_follow_the_newest_unit_when_an_older_one_is_destroyed()
+    public void CurvesFollowTheNewestUnitWhenAnOlderOneIsDestroyed()
     {
         var newer = _host.World.CreateObject("Newer unit");
         newer.AddComponent<UnitController>().UnitDataModel = new UnitData { FoodCapacityIndex = 7f };
@@ -302,7 +302,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(23, 59, 59, 0, "23:59:59")]
     [InlineData(10, 30, 45, 0, "10:30:45")]
     [InlineData(1, 5, 9, 2, "01:05:09")]
-    public void Clock_text_shows_hours_within_the_day(int hours, int minutes, int seconds, int days, string expected)
+    public void ClockTextShowsHoursWithinTheDay(int hours, int minutes, int seconds, int days, string expected)
     {
         var span = new TimeSpan(days, hours, minutes, seconds);
 

@@ -36,7 +36,7 @@ public sealed class OfflineEarningsTests
 
     [Theory]
     [MemberData(nameof(Offers))]
-    public void Opening_the_unit_offers_a_tenth_of_the_rate_for_each_minute_away(double minutes, double offered, int price)
+    public void OpeningTheUnitOffersATenthOfTheRateForEachMinuteAway(double minutes, double offered, int price)
     {
         using var run = LeftFor(TimeSpan.FromMinutes(minutes));
         run.RunStart();
@@ -52,7 +52,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void No_offer_before_the_tutorials_seventh_step()
+    public void NoOfferBeforeTheTutorialsSeventhStep()
     {
         using var run = LeftFor(TimeSpan.FromHours(2), tutorialCount: 6);
         run.RunStart();
@@ -64,7 +64,7 @@ public sealed class OfflineEarningsTests
     [InlineData("Double", 2, 10)]
     [InlineData("Triple", 3, 0)]
     [InlineData("Collect", 1, 5)]
-    public void The_offer_pays_half_a_second_after_collecting_times_its_multiplier(string button, int multiplier, int cashLeft)
+    public void TheOfferPaysHalfASecondAfterCollectingTimesItsMultiplier(string button, int multiplier, int cashLeft)
     {
         using var run = LeftFor(TimeSpan.FromMinutes(100), cash: button == "Double" ? 10 : 5);
         run.RunStart();
@@ -97,7 +97,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void Tripling_without_the_cash_asks_for_cash_and_closing_the_dialog_still_collects()
+    public void TriplingWithoutTheCashAsksForCashAndClosingTheDialogStillCollects()
     {
         using var run = LeftFor(TimeSpan.FromMinutes(100), cash: 4);
         run.RunStart();
@@ -117,7 +117,7 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
-    public void The_earnings_table_is_saved_as_the_unit_reports_and_sums_every_unit()
+    public void TheEarningsTableIsSavedAsTheUnitReportsAndSumsEveryUnit()
     {
         using var run = LeftFor(TimeSpan.Zero);
         run.RunStart();

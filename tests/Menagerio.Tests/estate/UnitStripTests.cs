@@ -17,7 +17,7 @@ public sealed class UnitStripTests
         run.Host.Find(Button(estate, unit) + "/" + part).ActiveInHierarchy;
 
     [Fact]
-    public void Buttons_show_the_animal_the_lock_the_price_and_the_active_unit()
+    public void ButtonsShowTheAnimalTheLockThePriceAndTheActiveUnit()
     {
         using var run = Game(unlocked: 2);
         run.RunStart();
@@ -40,7 +40,7 @@ public sealed class UnitStripTests
     [Theory]
     [InlineData(1, GameRun.UnlockDialogPath)]
     [InlineData(3, GameRun.NotAvailablePath)]
-    public void Tapping_a_locked_unit_offers_its_unlock_or_asks_for_the_next_one(int unit, string dialog)
+    public void TappingALockedUnitOffersItsUnlockOrAsksForTheNextOne(int unit, string dialog)
     {
         using var run = Game(unlocked: 1);
         run.RunStart();
@@ -52,7 +52,7 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void Tapping_an_unlocked_unit_opens_it_and_moves_the_ring()
+    public void TappingAnUnlockedUnitOpensItAndMovesTheRing()
     {
         using var run = Game(unlocked: 3);
         run.RunStart();
@@ -67,7 +67,7 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void Pages_reach_from_the_first_estate_to_the_one_holding_the_next_unit()
+    public void PagesReachFromTheFirstEstateToTheOneHoldingTheNextUnit()
     {
         using var run = Game(unlocked: 7, current: 6);
         run.RunStart();
@@ -91,7 +91,7 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void Unlocking_the_last_unit_of_an_estate_opens_the_page_of_the_next()
+    public void UnlockingTheLastUnitOfAnEstateOpensThePageOfTheNext()
     {
         using var run = Game(unlocked: 5, current: 4, cash: 1000);
         run.RunStart();

@@ -28,7 +28,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void Hiring_takes_the_cash_and_the_row_offers_levels_and_a_desk()
+    public void HiringTakesTheCashAndTheRowOffersLevelsAndADesk()
     {
         using var run = Game(cash: 12);
         run.RunStart();
@@ -51,7 +51,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void A_level_bought_shows_at_once_while_the_station_keeps_its_effect_until_it_is_applied_again()
+    public void ALevelBoughtShowsAtOnceWhileTheStationKeepsItsEffectUntilItIsAppliedAgain()
     {
         using var run = Game();
         run.RunStart();
@@ -79,7 +79,7 @@ public sealed class ManagerListTests
 
     [Theory]
     [MemberData(nameof(Effects))]
-    public void Each_kind_drives_its_station_on_boosted_and_off(ManagerName kind, Func<UnitController, float> factor, float share)
+    public void EachKindDrivesItsStationOnBoostedAndOff(ManagerName kind, Func<UnitController, float> factor, float share)
     {
         using var run = Game();
         run.RunStart();
@@ -100,7 +100,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void A_seated_farm_expert_shows_on_the_earning_board_and_comes_back_with_the_unit()
+    public void ASeatedFarmExpertShowsOnTheEarningBoardAndComesBackWithTheUnit()
     {
         using var run = Game(tune: s => s.RoomStates[0].UnlockFeilds = 1);
         run.Saves.Store.SaveToFile(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = 5, caretakerUnlocked = true }, SaveKeys.Field("cat", 1));
@@ -120,7 +120,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void A_boost_and_its_cool_down_run_on_through_restarts()
+    public void ABoostAndItsCoolDownRunOnThroughRestarts()
     {
         using var run = Game();
         run.RunStart();
@@ -152,7 +152,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void The_second_desk_is_bought_once_for_every_unit_and_a_full_unit_seats_no_more()
+    public void TheSecondDeskIsBoughtOnceForEveryUnitAndAFullUnitSeatsNoMore()
     {
         using var run = Game(cash: 200);
         run.RunStart();
@@ -180,7 +180,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void A_manager_seated_in_another_unit_of_the_estate_is_freed_there_without_touching_the_unit_on_screen()
+    public void AManagerSeatedInAnotherUnitOfTheEstateIsFreedThereWithoutTouchingTheUnitOnScreen()
     {
         using var run = Game();
         run.RunStart();
@@ -200,7 +200,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void Unit_seven_shows_the_second_estates_managers()
+    public void UnitSevenShowsTheSecondEstatesManagers()
     {
         using var run = Game(unlocked: 8, current: 7);
         run.RunStart();
@@ -211,7 +211,7 @@ public sealed class ManagerListTests
     }
 
     [Fact]
-    public void A_game_saved_before_managers_gets_a_new_games_managers_and_keeps_the_rest()
+    public void AGameSavedBeforeManagersGetsANewGamesManagersAndKeepsTheRest()
     {
         using var run = Game(unlocked: 3, tune: s =>
         {

@@ -16,7 +16,7 @@ public sealed class ManagerRecordsTests
     [InlineData(8, 15)]
     [InlineData(9, 18)]
     [InlineData(10, 21)]
-    public void The_next_level_costs_the_base_plus_the_levels_part(int level, int added)
+    public void TheNextLevelCostsTheBasePlusTheLevelsPart(int level, int added)
     {
         var manager = new ManagerState { initialUgradePrice = 7, CurrentLevel = level };
 
@@ -24,7 +24,7 @@ public sealed class ManagerRecordsTests
     }
 
     [Fact]
-    public void Standing_up_while_boosting_starts_the_cool_down_and_leaves_no_desk()
+    public void StandingUpWhileBoostingStartsTheCoolDownAndLeavesNoDesk()
     {
         var manager = new ManagerState { isUnlocked = true, isEquiped = true, AssignedtoUnit = 3, AssignedtoSlot = 1, boostState = BoostState.BoostInUse, InitialCoolDownTimeInMinutes = 30 };
 
@@ -36,7 +36,7 @@ public sealed class ManagerRecordsTests
     }
 
     [Fact]
-    public void The_table_gives_every_estate_one_locked_manager_of_each_kind()
+    public void TheTableGivesEveryEstateOneLockedManagerOfEachKind()
     {
         var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
         var table = ManagersLoader.Load(resources, 5);
@@ -67,7 +67,7 @@ public sealed class ManagerRecordsTests
 
     [Theory]
     [MemberData(nameof(BadTables))]
-    public void A_bad_table_stops_the_start_naming_the_file_and_the_field(string find, string replace, string message)
+    public void ABadTableStopsTheStartNamingTheFileAndTheField(string find, string replace, string message)
     {
         var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
         var json = resources.ReadText(ManagersLoader.FilePath);
@@ -82,7 +82,7 @@ public sealed class ManagerRecordsTests
     }
 
     [Fact]
-    public void A_table_for_fewer_estates_than_the_units_is_refused()
+    public void ATableForFewerEstatesThanTheUnitsIsRefused()
     {
         var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
 

@@ -15,14 +15,14 @@ namespace Menagerio.Tests.Persistence;
 public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 120;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task Killing_the_saving_process_at_any_moment_never_tears_a_record()
+    public async Task KillingTheSavingProcessAtAnyMomentNeverTearsARecord()
     {
         var child = ChildAssembly();
         var random = new Random(20261223);
@@ -35,7 +35,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 0; kill < Kills; kill++)
         {
             using var process = Start(child);
-            var started = await process.StandardOutput.ReadLineAsync().WaitAsync(StartTimeout);
+            var started = await process.StandardOutput.ReadLineAsync().WaitAsync(s_startTimeout);
             Assert.Equal("started " + last, started);
 
             await Task.Delay(random.Next(5, 51));
@@ -44,7 +44,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal("", await process.StandardError.ReadToEndAsync());
 
             // As the next start of the game would: sweep leftovers, then load.
-            var store = new SaveStore(folder.Folder, folder.Settings, folder.Log);
+            var store = new SaveStore(_folder.Folder, _folder.Settings, _folder.Log);
             var wallet = store.Load<CurrencyModel>(SaveKeys.Wallet);
             var earnings = store.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning);
 
@@ -57,9 +57,9 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.True(step >= last, $"kill {kill}: the wallet went back from step {last} to {step}");
             // Each step saves the wallet first, so the earnings may lag behind it but never go back.
             Assert.InRange(earningsStep.Value, lastEarnings, step.Value);
-            Assert.Empty(Directory.GetFiles(folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
-            Assert.Empty(Directory.GetFiles(folder.Folder.Saves, "*" + AtomicFile.TemporarySuffix));
-            Assert.False(folder.Logged(LogLevel.Error, ""), string.Join("; ", folder.Capture.Entries.Select(e => e.Message)));
+            Assert.Empty(Directory.GetFiles(_folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
+            Assert.Empty(Directory.GetFiles(_folder.Folder.Saves, "*" + AtomicFile.TemporarySuffix));
+            Assert.False(_folder.Logged(LogLevel.Error, ""), string.Join("; ", _folder.Capture.Entries.Select(e => e.Message)));
 
             if (step > last)
                 advanced++;
@@ -83,7 +83,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         // A killed runtime cannot remove its diagnostics pipes; without them a hundred kills leave nothing in the temp folder.
         info.Environment["DOTNET_EnableDiagnostics"] = "0";
         info.ArgumentList.Add(child);
-        info.ArgumentList.Add(folder.Root);
+        info.ArgumentList.Add(_folder.Root);
         return Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
     }
 

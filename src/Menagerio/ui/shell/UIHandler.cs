@@ -256,11 +256,20 @@ public class UIHandler : Component
         GameLog.Instance.Info("DeveloperOverride Set To : " + DeveloperOverride);
     }
 
+    /// <summary>The tutorial popup's next button was pressed; the active unit answers it.</summary>
+    public event Action? TutorialNextClicked;
+
+    /// <summary>The unit welcome popup's button was pressed; the active unit answers it.</summary>
+    public event Action? UnitStartNextClicked;
+
+    /// <summary>The active unit's animal, which popup headers are dressed for; set by the unit, null while none is open.</summary>
+    public string? ActiveAnimal;
+
     /// <summary>The tutorial popup's next button: the active unit's tutorial goes on.</summary>
-    public void TutorialPopupNext() => UnitController.instance?.TutorialPopupNext();
+    public void TutorialPopupNext() => TutorialNextClicked?.Invoke();
 
     /// <summary>The unit welcome popup's button: the active unit closes it.</summary>
-    public void UnitStartPopupNext() => UnitController.instance?.UnitStartPopupNext();
+    public void UnitStartPopupNext() => UnitStartNextClicked?.Invoke();
 
     /// <summary>The settings button of the heads-up display; the settings popup opens on its own click.</summary>
     public void OnSettingButtonClicked()

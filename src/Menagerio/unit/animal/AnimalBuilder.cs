@@ -24,7 +24,7 @@ internal static class AnimalBuilder
     {
         root.Name = "Animal";
         root.Transform.Size = Size;
-        var path = UnitEntryReader.AnimalSpritePath(animal);
+        var path = UnitData.AnimalSpritePath(animal);
         var silhouette = UiKit.Picture(root.Transform, "Silhouette", Vector2.Zero, Size, path);
         silhouette.Color = SilhouetteColor;
         silhouette.RaycastTarget = false;

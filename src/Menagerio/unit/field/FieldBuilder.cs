@@ -12,7 +12,7 @@ namespace Menagerio;
 internal static class FieldBuilder
 {
     /// <summary>Number of fields of a unit.</summary>
-    public const int Count = UnitEntryReader.FieldCount;
+    public const int Count = UnitData.FieldCount;
 
     /// <summary>Centre of field 1 and the distance from one field to the next.</summary>
     public const float FirstFieldY = 250f;

@@ -243,7 +243,7 @@ public partial class FieldController
             SetActive(details_Board, true);
         }
 
-        var sprites = GameStateController.instance?.MapAnimalSprites;
+        var sprites = UnitController.instance?.Host?.MapAnimalSprites;
         var room = CurrentRoomNo();
         if (details_AnimalImage is not null && sprites is not null && room >= 0 && room < sprites.Count && sprites[room] is { } sprite)
         {

@@ -368,7 +368,7 @@ public partial class FoodManager : IdHolder, ISave
     }
 
     private static bool IsFirstUnit() =>
-        (GameStateController.instance?.gameStateModel.currentRoomNo ?? Unit?.UnitDataModel?.RoomNo ?? 0) == 0;
+        (Unit?.RoomNo ?? 0) == 0;
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
 

@@ -4,7 +4,7 @@ using Menagerio.Engine.Timing;
 
 namespace Menagerio;
 
-public partial class VetController
+public partial class VetController : ITimedUpgrade
 {
     /// <summary>Minutes a rewarded video takes off a running upgrade.</summary>
     public const int VideoMinutesOff = 5;
@@ -22,6 +22,14 @@ public partial class VetController
     public const float GestureMaxSeconds = 12f;
 
     private static readonly WaitSeconds s_second = Wait.Seconds(1f);
+
+    bool ITimedUpgrade.IsUpgrading => vetModel.isUpgrading;
+
+    DateTime ITimedUpgrade.UpgradeEndTime => vetModel.UpgradeEndTime;
+
+    int ITimedUpgrade.SpeedUpLevel => vetModel.currentLevel;
+
+    int ITimedUpgrade.SpeedUpCashFactor => DialogPanelHandler.StationCashFactor;
 
     private Routine? _everySecond;
     private Routine? _gestures;
@@ -93,7 +101,7 @@ public partial class VetController
     {
         if (UpgradeImage is not null && vetModel.isUpgrading)
         {
-            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, vetModel.currentLevel, UpgradeOf.vet);
+            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, vetModel.currentLevel, UpgradeOf.vet, this);
         }
 
         SoundManager.Instance?.PlayBtnPressSound();
@@ -134,6 +142,10 @@ public partial class VetController
         UnitController.instance?.managerController?.UpdateEarningPerMinute();
         SoundManager.Instance?.PlayUpgradeCompleteSound();
     }
+
+    void ITimedUpgrade.CompleteNow() => UpgradeComplete();
+
+    void ITimedUpgrade.CutTime() => DetectTime();
 
     /// <summary>Minutes the upgrade from the current level takes: the unit's vet minutes times the level.</summary>
     public int UpgradeMinutes(UnitData unit)

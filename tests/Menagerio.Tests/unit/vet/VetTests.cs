@@ -32,14 +32,14 @@ public sealed class VetTests
     [InlineData(20f, 80f, "80%")]
     [InlineData(17f, 83f, "83%")]
     [InlineData(18.5f, 81.5f, "81.5%")]
-    public void The_station_shows_the_share_of_animals_that_live(float deathRate, float lives, string text)
+    public void TheStationShowsTheShareOfAnimalsThatLive(float deathRate, float lives, string text)
     {
         Assert.Equal(text, VetController.SurvivalText(deathRate));
         Assert.Equal(lives, 100f - deathRate);
     }
 
     [Fact]
-    public void Each_level_takes_its_step_off_the_death_rate_and_the_earning_board_follows()
+    public void EachLevelTakesItsStepOffTheDeathRateAndTheEarningBoardFollows()
     {
         using var run = Game(Open(3));
         run.RunStart();
@@ -56,7 +56,7 @@ public sealed class VetTests
     [Theory]
     [InlineData(900, true)]
     [InlineData(4, false)]
-    public void The_locked_button_unlocks_the_vet_for_its_price_or_asks_for_coins(double coins, bool unlocks)
+    public void TheLockedButtonUnlocksTheVetForItsPriceOrAsksForCoins(double coins, bool unlocks)
     {
         using var run = Game(coins: coins);
         run.RunStart();
@@ -76,7 +76,7 @@ public sealed class VetTests
     [Theory]
     [InlineData(ManagerRunningState.Off, 1f)]
     [InlineData(ManagerRunningState.On, 0.86f)]
-    public void An_upgrade_charges_the_shown_price_and_arrives_after_its_minutes_times_the_level(ManagerRunningState executive, float factor)
+    public void AnUpgradeChargesTheShownPriceAndArrivesAfterItsMinutesTimesTheLevel(ManagerRunningState executive, float factor)
     {
         using var run = Game(Open(4));
         run.RunStart();
@@ -105,7 +105,7 @@ public sealed class VetTests
     }
 
     [Fact]
-    public void The_speed_up_popup_prices_the_rest_finishes_for_cash_and_takes_five_minutes_off_for_a_video()
+    public void TheSpeedUpPopupPricesTheRestFinishesForCashAndTakesFiveMinutesOffForAVideo()
     {
         var minutes = 2 * 6;
         using var run = Game(Open(6, GameRun.HeadlessStart.UtcDateTime.AddMinutes(minutes / 2.0)));
@@ -130,7 +130,7 @@ public sealed class VetTests
     }
 
     [Fact]
-    public void A_running_upgrade_survives_a_restart_and_completes_once_its_end_has_passed()
+    public void ARunningUpgradeSurvivesARestartAndCompletesOnceItsEndHasPassed()
     {
         using var run = Game(Open(2));
         run.RunStart();
@@ -149,7 +149,7 @@ public sealed class VetTests
     }
 
     [Fact]
-    public void The_developer_override_loads_the_starting_vet_and_upgrades_in_two_seconds()
+    public void TheDeveloperOverrideLoadsTheStartingVetAndUpgradesInTwoSeconds()
     {
         using var run = Game(Open(9), developer: true, overrideOn: true);
         run.RunStart();
@@ -165,7 +165,7 @@ public sealed class VetTests
     }
 
     [Fact]
-    public void Pausing_saves_the_vet()
+    public void PausingSavesTheVet()
     {
         using var run = Game(Open(2));
         run.RunStart();
