@@ -4,10 +4,10 @@ namespace Menagerio;
 public sealed class ManagersContent
 {
     /// <summary>Managers per estate: one of each kind.</summary>
-    public const int PerEstate = 6;
+    public const int PerEstate = ManagerListHandler.ManagersPerEstate;
 
     /// <summary>Desks per unit.</summary>
-    public const int Slots = 2;
+    public const int Slots = ManagerListHandler.DeskCount;
 
     private readonly IReadOnlyList<IReadOnlyList<ManagerState>> _estates;
 

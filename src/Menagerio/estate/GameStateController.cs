@@ -16,7 +16,7 @@ namespace Menagerio;
 /// The scene builder fills the references below; any of them may be missing in a reduced scene (tests),
 /// and the controller then skips what it would have shown.
 /// </remarks>
-public partial class GameStateController : IdHolder, ISave, IUnitHost
+public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagersHost
 {
     /// <summary>Width and height <see cref="RoomContainer"/> is given back when a unit is replaced.</summary>
     public static readonly System.Numerics.Vector2 RoomContainerSize = new(1120f, 4100f);
@@ -356,6 +356,28 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
 
+    int IManagersHost.CurrentRoomNo => gameStateModel.currentRoomNo;
+
+    int IManagersHost.CurrentEstateNo => gameStateModel.currentRoomNo / UnitsContent.UnitsPerEstate;
+
+    IReadOnlyList<ManagerType> IManagersHost.ManagerKinds => managerDetails;
+
+    List<ManagerState>? IManagersHost.ManagersOf(int estate) =>
+        estate >= 0 && estate < gameStateModel.estateStates.Count ? gameStateModel.estateStates[estate].AllManagers : null;
+
+    void IManagersHost.SaveManagers(int estate, List<ManagerState> managers)
+    {
+        if (estate >= 0 && estate < gameStateModel.estateStates.Count)
+        {
+            gameStateModel.estateStates[estate].AllManagers = managers;
+        }
+
+        SaveDataParams();
+    }
+
+    float IUnitHost.ManagerBoostEffect(ManagerName kind) =>
+        (int)kind >= 0 && (int)kind < managerDetails.Length ? managerDetails[(int)kind].BoostEffectVal : 1f;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     private void OpenRoom(int index)
@@ -415,7 +437,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         if (loaded is not null)
         {
             gameStateModel = loaded;
-            ManagerListHandler.instance?.KeepManagersIn(gameStateModel);
+            KeepShownManagers();
             ResumeUnlock();
             LoadEarningDictionary();
             ShowOfflineEarning();
@@ -446,5 +468,18 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         Loadingscreen.GetComponent<LoadingScreen>()?.Begin(picture);
         yield return Wait.Seconds(LoadingSeconds);
         Loadingscreen.SetActive(false);
+    }
+
+    /// <summary>
+    /// The game state was read again from its save: the estate on screen keeps the managers list the
+    /// managers list works on, which is the same or newer, so that later changes reach the saved state.
+    /// </summary>
+    private void KeepShownManagers()
+    {
+        if (ManagerListHandler.instance is { } list && list.currentFarmNo >= 0 && list.currentFarmNo < gameStateModel.estateStates.Count
+            && list.currentEstateManagers.Count == ManagerListHandler.ManagersPerEstate)
+        {
+            gameStateModel.estateStates[list.currentFarmNo].AllManagers = list.currentEstateManagers;
+        }
     }
 }

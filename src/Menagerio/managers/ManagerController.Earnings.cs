@@ -49,7 +49,7 @@ public partial class ManagerController
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
         if (animal is not null)
         {
-            GameStateController.instance?.UpdateEarningDictionary(animal, new CurrencyUnit(earning));
+            UnitController.instance?.Host?.UpdateEarningDictionary(animal, new CurrencyUnit(earning));
         }
 
         if (IncomeBoosterOn())

@@ -27,17 +27,21 @@ internal static class ManagerListBuilder
     private static readonly Vector2 ViewSize = new(920f, 880f);
     private const string CashIcon = "sprites/items/cash";
 
-    /// <summary>Builds the list under <paramref name="parent"/> with the desks of <paramref name="content"/>; the shell's cash counter of the list is handed to <paramref name="shell"/>.</summary>
-    public static ManagerListHandler Build(Transform parent, ManagersContent content, UIHandler? shell)
+    /// <summary>
+    /// Builds the list under <paramref name="parent"/> with the two <paramref name="desks"/>, for
+    /// <paramref name="host"/>; the list's cash counter is handed to <paramref name="shell"/>.
+    /// </summary>
+    public static ManagerListHandler Build(Transform parent, IReadOnlyList<ManagerSlotData> desks, IManagersHost host, UIHandler? shell)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(desks);
         var world = parent.GameObject.World;
         var root = UiKit.Node(parent, RootName, Vector2.Zero, new Vector2(Canvas.Width, Canvas.Height));
 
         // Wired before it wakes, since waking reads each desk's bought flag.
         root.SetActive(false);
         var list = root.AddComponent<ManagerListHandler>();
+        list.Host = host;
         list.rowTemplate = new Template("ManagerRow", Row);
         world.Resources.RegisterTemplate(RowPath, list.rowTemplate);
         list.BoostReady = world.Resources.LoadSprite("sprites/items/lightning");
@@ -57,9 +61,9 @@ internal static class ManagerListBuilder
         }
 
         UiKit.Label(c, "Hint", new Vector2(150f, 700f), new Vector2(560f, 60f), "Seat managers to boost this unit", TextSize.Caption, TextAlign.Right, bold: true, color: Palette.TextSoft);
-        for (var s = 0; s < ManagersContent.Slots; s++)
+        for (var s = 0; s < desks.Count; s++)
         {
-            list.AllSlots.Add(SlotCard(c, s, content.SlotData[s], list));
+            list.AllSlots.Add(SlotCard(c, s, desks[s], list));
         }
 
         UiKit.Label(c, "EstateManagers", new Vector2(0f, 162f), new Vector2(880f, 56f), "HIRE AND TRAIN", TextSize.Body, bold: true, color: Palette.WoodEdge);

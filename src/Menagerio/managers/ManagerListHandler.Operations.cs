@@ -67,7 +67,7 @@ public partial class ManagerListHandler
     /// </summary>
     public bool OnEquip(int managerIndex)
     {
-        if (!ValidIndex(managerIndex) || !currentEstateManagers[managerIndex].isUnlocked || AllSlots.Count < ManagersContent.Slots)
+        if (!ValidIndex(managerIndex) || !currentEstateManagers[managerIndex].isUnlocked || AllSlots.Count < DeskCount)
         {
             return false;
         }
@@ -80,7 +80,7 @@ public partial class ManagerListHandler
 
         var manager = currentEstateManagers[managerIndex];
         manager.isEquiped = true;
-        manager.AssignedtoUnit = GameStateController.instance?.gameStateModel.currentRoomNo ?? -1;
+        manager.AssignedtoUnit = Host?.CurrentRoomNo ?? -1;
         manager.AssignedtoSlot = desk;
         AllSlots[desk].isEquiped = true;
         AllSlots[desk].EquipSlot(managerIndex);

@@ -21,8 +21,17 @@ public partial class ManagerListHandler : Component
     /// <summary>Achievement counted on every manager level bought.</summary>
     public const string UpgradeAchievement = "Manager Upgrader";
 
+    /// <summary>Desks in every unit.</summary>
+    public const int DeskCount = 2;
+
+    /// <summary>Managers of one estate: one of each kind.</summary>
+    public const int ManagersPerEstate = 6;
+
     /// <summary>The managers list of the game scene: the first one created.</summary>
     public static ManagerListHandler? instance;
+
+    /// <summary>The game around the list: the estate on screen, its managers and their saving.</summary>
+    public IManagersHost? Host;
 
     /// <summary>The list's popup.</summary>
     public GameObject? ListPanel;
@@ -84,15 +93,15 @@ public partial class ManagerListHandler : Component
     /// </summary>
     public void InitializeWithDelay()
     {
-        var model = GameStateController.instance?.gameStateModel;
-        if (model is null || model.estateStates.Count == 0)
+        var estate = Host?.CurrentEstateNo ?? -1;
+        if (Host?.ManagersOf(estate) is not { } managers)
         {
             return;
         }
 
-        var room = model.currentRoomNo;
-        currentFarmNo = Math.Clamp(room / UnitsContent.UnitsPerEstate, 0, model.estateStates.Count - 1);
-        currentEstateManagers = model.estateStates[currentFarmNo].AllManagers;
+        var room = Host.CurrentRoomNo;
+        currentFarmNo = estate;
+        currentEstateManagers = managers;
         foreach (var row in SpawnedManagerList)
         {
             row.GameObject.Destroy();
@@ -114,7 +123,7 @@ public partial class ManagerListHandler : Component
             }
 
             var manager = currentEstateManagers[i];
-            if (manager.isEquiped && manager.AssignedtoUnit == room && AllSlots.Count == ManagersContent.Slots)
+            if (manager.isEquiped && manager.AssignedtoUnit == room && AllSlots.Count == DeskCount)
             {
                 var desk = manager.AssignedtoSlot == 0 ? 0 : 1;
                 AllSlots[desk].EquipSlot(i);
@@ -157,35 +166,7 @@ public partial class ManagerListHandler : Component
     }
 
     /// <summary>Writes the managers back into the estate's record and saves the game state.</summary>
-    public void SaveDataParam()
-    {
-        var state = GameStateController.instance;
-        if (state is null)
-        {
-            return;
-        }
-
-        var estates = state.gameStateModel.estateStates;
-        if (currentFarmNo >= 0 && currentFarmNo < estates.Count)
-        {
-            estates[currentFarmNo].AllManagers = currentEstateManagers;
-        }
-
-        state.SaveDataParams();
-    }
-
-    /// <summary>
-    /// The game state was read again from its save: the estate shown keeps the managers list this list
-    /// works on, which is the same or newer, so that later changes reach the state that is saved.
-    /// </summary>
-    public void KeepManagersIn(GameStateModel model)
-    {
-        ArgumentNullException.ThrowIfNull(model);
-        if (currentFarmNo >= 0 && currentFarmNo < model.estateStates.Count && currentEstateManagers.Count == ManagersContent.PerEstate)
-        {
-            model.estateStates[currentFarmNo].AllManagers = currentEstateManagers;
-        }
-    }
+    public void SaveDataParam() => Host?.SaveManagers(currentFarmNo, currentEstateManagers);
 
     /// <summary>Rewrites the level and effect texts of both desks.</summary>
     public void UpdateSlotStats()
@@ -202,8 +183,8 @@ public partial class ManagerListHandler : Component
     /// <summary>The kind of manager <paramref name="index"/> from the game's effect table, or null outside it.</summary>
     public static ManagerType? KindOf(int index)
     {
-        var details = GameStateController.instance?.managerDetails;
-        return details is not null && index >= 0 && index < details.Length ? details[index] : null;
+        var kinds = instance?.Host?.ManagerKinds;
+        return kinds is not null && index >= 0 && index < kinds.Count ? kinds[index] : null;
     }
 
     /// <summary>The first list becomes <see cref="instance"/>; each desk reads its bought flag.</summary>

@@ -127,7 +127,7 @@ public class ManagerListItemHandler : Component
             return;
         }
 
-        if (manager.AssignedtoUnit == (GameStateController.instance?.gameStateModel.currentRoomNo ?? -1))
+        if (manager.AssignedtoUnit == (list.Host?.CurrentRoomNo ?? -1))
         {
             list.UnEquip(manager.AssignedtoSlot);
             return;

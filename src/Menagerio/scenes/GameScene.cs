@@ -60,7 +60,7 @@ public static class GameScene
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
-        ManagerListBuilder.Build(unlockDialogs.Transform, managers, shell.Shell);
+        ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 

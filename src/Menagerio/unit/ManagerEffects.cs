@@ -26,13 +26,8 @@ public static class ManagerEffects
         _ => 0f,
     };
 
-    /// <summary>The boost factor of <paramref name="kind"/> from the game's effect table; 1 while there is none.</summary>
-    public static float BoostOf(ManagerName kind)
-    {
-        var details = GameStateController.instance?.managerDetails;
-        var index = (int)kind;
-        return details is not null && index >= 0 && index < details.Length ? details[index].BoostEffectVal : 1f;
-    }
+    /// <summary>The boost factor of <paramref name="kind"/> as the active unit's host has it; 1 without one.</summary>
+    public static float BoostOf(ManagerName kind) => UnitController.instance?.Host?.ManagerBoostEffect(kind) ?? 1f;
 
     /// <summary>The share a station takes for <paramref name="kind"/> at <paramref name="level"/> in <paramref name="state"/>; 0 when off.</summary>
     public static float Applied(ManagerName kind, ManagerRunningState state, int level) => state switch
