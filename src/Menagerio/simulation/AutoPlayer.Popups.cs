@@ -7,7 +7,7 @@ public sealed partial class AutoPlayer
     /// <summary>
     /// Answers the popup in front, one tap: the unit-unlocked popup opens the new unit, the welcome and
     /// tutorial popups go on, the unlock dialog buys the next unit when the player came for that and can
-    /// pay, and anything else is closed.
+    /// pay, an offline offer is collected as it stands, and anything else but the managers list is closed.
     /// </summary>
     private bool AnswerPopup()
     {
@@ -47,13 +47,27 @@ public sealed partial class AutoPlayer
             return TapFirst(game.UnlockAnimalDialog!, "Close");
         }
 
+        if (game is not null && game.IsOfferOpen && Shown(game.OfflineEarningDialog))
+        {
+            var offer = CoinAmount.ToCoins(game.OfflineEarning);
+            if (TapFirst(game.OfflineEarningDialog!, "Collect"))
+            {
+                Report.CountOfflineEarning(offer);
+                Record("Offline earnings of " + CoinAmount.Format(offer) + " collected");
+                return true;
+            }
+        }
+
         var stack = PopupManager.instance?.popupContainer;
+        var managers = ManagerListHandler.instance?.ListPanel;
         if (stack is not null)
         {
             for (var i = stack.Count - 1; i >= 0; i--)
             {
                 var popup = stack[i];
-                if (!popup.IsDestroyed && Shown(popup.GameObject))
+
+                // The managers list is the player's own errand, closed once done with it.
+                if (!popup.IsDestroyed && popup.GameObject != managers && Shown(popup.GameObject))
                 {
                     return TapFirst(popup.GameObject, "Ok", "Close");
                 }
@@ -107,7 +121,7 @@ public sealed partial class AutoPlayer
         var next = game.gameStateModel.UnlockedRooms;
         var wallet = CurrencyManager.Instance;
         return next < game.RoomDataModels.Count && !game.isUnlocking && game.unlockingIndex == -1 && wallet is not null &&
-            wallet.CompareCurrency(new CurrencyUnit(game.RoomDataModels[next].UnitUnlockAmount)) != CurrencyCompare.less;
+            CoinAmount.ToCoins(game.RoomDataModels[next].UnitUnlockAmount) <= Coins() - AnimalsReserve();
     }
 
     /// <summary>

@@ -8,9 +8,12 @@ namespace Menagerio;
 /// <see cref="ActionSeconds"/> of game time, at most one tap per look) it answers popups, opens a
 /// newly unlocked unit, taps workers that wait for a tap, puts animals on free spots and buys what
 /// pays: the next unit as soon as it can, otherwise the cheapest field, station, caretaker or
-/// upgrade that earns its price back soon enough. It taps the real buttons, so a run exercises the
-/// same wiring as a player's fingers. It never spends cash and never watches videos: timers are
-/// waited out, as a player who does not pay would. What it did goes into <see cref="Report"/>.
+/// upgrade that earns its price back soon enough, and first of all what spares its taps (the food
+/// storage, the truck station, caretakers). It hires and seats managers with the cash it has and
+/// boosts them when their boost is ready, and collects the offline earnings it is offered. It taps the
+/// real buttons, so a run exercises the same wiring as a player's fingers. It never watches videos and
+/// spends cash only on managers: timers are waited out and offline offers are never tripled. What it
+/// did goes into <see cref="Report"/>.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -22,6 +25,12 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>A new field, station or caretaker is worth buying when it costs no more than this many minutes of earnings.</summary>
     public const double UnlockPaybackMinutes = 3.0;
+
+    /// <summary>
+    /// A station or worker that spares the player's taps (the food storage, the truck station, a
+    /// caretaker) is worth buying when it costs no more than this many minutes of earnings.
+    /// </summary>
+    public const double AutomationPaybackMinutes = 10.0;
 
     /// <summary>Once the farm earns the rest of the next unit's price within this many minutes, the player saves for it and buys nothing else.</summary>
     public const double SaveMinutes = 5.0;
@@ -104,7 +113,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
-        if (AnswerPopup() || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || BuyNextUnit() || BuyCheapest())
+        if (AnswerPopup() || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit() || BuyCheapest())
         {
             Report.CountAction();
         }

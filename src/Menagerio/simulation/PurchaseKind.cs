@@ -1,8 +1,13 @@
 namespace Menagerio;
 
-/// <summary>What a purchase adds to the farm: a new field, station or worker, or one more level of one.</summary>
+/// <summary>
+/// What a purchase adds to the farm: a new field or station, one more level of one, or a station or
+/// worker that keeps the farm going without the player's taps (the food storage, the truck station,
+/// a caretaker).
+/// </summary>
 public enum PurchaseKind
 {
     Unlock,
     Upgrade,
+    Automation,
 }

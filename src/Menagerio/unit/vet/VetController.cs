@@ -165,6 +165,10 @@ public partial class VetController : IdHolder, ISave
     /// <summary>Saves the record with the unit.</summary>
     protected override void OnDestroy() => SaveDataParams();
 
+    /// <summary>The price the upgrade button shows; nothing before the unit has a definition.</summary>
+    public CurrencyUnit UpgradePrice() =>
+        UnitController.instance?.UnitDataModel is { } unit ? UpgradePrice(unit) : CurrencyUnit.Zero();
+
     private CurrencyUnit UpgradePrice(UnitData unit)
     {
         var basePrice = new CurrencyUnit(unit.VetInitialUpgradeAmount);
