@@ -34,4 +34,10 @@ internal sealed record DesktopOptions
 
     /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With a simulation: minutes the player was away before the run, added to its start.</summary>
+    public double AwayMinutes { get; init; }
+
+    /// <summary>With an autoplayed simulation: the pacing report is also drawn as a chart into this PNG.</summary>
+    public string? ChartPath { get; init; }
 }

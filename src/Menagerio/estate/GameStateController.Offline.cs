@@ -15,7 +15,7 @@ public partial class GameStateController
     public const int OfflineCapMinutes = 1440;
 
     /// <summary>Share of the estate's per-minute rate a unit earns for each minute away.</summary>
-    public const float OfflineShare = 0.1f;
+    public const double OfflineShare = 0.1;
 
     /// <summary>Seconds from a unit's opening or a resume to the offer.</summary>
     public const float OfflinePopupDelay = 1f;
@@ -37,6 +37,9 @@ public partial class GameStateController
 
     /// <summary>The amount the open offer is for.</summary>
     public CurrencyUnit OfflineEarning = CurrencyUnit.Zero();
+
+    /// <summary>The minutes away the open offer counts (fractions included, at most a day).</summary>
+    public double OfflineMinutes;
 
     /// <summary>1, 2 once a video doubled the offer, or 3 once cash tripled it.</summary>
     public int isOfflineMultiplier = 1;
@@ -66,10 +69,10 @@ public partial class GameStateController
     public bool IsOfferOpen => _offerOpen;
 
     /// <summary>
-    /// The moment the player came back: the game's start, a unit switch or a resume. The time away ends
-    /// there, not when the offer appears a second later, while the unit already runs.
+    /// Minutes from the active unit's last activity to the moment the player came back (the game's
+    /// start, a unit switch or a resume), not to the offer a second later, while the unit already runs.
     /// </summary>
-    private DateTime _backAt;
+    private double _awayMinutes;
     private DateTime _startedAt;
     private Routine? _offlinePopup;
     private bool _offerOpen;
@@ -174,7 +177,8 @@ public partial class GameStateController
     /// <summary>Offers the active unit's offline earnings a second from now, for the time away until <paramref name="backAt"/>.</summary>
     private void OfferOfflineEarning(DateTime backAt)
     {
-        _backAt = backAt;
+        // Taken now: the unit's close time is stamped again by the next save, which may come first.
+        _awayMinutes = TryGetRoom(gameStateModel.currentRoomNo, out var room) ? MinutesAway(room, backAt) : 0.0;
         StopRoutine(_offlinePopup);
         _offlinePopup = StartRoutine(ShowOfflineEarningPop());
     }
@@ -186,9 +190,11 @@ public partial class GameStateController
             return CurrencyUnit.Zero();
         }
 
+        // Worked out in double precision: a single-precision tenth is off by more than a cent on a
+        // large estate's rate, and the offer should be exactly a tenth of it a minute.
         var amount = GetEarningPerMinute();
-        amount.MultiplyCurrency((float)Math.Min(minutes, OfflineCapMinutes));
-        amount.MultiplyCurrency(OfflineShare);
+        amount.Value *= Math.Min(minutes, OfflineCapMinutes) * OfflineShare;
+        amount.CorrectNotation();
         return amount;
     }
 
@@ -276,7 +282,7 @@ public partial class GameStateController
             yield break;
         }
 
-        var away = MinutesAway(room, _backAt);
+        var away = _awayMinutes;
         var offer = OfflineEarningOver(room, away, OfflineThresholdMinutes);
         if (offer.Value <= 0.0)
         {
@@ -284,6 +290,7 @@ public partial class GameStateController
         }
 
         OfflineEarning = offer;
+        OfflineMinutes = Math.Min(away, OfflineCapMinutes);
         isOfflineMultiplier = 1;
         _offerOpen = true;
         ShowOffer(1f);

@@ -152,7 +152,7 @@ public sealed partial class AutoPlayer
         }
         else
         {
-            Record(offer.Label + " bought for " + CoinAmount.Format(offer.Price));
+            Record(offer.Label + " bought for " + CoinAmount.Format(offer.Price), offer.Kind == PurchaseKind.Automation ? PacingMark.StationOpened : PacingMark.None);
         }
 
         return true;

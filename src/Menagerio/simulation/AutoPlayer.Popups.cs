@@ -39,8 +39,10 @@ public sealed partial class AutoPlayer
         {
             if (CanBuyNextUnit(game) && game.selectedIndex == game.gameStateModel.UnlockedRooms && Tap(game.buyBtn))
             {
-                Record("Unit " + UnitName(game.selectedIndex) + " bought, its timer runs " +
-                    game.UnlockMinutes(game.selectedIndex).ToString(System.Globalization.CultureInfo.InvariantCulture) + " min");
+                Record(
+                    "Unit " + UnitName(game.selectedIndex) + " bought, its timer runs " +
+                    game.UnlockMinutes(game.selectedIndex).ToString(System.Globalization.CultureInfo.InvariantCulture) + " min",
+                    PacingMark.UnitBought);
                 return true;
             }
 
@@ -50,10 +52,13 @@ public sealed partial class AutoPlayer
         if (game is not null && game.IsOfferOpen && Shown(game.OfflineEarningDialog))
         {
             var offer = CoinAmount.ToCoins(game.OfflineEarning);
+            var rate = CoinAmount.ToCoins(game.GetEarningPerMinute());
             if (TapFirst(game.OfflineEarningDialog!, "Collect"))
             {
                 Report.CountOfflineEarning(offer);
-                Record("Offline earnings of " + CoinAmount.Format(offer) + " collected");
+                Record(string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"Offline earnings of {offer:F2} coins collected: {game.OfflineMinutes:F3} min away at {rate:F4} a minute for the estate"));
                 return true;
             }
         }

@@ -149,7 +149,7 @@ public sealed partial class AutoPlayer : Component
         return null;
     }
 
-    private void Record(string text) => Report.Record(Now, text);
+    private void Record(string text, PacingMark mark = PacingMark.None) => Report.Record(Now, text, mark);
 
     /// <summary>Notes the openings the game did on its own: units unlocked, the unit switched to, fields whose timer ended.</summary>
     private void Observe()

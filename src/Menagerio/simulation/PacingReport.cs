@@ -70,8 +70,8 @@ public sealed class PacingReport
         OfflineCoins += coins;
     }
 
-    /// <summary>Records a moment; times must not go back.</summary>
-    public void Record(double seconds, string text)
+    /// <summary>Records a moment, marked for a chart by <paramref name="mark"/>; times must not go back.</summary>
+    public void Record(double seconds, string text, PacingMark mark = PacingMark.None)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (_events.Count > 0 && seconds < _events[^1].Seconds)
@@ -79,7 +79,7 @@ public sealed class PacingReport
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Moments are recorded in time order.");
         }
 
-        _events.Add(new PacingEvent(seconds, text));
+        _events.Add(new PacingEvent(seconds, text, mark));
     }
 
     /// <summary>
