@@ -294,7 +294,7 @@ public sealed partial class AutoPlayer
             }
             else if (!vet.vetModel.isUpgrading && vet.vetModel.currentLevel < data.VetMaxLevelUpgrade)
             {
-                Offer("Vet level " + (vet.vetModel.currentLevel + 1).ToString(CultureInfo.InvariantCulture), vet.UpgradePrice(), PurchaseKind.Unlock, vet.upgradeBtn);
+                Offer("Vet level " + (vet.vetModel.currentLevel + 1).ToString(CultureInfo.InvariantCulture), vet.UpgradePrice(), PurchaseKind.Automation, vet.upgradeBtn);
             }
         }
     }
