@@ -84,8 +84,8 @@ internal static class GameStateRepair
     }
 
     /// <summary>
-    /// Every estate gets one manager of each kind: a list missing from an earlier build is a new game's,
-    /// silently; a list of the wrong length keeps what it has for the kinds it covers and takes a new
+    /// Every estate gets one manager of each kind: a list missing from an earlier build (or empty) is a
+    /// new game's, silently; a list of the wrong length keeps what it has for the kinds it covers and takes a new
     /// game's managers for the rest.
     /// </summary>
     private static void RepairManagers(GameStateModel loaded, GameStateModel starting, List<string> problems)
@@ -94,7 +94,8 @@ internal static class GameStateRepair
         {
             var estate = loaded.estateStates[e] ??= new EstateState { Name = starting.estateStates[e].Name };
             var fresh = starting.estateStates[e].AllManagers;
-            if (estate.AllManagers is null)
+            // A save of a build before managers has no list, or the empty one a new record starts with.
+            if (estate.AllManagers is null || estate.AllManagers.Count == 0)
             {
                 estate.AllManagers = [.. fresh.Select(m => m.Fresh())];
                 continue;

@@ -82,7 +82,7 @@ public sealed partial class AutoPlayer
         CollectOffers();
         var income = IncomePerMinute;
         var coins = Coins() - StartReserve() - AnimalsReserve();
-        var automation = Cheapest(PurchaseKind.Automation, income);
+        var automation = Cheapest(PurchaseKind.Automation, income) ?? Cheapest(PurchaseKind.Vet, income);
         if (automation is { } keep)
         {
             if (keep.Price + keep.Keep <= coins)
@@ -90,7 +90,9 @@ public sealed partial class AutoPlayer
                 return Buy(keep);
             }
 
-            if (double.IsNaN(income) || keep.Price + keep.Keep - coins <= SaveMinutes * income)
+            // The vet is a bigger purchase, worth a longer wait for.
+            var wait = keep.Kind == PurchaseKind.Vet ? VetPaybackMinutes / 2 : SaveMinutes;
+            if (double.IsNaN(income) || keep.Price + keep.Keep - coins <= wait * income)
             {
                 return false;
             }
@@ -104,7 +106,7 @@ public sealed partial class AutoPlayer
         PurchaseOffer? best = null;
         foreach (var offer in _offers)
         {
-            if (offer.Kind != PurchaseKind.Automation && Worth(offer, income) && (best is null || offer.Price < best.Value.Price))
+            if (offer.Kind is PurchaseKind.Unlock or PurchaseKind.Upgrade && Worth(offer, income) && (best is null || offer.Price < best.Value.Price))
             {
                 best = offer;
             }
@@ -133,6 +135,7 @@ public sealed partial class AutoPlayer
         var minutes = offer.Kind switch
         {
             PurchaseKind.Automation => AutomationPaybackMinutes,
+            PurchaseKind.Vet => VetPaybackMinutes,
             PurchaseKind.Unlock => UnlockPaybackMinutes,
             _ => UpgradePaybackMinutes,
         };
@@ -152,7 +155,7 @@ public sealed partial class AutoPlayer
         }
         else
         {
-            Record(offer.Label + " bought for " + CoinAmount.Format(offer.Price), offer.Kind == PurchaseKind.Automation ? PacingMark.StationOpened : PacingMark.None);
+            Record(offer.Label + " bought for " + CoinAmount.Format(offer.Price), offer.Kind is PurchaseKind.Automation or PurchaseKind.Vet ? PacingMark.StationOpened : PacingMark.None);
         }
 
         return true;
@@ -248,8 +251,10 @@ public sealed partial class AutoPlayer
                     if (field.caretaker is { } caretaker && !caretaker.IsUnlocked())
                     {
                         // A player who taps the animals on needs a caretaker less than the stations that
-                        // stop the feeders and pickers until tapped: a caretaker has to pay for itself.
-                        var kind = StationsOpen(unit) ? PurchaseKind.Unlock : PurchaseKind.Upgrade;
+                        // stop the feeders and pickers until tapped: caretakers come after both, for
+                        // a field high enough that tapping it full takes a while.
+                        var kind = !StationsOpen(unit) ? PurchaseKind.Upgrade
+                            : field.fieldModel.currentLevel >= CaretakerFieldLevel ? PurchaseKind.Automation : PurchaseKind.Unlock;
                         var firstAnimal = ManagerController.IsCatUnit(data.AnimalManaging)
                             ? 0.0
                             : CoinAmount.ToCoins(ManagerController.AnimalPrice(data.AnimalManaging, ManagerController.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
@@ -290,11 +295,11 @@ public sealed partial class AutoPlayer
         {
             if (!vet.vetModel.isUnlocked)
             {
-                Offer("Vet", data.VetUnlockAmount, PurchaseKind.Automation, vet.VetUnlockButton?.GetComponent<Button>());
+                Offer("Vet", data.VetUnlockAmount, PurchaseKind.Vet, vet.VetUnlockButton?.GetComponent<Button>());
             }
             else if (!vet.vetModel.isUpgrading && vet.vetModel.currentLevel < data.VetMaxLevelUpgrade)
             {
-                Offer("Vet level " + (vet.vetModel.currentLevel + 1).ToString(CultureInfo.InvariantCulture), vet.UpgradePrice(), PurchaseKind.Automation, vet.upgradeBtn);
+                Offer("Vet level " + (vet.vetModel.currentLevel + 1).ToString(CultureInfo.InvariantCulture), vet.UpgradePrice(), PurchaseKind.Vet, vet.upgradeBtn);
             }
         }
     }

@@ -32,6 +32,12 @@ public sealed partial class AutoPlayer : Component
     /// </summary>
     public const double AutomationPaybackMinutes = 10.0;
 
+    /// <summary>The vet and its levels are worth buying when they cost no more than this many minutes of earnings.</summary>
+    public const double VetPaybackMinutes = 30.0;
+
+    /// <summary>The field level from which a caretaker counts among what spares the player's taps.</summary>
+    public const int CaretakerFieldLevel = 10;
+
     /// <summary>Once the farm earns the rest of the next unit's price within this many minutes, the player saves for it and buys nothing else.</summary>
     public const double SaveMinutes = 5.0;
 
