@@ -14,7 +14,8 @@ namespace Menagerio.Benchmarks.Unit;
 /// paid and the truck comes and goes, and the figures, texts and calls that this needs have all been made
 /// once. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame; the
 /// allocations include the save writer's thread.
-/// The variants switch one kind of worker off (their objects inactive) to show what each costs.
+/// The variants switch one kind of worker off (their objects inactive) to show what each costs, or
+/// seat a finance manager and a farm expert at the unit's two desks, the expert boosting all the while.
 /// </summary>
 [MemoryDiagnoser]
 public class UnitFrameBenchmarks
@@ -26,7 +27,7 @@ public class UnitFrameBenchmarks
     private HeadlessHost _host = null!;
     private string _root = "";
 
-    [Params("all", "all, no saves", "no pickers", "no feeders", "no workers")]
+    [Params("all", "all, no saves", "all, managers", "no pickers", "no feeders", "no workers")]
     public string Workers { get; set; } = "all";
 
     [GlobalSetup]
@@ -35,7 +36,7 @@ public class UnitFrameBenchmarks
         _root = Directory.CreateTempSubdirectory("menagerio-unit-bench-").FullName;
         var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder));
-        SaveTopUnit();
+        SaveTopUnit(Workers == "all, managers");
         _host = new HeadlessHost(attachAudio: false);
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
@@ -73,7 +74,11 @@ public class UnitFrameBenchmarks
         }
     }
 
-    private static void SaveTopUnit()
+    /// <summary>
+    /// Saves the unit at its top levels; with <paramref name="managers"/> the first estate's finance
+    /// manager and farm expert sit at its two desks, the expert's boost running for the whole benchmark.
+    /// </summary>
+    private static void SaveTopUnit(bool managers)
     {
         var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
         var content = UnitsLoader.Load(resources);
@@ -85,6 +90,14 @@ public class UnitFrameBenchmarks
         model.RoomStates[0].isRoomUnlocked = true;
         model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
         model.RoomStates[0].UnlockFeilds = FieldBuilder.Count;
+        if (managers)
+        {
+            var seated = model.estateStates[0].AllManagers;
+            Seat(seated[(int)ManagerName.FinanceManager], desk: 0, BoostState.BoostReady);
+            Seat(seated[(int)ManagerName.FarmExpert], desk: 1, BoostState.BoostInUse);
+            SaveData.Store.Settings.SetInt(ConstantsGod.IsSlotUnlocked(1), 1);
+        }
+
         SaveData.Save(model, SaveKeys.GameState);
         SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
         var delivery = (int)unit.DeliveryMaxLevel;
@@ -94,5 +107,18 @@ public class UnitFrameBenchmarks
         {
             SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
         }
+    }
+
+    private static void Seat(ManagerState manager, int desk, BoostState boost)
+    {
+        manager.UnlockMe();
+        manager.CurrentLevel = 20;
+        manager.isEquiped = true;
+        manager.AssignedtoUnit = 0;
+        manager.AssignedtoSlot = desk;
+        manager.boostState = boost;
+
+        // The headless clock starts on the morning of 5 January 2026; the boost outlasts every run.
+        manager.BoostEndTime = new DateTime(2026, 1, 6, 9, 0, 0);
     }
 }

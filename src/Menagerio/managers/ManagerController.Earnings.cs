@@ -16,62 +16,45 @@ public partial class ManagerController
     /// <summary>Label that shows the unit's earning per minute; the earning board's value label when not set.</summary>
     public Text? earningPerSecText;
 
+    // The rate is recomputed after every change that alters it, so it is worked out in kept amounts and
+    // the board's texts come from a cache: a recomputation allocates nothing.
+    private readonly CurrencyUnit _earning = CurrencyUnit.Zero();
+    private readonly CurrencyUnit _fieldShare = CurrencyUnit.Zero();
+    private readonly CurrencyUnit _shown = CurrencyUnit.Zero();
+    private readonly CurrencyUnit _profit = CurrencyUnit.Zero();
+    private readonly TextCache _boardTexts = new(64);
+    private string? _profitAnimal;
+    private int _profitLevel = -1;
+    private float _profitFactor = float.NaN;
+
     /// <summary>
     /// The unit's earning per minute, without the income booster: each unlocked field's earning per
     /// second on the profit of one animal (sale, with a seated finance manager's factor, less purchase
     /// price), less the animals the death rate takes (a quarter while the vet is locked; the vet's rate
-    /// lowered by a seated medical superintendent once it is open), times 60.
+    /// lowered by a seated medical superintendent once it is open), times 60. A new amount.
     /// </summary>
-    public CurrencyUnit CalculateEarningPerMinute()
-    {
-        var total = CurrencyUnit.Zero();
-        var profit = AnimalProfit();
-        for (var i = 0; i < fields.Count; i++)
-        {
-            if (fields[i].fieldModel.unlockingState == UnlockingState.Unlocked)
-            {
-                total.AddCurrency(fields[i].GetEarningPerSecond(profit));
-            }
-        }
-
-        total.MultiplyCurrency(SurvivingShare());
-        total.MultiplyCurrency(60f);
-        return total;
-    }
+    public CurrencyUnit CalculateEarningPerMinute() => new(Compute());
 
     /// <summary>
     /// Recomputes the earning per minute, hands it to the estate's offline-earnings table, and shows it
-    /// on the earning board, doubled while the unit's income booster runs; returns what it shows.
+    /// on the earning board, doubled while the unit's income booster runs; returns what it shows (a
+    /// kept amount, good until the next call).
     /// </summary>
     public CurrencyUnit UpdateEarningPerMinute()
     {
-        var earning = CalculateEarningPerMinute();
+        var earning = Compute();
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
         if (animal is not null)
         {
-            UnitController.instance?.Host?.UpdateEarningDictionary(animal, new CurrencyUnit(earning));
+            // The table keeps a copy of its own.
+            UnitController.instance?.Host?.UpdateEarningDictionary(animal, earning);
         }
 
-        if (IncomeBoosterOn())
-        {
-            earning.MultiplyCurrency(2f);
-        }
-
-        ShowEarning(earning);
-        return earning;
+        return Show(earning, IncomeBoosterOn());
     }
 
     /// <summary>Shows the earning per minute, doubled when <paramref name="_double"/> is set; nothing is stored.</summary>
-    public void DoubleEarning(bool _double)
-    {
-        var earning = CalculateEarningPerMinute();
-        if (_double)
-        {
-            earning.MultiplyCurrency(2f);
-        }
-
-        ShowEarning(earning);
-    }
+    public void DoubleEarning(bool _double) => Show(Compute(), _double);
 
     /// <summary>The board's text for <paramref name="earning"/> per minute.</summary>
     public static string EarningText(CurrencyUnit earning)
@@ -81,6 +64,31 @@ public partial class ManagerController
     }
 
     private static bool IncomeBoosterOn() => UnitController.instance?.doubler?.doublerModel?.isEnabled == true;
+
+    /// <summary>The earning per minute worked out into the kept amount, which it returns.</summary>
+    private CurrencyUnit Compute()
+    {
+        _earning.SetZero();
+        var profit = AnimalProfit();
+        for (var i = 0; i < fields.Count; i++)
+        {
+            var field = fields[i];
+            var factor = field.fieldModel.unlockingState == UnlockingState.Unlocked ? field.EarningPerSecondFactor() : 0.0;
+            if (factor == 0.0)
+            {
+                continue;
+            }
+
+            _fieldShare.Value = profit.Value * factor;
+            _fieldShare.Notation = profit.Notation;
+            _fieldShare.CorrectNotation();
+            _earning.AddCurrency(_fieldShare);
+        }
+
+        _earning.MultiplyCurrency(SurvivingShare());
+        _earning.MultiplyCurrency(60f);
+        return _earning;
+    }
 
     /// <summary>
     /// Share of the animals that live: 0.75 while the vet is locked, else 1 − the vet's rate, the rate
@@ -100,37 +108,62 @@ public partial class ManagerController
 
     /// <summary>
     /// Profit of one animal of the unit: its sale price with a seated finance manager's factor, less its
-    /// purchase price; nothing while the card book, which prices animals, is missing.
+    /// purchase price; nothing while the card book, which prices animals, is missing. Worked out again
+    /// only when the animal, its card level or the finance factor changed.
     /// </summary>
-    private static CurrencyUnit AnimalProfit()
+    private CurrencyUnit AnimalProfit()
     {
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
         var book = WarehouseAnimalUpgrdeManager.Instance;
         if (animal is null || book is null)
         {
-            return CurrencyUnit.Zero();
+            return _profit.SetZero();
         }
 
+        var level = book.GetAnimalCurrLevel(animal);
+        var factor = UnitController.instance?.deliveryManager?.currencyMultipler ?? 1f;
+        if (ReferenceEquals(animal, _profitAnimal) && level == _profitLevel && factor == _profitFactor)
+        {
+            return _profit;
+        }
+
+        _profitAnimal = animal;
+        _profitLevel = level;
+        _profitFactor = factor;
         var sale = book.GetAnimalSalePrice(animal);
-        sale.MultiplyCurrency(UnitController.instance?.deliveryManager?.currencyMultipler ?? 1f);
+        sale.MultiplyCurrency(factor);
         var purchase = book.GetAnimalPurchasePrice(animal);
         if (Magnitude(sale) < Magnitude(purchase))
         {
-            return CurrencyUnit.Zero();
+            return _profit.SetZero();
         }
 
         sale.SubtractCurrency(purchase);
-        return sale;
+        _profit.Value = sale.Value;
+        _profit.Notation = sale.Notation;
+        return _profit;
     }
 
     private static double Magnitude(CurrencyUnit amount) => amount.Value * Math.Pow(1000.0, (int)amount.Notation);
 
-    private void ShowEarning(CurrencyUnit earning)
+    private CurrencyUnit Show(CurrencyUnit earning, bool doubled)
     {
+        _shown.Value = earning.Value;
+        _shown.Notation = earning.Notation;
+        if (doubled)
+        {
+            _shown.MultiplyCurrency(2f);
+        }
+
         earningPerSecText ??= UnitController.instance?.earningPerMinBoard?.Transform.Find(EarningValueName)?.GameObject.GetComponent<Text>();
         if (earningPerSecText is not null)
         {
-            earningPerSecText.Value = EarningText(earning);
+            Span<char> text = stackalloc char[CurrencyUnit.DisplayLength + PerMinuteSuffix.Length];
+            earningPerSecText.Value = _shown.TryFormatDisplay(text, out var written) && PerMinuteSuffix.TryCopyTo(text[written..])
+                ? _boardTexts.Get(text[..(written + PerMinuteSuffix.Length)])
+                : EarningText(_shown);
         }
+
+        return _shown;
     }
 }

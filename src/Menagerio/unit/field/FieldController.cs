@@ -163,11 +163,24 @@ public partial class FieldController : IdHolder, ISave
         }
 
         var earning = new CurrencyUnit(Amount);
-        earning.MultiplyCurrency(fieldModel.currentLevel);
-        earning.MultiplyCurrency(1f / (growTime + fieldNo));
-        earning.MultiplyCurrency(1f / (UnlockedFieldsCount() / 1.75f));
-        earning.MultiplyCurrency(CurrentRoomNo() + 1);
+        earning.Value *= EarningPerSecondFactor();
+        earning.CorrectNotation();
         return earning;
+    }
+
+    /// <summary>
+    /// What one animal's worth is multiplied by for <see cref="GetEarningPerSecond"/>: the level, over the
+    /// grow time plus the field number, over the open fields' share (their count ÷ 1.75), times the unit's
+    /// number from 1; zero without a caretaker.
+    /// </summary>
+    public double EarningPerSecondFactor()
+    {
+        if (!isCaretakerUnlocked)
+        {
+            return 0.0;
+        }
+
+        return (double)fieldModel.currentLevel * (1f / (growTime + fieldNo)) * (1f / (UnlockedFieldsCount() / 1.75f)) * (CurrentRoomNo() + 1);
     }
 
     private static UnitData? Unit => UnitController.instance?.UnitDataModel;
