@@ -61,7 +61,7 @@ internal static class ManagerDeskBuilder
         disc.BorderColor = Palette.WoodEdge;
         disc.RaycastTarget = false;
         var badge = UiKit.Picture(disc.Transform, "Icon", new Vector2(0f, 2f), new Vector2(48f, 48f), DeskBadges[ManagerController.EmptyDesk]);
-        return (desk, figure, badge, Sparkles(desk.Transform));
+        return (desk, figure, badge, Sparkles(desk.Transform, "Sparkles", new Vector2(0f, 70f), 44f));
     }
 
     /// <summary>The seated manager: a glow ring behind the portrait, shown while boosting, and the portrait that bobs.</summary>
@@ -81,14 +81,14 @@ internal static class ManagerDeskBuilder
         return figure;
     }
 
-    /// <summary>Stars that twinkle over a desk while its manager boosts.</summary>
-    private static GameObject Sparkles(Transform desk)
+    /// <summary>Stars that twinkle around a manager while its boost runs, hidden; the desks and the list's desks share them.</summary>
+    public static GameObject Sparkles(Transform parent, string name, Vector2 position, float starSize)
     {
-        var sparkles = UiKit.Node(desk, "Sparkles", new Vector2(0f, 70f), new Vector2(220f, 200f));
-        Vector2[] places = [new(-96f, 60f), new(92f, 74f), new(-80f, -40f), new(100f, -20f)];
+        var sparkles = UiKit.Node(parent, name, position, new Vector2(220f, 200f));
+        Vector2[] places = [new(-94f, 58f), new(91f, 72f), new(-83f, -45f), new(96f, -30f)];
         for (var i = 0; i < places.Length; i++)
         {
-            UiKit.Picture(sparkles.Transform, "Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), places[i], new Vector2(44f, 44f), "sprites/items/star");
+            UiKit.Picture(sparkles.Transform, "Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), places[i], new Vector2(starSize, starSize), "sprites/items/star");
         }
 
         sparkles.AddComponent<Animator>().SetDefault(AnimationClip.Pulse("Twinkle", 1.2f, 0.7f, loop: true));

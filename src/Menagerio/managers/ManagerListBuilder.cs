@@ -76,20 +76,10 @@ internal static class ManagerListBuilder
 
     private static Transform ScrollList(Transform content)
     {
-        var well = UiKit.Shape(content, "View", new Vector2(0f, -315f), ViewSize, Palette.Parchment, Palette.Cream, 28f);
-        well.BorderWidth = 4f;
-        well.BorderColor = Palette.RowEdge;
-        well.GameObject.AddComponent<Mask>();
-        var scroll = well.GameObject.AddComponent<ScrollRect>();
-        var rows = UiKit.Node(well.Transform, "Content", new Vector2(0f, ViewSize.Y / 2f), new Vector2(ViewSize.X, 0f));
-        rows.Transform.Pivot = new Vector2(0.5f, 1f);
-        var layout = rows.AddComponent<VerticalLayout>();
+        var (_, layout) = UiKit.ScrollList(content, "View", new Vector2(0f, -315f), ViewSize);
         layout.Padding = new Padding(20f, 20f, 16f, 16f);
         layout.Spacing = 14f;
-        layout.FitContent = true;
-        scroll.Content = rows.Transform;
-        scroll.NormalizedPosition = 1f;
-        return rows.Transform;
+        return layout.Transform;
     }
 
     /// <summary>One desk of the list: the seated manager with its boost button, an empty desk, or the desk for sale.</summary>
@@ -109,7 +99,7 @@ internal static class ManagerListBuilder
         disc.BorderColor = Rgba.White;
         disc.RaycastTarget = false;
         slot.CharacterImage = UiKit.Picture(t, "Character", new Vector2(0f, 106f), new Vector2(130f, 130f), "sprites/buildings/desk");
-        slot.BoostInUseParticleEffect = Sparkles(t);
+        slot.BoostInUseParticleEffect = ManagerDeskBuilder.Sparkles(t, "BoostSparkles", new Vector2(0f, 104f), 40f);
 
         Equipped(t, slot, index, list);
         Unequipped(t, slot);
@@ -174,20 +164,6 @@ internal static class ManagerListBuilder
         buy.Click += () => list.ShowUnlockPopup(index);
         view.GameObject.SetActive(false);
         slot.LockImage = view.GameObject;
-    }
-
-    private static GameObject Sparkles(Transform card)
-    {
-        var sparkles = UiKit.Node(card, "BoostSparkles", new Vector2(0f, 104f), new Vector2(220f, 200f));
-        Vector2[] places = [new(-92f, 56f), new(90f, 70f), new(-86f, -50f), new(92f, -40f)];
-        for (var i = 0; i < places.Length; i++)
-        {
-            UiKit.Picture(sparkles.Transform, "Star" + Index(i), places[i], new Vector2(40f, 40f), "sprites/items/star");
-        }
-
-        sparkles.AddComponent<Animator>().SetDefault(AnimationClip.Pulse("Twinkle", 1.2f, 0.7f, loop: true));
-        sparkles.SetActive(false);
-        return sparkles;
     }
 
     /// <summary>One manager's row: portrait and level, name, kind and effect, and the hire, level-up, seat and stand-up buttons.</summary>
