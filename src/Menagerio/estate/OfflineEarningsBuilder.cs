@@ -27,12 +27,12 @@ internal static class OfflineEarningsBuilder
 
         var video = UiKit.Button(c, "Double", new Vector2(-190f, -160f), new Vector2(340f, 130f), ButtonStyle.Green, "x2", "sprites/icons/ads", TextSize.Heading);
         video.Click += controller.OnDoubleEarningClick;
-        UiKit.Label(c, "DoubleCaption", new Vector2(-190f, -248f), new Vector2(340f, 44f), "Free video", TextSize.Caption, bold: true, color: Palette.TextSoft);
+        UiKit.Label(video.Transform, "Caption", new Vector2(0f, -88f), new Vector2(340f, 44f), "Free video", TextSize.Caption, bold: true, color: Palette.TextSoft);
         controller.OfflineEarningDoubleButton = video.GameObject;
 
         var (cash, price) = UiKit.PriceButton(c, "Triple", new Vector2(190f, -160f), new Vector2(340f, 130f), ButtonStyle.Yellow, "x3", "sprites/items/cash", TextSize.Heading - 6f);
         cash.Click += controller.OnEarningTriple;
-        UiKit.Label(c, "TripleCaption", new Vector2(190f, -248f), new Vector2(340f, 44f), "Pay with cash", TextSize.Caption, bold: true, color: Palette.TextSoft);
+        UiKit.Label(cash.Transform, "Caption", new Vector2(0f, -88f), new Vector2(340f, 44f), "Pay with cash", TextSize.Caption, bold: true, color: Palette.TextSoft);
         controller.OfflineCashButton = cash.GameObject;
         controller.OfflineCashText = price;
 

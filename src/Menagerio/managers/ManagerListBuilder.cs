@@ -185,25 +185,25 @@ internal static class ManagerListBuilder
         row.ManagerImage = UiKit.Picture(t, "Portrait", new Vector2(left + 92f, 16f), new Vector2(118f, 118f), "sprites/people/manager");
         row.Level = UiKit.OutlinedLabel(t, "Level", new Vector2(left + 92f, -72f), new Vector2(160f, 40f), "", TextSize.Caption - 4f, Palette.WoodEdge);
 
-        const float textX = -86f;
-        const float textWidth = 400f;
+        const float textX = -96f;
+        const float textWidth = 380f;
         row.ManagerName = UiKit.Label(t, "Name", new Vector2(textX, 62f), new Vector2(textWidth, 48f), "", TextSize.Body - 4f, TextAlign.Left, bold: true);
         row.ManagerRank = UiKit.Label(t, "Rank", new Vector2(textX, 22f), new Vector2(textWidth, 34f), "", TextSize.Caption - 6f, TextAlign.Left, color: Palette.TextSoft);
         row.NormalEffectText = UiKit.Label(t, "Effect", new Vector2(textX, -46f), new Vector2(textWidth, 90f), "", TextSize.Caption - 8f, TextAlign.Left, bold: true, color: Palette.GreenEdge, wrap: true);
 
-        var buttonX = (RowSize.X / 2f) - 122f;
-        var (hire, hirePrice) = UiKit.PriceButton(t, "UnlockButton", new Vector2(buttonX, 0f), new Vector2(210f, 92f), ButtonStyle.Yellow, "HIRE", CashIcon);
+        var buttonX = (RowSize.X / 2f) - 130f;
+        var (hire, hirePrice) = UiKit.PriceButton(t, "UnlockButton", new Vector2(buttonX, 0f), new Vector2(230f, 92f), ButtonStyle.Yellow, "HIRE", CashIcon);
         hire.Click += row.OnUnlock;
         row.UnlockButton = hire;
         row.UnlockPrice = hirePrice;
-        var (upgrade, upgradePrice) = UiKit.PriceButton(t, "UpgradeButton", new Vector2(buttonX, 42f), new Vector2(210f, 80f), ButtonStyle.Green, "UP", CashIcon);
+        var (upgrade, upgradePrice) = UiKit.PriceButton(t, "UpgradeButton", new Vector2(buttonX, 42f), new Vector2(230f, 80f), ButtonStyle.Green, "UP", CashIcon);
         upgrade.Click += row.OnUpgrade;
         row.UpgradeButton = upgrade;
         row.UpgradePrice = upgradePrice;
-        var seat = UiKit.Button(t, "EquipButton", new Vector2(buttonX, -46f), new Vector2(210f, 76f), ButtonStyle.Blue, "SEAT", fontSize: TextSize.Caption);
+        var seat = UiKit.Button(t, "EquipButton", new Vector2(buttonX, -46f), new Vector2(230f, 76f), ButtonStyle.Blue, "SEAT", fontSize: TextSize.Caption);
         seat.Click += row.OnEquip;
         row.EquipButton = seat;
-        var stand = UiKit.Button(t, "UnequipButton", new Vector2(buttonX, -46f), new Vector2(210f, 76f), ButtonStyle.Red, "STAND UP", fontSize: TextSize.Caption - 4f);
+        var stand = UiKit.Button(t, "UnequipButton", new Vector2(buttonX, -46f), new Vector2(230f, 76f), ButtonStyle.Red, "STAND UP", fontSize: TextSize.Caption - 4f);
         stand.Click += row.UnEquipMe;
         row.UnequipButton = stand;
         row.UpgradeParticleEffect = UnlockBurstBuilder.Template;

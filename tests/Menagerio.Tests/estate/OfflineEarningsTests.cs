@@ -52,6 +52,21 @@ public sealed class OfflineEarningsTests
     }
 
     [Fact]
+    public void ResumingAfterTenMinutesOffersWhatTheEstateEarnedMeanwhile()
+    {
+        using var run = LeftFor(TimeSpan.Zero);
+        run.RunStart();
+        Assert.False(run.Controller.OfflineEarningDialog!.ActiveSelf);
+
+        run.Host.World.SetPaused(true);
+        run.Host.AdvanceWallClock(TimeSpan.FromMinutes(10));
+        run.Host.World.SetPaused(false);
+        Assert.True(run.Host.StepUntil(() => run.Controller.OfflineEarningDialog.ActiveSelf, GameStateController.OfflinePopupDelay + 0.5));
+
+        Assert.Equal(10 * 0.1 * Rate, Coins(run.Controller.OfflineEarning), 0.01);
+    }
+
+    [Fact]
     public void NoOfferBeforeTheTutorialsSeventhStep()
     {
         using var run = LeftFor(TimeSpan.FromHours(2), tutorialCount: 6);
