@@ -58,7 +58,7 @@ public class EarningBenchmarks
     }
 
     [Benchmark]
-    public CurrencyUnit RecomputeTheUnitsRate() => _desks.UpdateEarningPerMinute();
+    public Amount RecomputeTheUnitsRate() => _desks.UpdateEarningPerMinute();
 
     [Benchmark]
     public CurrencyUnit SumTheEarningsTableOf25Units() => _state.GetEarningPerMinute();

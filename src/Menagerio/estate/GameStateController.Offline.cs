@@ -81,8 +81,14 @@ public partial class GameStateController
     /// <summary>Sets or adds unit <paramref name="AnimalName"/>'s earning per minute, and saves the table when it changed.</summary>
     public void UpdateEarningDictionary(string AnimalName, CurrencyUnit currency)
     {
-        ArgumentNullException.ThrowIfNull(AnimalName);
         ArgumentNullException.ThrowIfNull(currency);
+        UpdateEarningDictionary(AnimalName, currency.Amount);
+    }
+
+    /// <summary>As <see cref="UpdateEarningDictionary(string, CurrencyUnit)"/>, for an amount value; a kept entry is rewritten in place.</summary>
+    public void UpdateEarningDictionary(string AnimalName, Amount currency)
+    {
+        ArgumentNullException.ThrowIfNull(AnimalName);
         if (PerSecEarning.TryGetValue(AnimalName, out var kept))
         {
             if (kept.Value == currency.Value && kept.Notation == currency.Notation)
@@ -95,7 +101,7 @@ public partial class GameStateController
         }
         else
         {
-            PerSecEarning[AnimalName] = new CurrencyUnit(currency);
+            PerSecEarning[AnimalName] = new CurrencyUnit(currency.Value, currency.Notation);
         }
 
         SaveData.Save(PerSecEarning, SaveKeys.OfflineEarning);

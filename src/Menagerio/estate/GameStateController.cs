@@ -378,6 +378,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
     float IUnitHost.ManagerBoostEffect(ManagerName kind) =>
         (int)kind >= 0 && (int)kind < managerDetails.Length ? managerDetails[(int)kind].BoostEffectVal : 1f;
 
+    IAnimalPrices? IUnitHost.AnimalPrices => WarehouseAnimalUpgrdeManager.Instance;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     private void OpenRoom(int index)

@@ -16,16 +16,9 @@ public partial class ManagerController
     /// <summary>Label that shows the unit's earning per minute; the earning board's value label when not set.</summary>
     public Text? earningPerSecText;
 
-    // The rate is recomputed after every change that alters it, so it is worked out in kept amounts and
-    // the board's texts come from a cache: a recomputation allocates nothing.
-    private readonly CurrencyUnit _earning = CurrencyUnit.Zero();
-    private readonly CurrencyUnit _fieldShare = CurrencyUnit.Zero();
-    private readonly CurrencyUnit _shown = CurrencyUnit.Zero();
-    private readonly CurrencyUnit _profit = CurrencyUnit.Zero();
+    // The rate is recomputed after every change that alters it, so it is worked out in amount values
+    // and the board's texts come from a cache: a recomputation allocates nothing.
     private readonly TextCache _boardTexts = new(64);
-    private string? _profitAnimal;
-    private int _profitLevel = -1;
-    private float _profitFactor = float.NaN;
 
     /// <summary>
     /// The unit's earning per minute, without the income booster: each unlocked field's earning per
@@ -35,26 +28,27 @@ public partial class ManagerController
     /// </summary>
     public CurrencyUnit CalculateEarningPerMinute() => new(Compute());
 
+    /// <summary>The unit's earning per minute as <see cref="CalculateEarningPerMinute"/> works it out, as a value.</summary>
+    public Amount EarningPerMinute() => Compute();
+
     /// <summary>
     /// Recomputes the earning per minute, hands it to the estate's offline-earnings table, and shows it
-    /// on the earning board, doubled while the unit's income booster runs; returns what it shows (a
-    /// kept amount, good until the next call).
+    /// on the earning board, doubled while the unit's income booster runs; returns what it shows.
     /// </summary>
-    public CurrencyUnit UpdateEarningPerMinute()
+    public Amount UpdateEarningPerMinute()
     {
         var earning = Compute();
-        var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        if (animal is not null)
+        var unit = UnitController.instance;
+        if (unit?.UnitDataModel?.AnimalManaging is { } animal)
         {
-            // The table keeps a copy of its own.
-            UnitController.instance?.Host?.UpdateEarningDictionary(animal, earning);
+            unit.Host?.UpdateEarningDictionary(animal, earning);
         }
 
-        return Show(earning, IncomeBoosterOn());
+        return Show(IncomeBoosterOn() ? earning * 2f : earning);
     }
 
     /// <summary>Shows the earning per minute, doubled when <paramref name="_double"/> is set; nothing is stored.</summary>
-    public void DoubleEarning(bool _double) => Show(Compute(), _double);
+    public void DoubleEarning(bool _double) => Show(_double ? Compute() * 2f : Compute());
 
     /// <summary>The board's text for <paramref name="earning"/> per minute.</summary>
     public static string EarningText(CurrencyUnit earning)
@@ -65,29 +59,21 @@ public partial class ManagerController
 
     private static bool IncomeBoosterOn() => UnitController.instance?.doubler?.doublerModel?.isEnabled == true;
 
-    /// <summary>The earning per minute worked out into the kept amount, which it returns.</summary>
-    private CurrencyUnit Compute()
+    private Amount Compute()
     {
-        _earning.SetZero();
+        var total = Amount.Zero;
         var profit = AnimalProfit();
         for (var i = 0; i < fields.Count; i++)
         {
             var field = fields[i];
             var factor = field.fieldModel.unlockingState == UnlockingState.Unlocked ? field.EarningPerSecondFactor() : 0.0;
-            if (factor == 0.0)
+            if (factor > 0.0)
             {
-                continue;
+                total += new Amount(profit.Value * factor, profit.Notation).Normalised();
             }
-
-            _fieldShare.Value = profit.Value * factor;
-            _fieldShare.Notation = profit.Notation;
-            _fieldShare.CorrectNotation();
-            _earning.AddCurrency(_fieldShare);
         }
 
-        _earning.MultiplyCurrency(SurvivingShare());
-        _earning.MultiplyCurrency(60f);
-        return _earning;
+        return total * SurvivingShare() * 60f;
     }
 
     /// <summary>
@@ -108,62 +94,36 @@ public partial class ManagerController
 
     /// <summary>
     /// Profit of one animal of the unit: its sale price with a seated finance manager's factor, less its
-    /// purchase price; nothing while the card book, which prices animals, is missing. Worked out again
-    /// only when the animal, its card level or the finance factor changed.
+    /// purchase price, as the unit's host prices them; nothing while there are no prices.
     /// </summary>
-    private CurrencyUnit AnimalProfit()
+    private static Amount AnimalProfit()
     {
-        var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        var book = WarehouseAnimalUpgrdeManager.Instance;
-        if (animal is null || book is null)
+        var unit = UnitController.instance;
+        var animal = unit?.UnitDataModel?.AnimalManaging;
+        var prices = unit?.Host?.AnimalPrices;
+        if (animal is null || prices is null)
         {
-            return _profit.SetZero();
+            return Amount.Zero;
         }
 
-        var level = book.GetAnimalCurrLevel(animal);
-        var factor = UnitController.instance?.deliveryManager?.currencyMultipler ?? 1f;
-        if (ReferenceEquals(animal, _profitAnimal) && level == _profitLevel && factor == _profitFactor)
-        {
-            return _profit;
-        }
-
-        _profitAnimal = animal;
-        _profitLevel = level;
-        _profitFactor = factor;
-        var sale = book.GetAnimalSalePrice(animal);
-        sale.MultiplyCurrency(factor);
-        var purchase = book.GetAnimalPurchasePrice(animal);
-        if (Magnitude(sale) < Magnitude(purchase))
-        {
-            return _profit.SetZero();
-        }
-
-        sale.SubtractCurrency(purchase);
-        _profit.Value = sale.Value;
-        _profit.Notation = sale.Notation;
-        return _profit;
+        var sale = prices.SalePriceOf(animal) * (unit!.deliveryManager?.currencyMultipler ?? 1f);
+        var purchase = prices.PurchasePriceOf(animal);
+        return Magnitude(sale) < Magnitude(purchase) ? Amount.Zero : sale - purchase;
     }
 
-    private static double Magnitude(CurrencyUnit amount) => amount.Value * Math.Pow(1000.0, (int)amount.Notation);
+    private static double Magnitude(Amount amount) => amount.Value * Math.Pow(1000.0, (int)amount.Notation);
 
-    private CurrencyUnit Show(CurrencyUnit earning, bool doubled)
+    private Amount Show(Amount earning)
     {
-        _shown.Value = earning.Value;
-        _shown.Notation = earning.Notation;
-        if (doubled)
-        {
-            _shown.MultiplyCurrency(2f);
-        }
-
         earningPerSecText ??= UnitController.instance?.earningPerMinBoard?.Transform.Find(EarningValueName)?.GameObject.GetComponent<Text>();
         if (earningPerSecText is not null)
         {
-            Span<char> text = stackalloc char[CurrencyUnit.DisplayLength + PerMinuteSuffix.Length];
-            earningPerSecText.Value = _shown.TryFormatDisplay(text, out var written) && PerMinuteSuffix.TryCopyTo(text[written..])
+            Span<char> text = stackalloc char[Amount.DisplayLength + PerMinuteSuffix.Length];
+            earningPerSecText.Value = earning.TryFormatDisplay(text, out var written) && PerMinuteSuffix.TryCopyTo(text[written..])
                 ? _boardTexts.Get(text[..(written + PerMinuteSuffix.Length)])
-                : EarningText(_shown);
+                : earning.ToDisplayString() + PerMinuteSuffix;
         }
 
-        return _shown;
+        return earning;
     }
 }

@@ -26,5 +26,8 @@ public interface IUnitHost
     float ManagerBoostEffect(ManagerName kind);
 
     /// <summary>The unit's earning per minute changed to <paramref name="currency"/>: the estate's offline earnings follow it.</summary>
-    void UpdateEarningDictionary(string AnimalName, CurrencyUnit currency);
+    void UpdateEarningDictionary(string AnimalName, Amount currency);
+
+    /// <summary>The card book's prices and grow times; null while there is none.</summary>
+    IAnimalPrices? AnimalPrices { get; }
 }

@@ -23,6 +23,8 @@ internal static class StaffBuilder
 
         (unit.bellLocked, unit.bellUnlocked) = Booster(root, "Bell", new Vector2(BoosterX, DeskRowY + 60f), "sprites/items/bell", "SPEED", ButtonStyle.Yellow);
         (unit.doublerLocked, unit.doublerUnlocked) = Booster(root, "Doubler", new Vector2(BoosterX, DeskRowY - 110f), "sprites/items/coins_pile", "INCOME", ButtonStyle.Green);
+        ComingSoon.Wire(unit.bellLocked.Transform.Parent!.GameObject, ComingSoon.SpeedTitle, ComingSoon.SpeedText);
+        ComingSoon.Wire(unit.doublerLocked.Transform.Parent!.GameObject, ComingSoon.IncomeTitle, ComingSoon.IncomeText);
 
         VetBuilder.Build(parts);
     }

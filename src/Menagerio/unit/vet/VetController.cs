@@ -173,7 +173,7 @@ public partial class VetController : IdHolder, ISave
     {
         var basePrice = new CurrencyUnit(unit.VetInitialUpgradeAmount);
         basePrice.MultiplyCurrency(UnitController.instance?.UpgradePriceMultipler ?? 1f);
-        return FormulaeManager.CalculateVetLevelUpgradeAmount(vetModel.currentLevel, basePrice);
+        return FormulaeManager.CalculateVetLevelUpgradeAmount(vetModel.currentLevel, basePrice, unit);
     }
 
     private bool AtTopLevel(UnitData unit) => vetModel.currentLevel >= unit.VetMaxLevelUpgrade;
@@ -186,7 +186,7 @@ public partial class VetController : IdHolder, ISave
             return;
         }
 
-        deathRate = FormulaeManager.CalculateDeathRate(Math.Max(1, vetModel.currentLevel), unit.initialDeathRate);
+        deathRate = FormulaeManager.CalculateDeathRate(Math.Max(1, vetModel.currentLevel), unit.initialDeathRate, unit);
         SetText(DeathLevelText, SurvivalText(deathRate));
     }
 

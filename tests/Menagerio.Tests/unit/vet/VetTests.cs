@@ -81,7 +81,7 @@ public sealed class VetTests
         using var run = Game(Open(4));
         run.RunStart();
         var unit = UnitController.instance!;
-        var fullPrice = Coins(FormulaeManager.CalculateVetLevelUpgradeAmount(4, unit.UnitDataModel!.VetInitialUpgradeAmount));
+        var fullPrice = Coins(FormulaeManager.CalculateVetLevelUpgradeAmount(4, unit.UnitDataModel!.VetInitialUpgradeAmount, unit.UnitDataModel));
         unit.DecreaseUpgadePrice(executive, 10);
         Assert.Equal("x" + PriceAt(fullPrice * factor), Vet.upgradeCostText!.Value);
         var before = Coins(run.Wallet.currencyModel.CurrentAmount);
