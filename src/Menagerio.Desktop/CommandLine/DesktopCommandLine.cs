@@ -102,6 +102,19 @@ internal sealed class DesktopCommandLine
         Description = "With --headless: a simple attentive player plays the run, and a pacing report is printed with the summary.",
     };
 
+    private readonly Option<double> _away = new("--away")
+    {
+        Description = "With --headless: the run starts as if the player had been away this many minutes since the last save.",
+        HelpName = "MINUTES",
+        CustomParser = ParseAway,
+    };
+
+    private readonly Option<string?> _chart = new("--chart")
+    {
+        Description = "With --autoplay: draw the pacing report (coins held and earned per minute over time) into FILE as a PNG.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<int> _seed = new("--seed")
     {
         Description = $"Seed of the random source of a simulation (default {DefaultSeed}).",
@@ -127,11 +140,18 @@ internal sealed class DesktopCommandLine
                 result.AddError($"--screenshot: '{file}' must be a .png file.");
             }
         });
+        _chart.Validators.Add(result =>
+        {
+            if (result.GetValue(_chart) is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError($"--chart: '{file}' must be a .png file.");
+            }
+        });
         _vsync.AcceptOnlyFromAmong("on", "off");
         _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed, _makeSave,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave,
         };
         _root.Validators.Add(result =>
         {
@@ -148,6 +168,14 @@ internal sealed class DesktopCommandLine
             else if (result.GetValue(_autoplay) && !headless)
             {
                 result.AddError("--autoplay: plays only a headless run; add --headless --simulate SECONDS.");
+            }
+            else if (result.GetResult(_away) is not null && !headless)
+            {
+                result.AddError("--away: moves the start of a headless run only; add --headless --simulate SECONDS.");
+            }
+            else if (result.GetValue(_chart) is not null && !result.GetValue(_autoplay))
+            {
+                result.AddError("--chart: draws the pacing report of an autoplayed run; add --headless --simulate SECONDS --autoplay.");
             }
             else if (headless && result.GetValue(_screenshot) is not null)
             {
@@ -207,6 +235,8 @@ internal sealed class DesktopCommandLine
             Seed = parsed.GetValue(_seed),
             Autoplay = parsed.GetValue(_autoplay),
             MakeSave = parsed.GetValue(_makeSave),
+            AwayMinutes = parsed.GetValue(_away),
+            ChartPath = parsed.GetValue(_chart),
         };
     }
 
@@ -245,6 +275,19 @@ internal sealed class DesktopCommandLine
         }
 
         return seconds;
+    }
+
+    private static double ParseAway(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
+            || minutes > MaxSimulatedSeconds / 60)
+        {
+            result.AddError($"--away: '{text}' is not a number of minutes between 0 and {MaxSimulatedSeconds / 60}.");
+            return 0;
+        }
+
+        return minutes;
     }
 
     private static int ParseSeed(ArgumentResult result)

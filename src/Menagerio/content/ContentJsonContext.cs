@@ -12,6 +12,7 @@ namespace Menagerio;
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(AnimalsDocument))]
 [JsonSerializable(typeof(UnitsDocument))]
+[JsonSerializable(typeof(ManagersDocument))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

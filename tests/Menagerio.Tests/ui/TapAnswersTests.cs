@@ -60,16 +60,26 @@ public sealed class TapAnswersTests
 
         Assert.Equal(["speed", "managers"], clicks);
         Assert.Equal(before, content.LocalPosition);
-        Assert.Equal(ComingSoon.ManagersTitle, Toast.Instance!.Showing);
+        Assert.True(ManagerListHandler.instance!.ListPanel!.ActiveSelf);
     }
 
     [Theory]
-    [InlineData("ManagerButton", ComingSoon.ManagersTitle)]
-    [InlineData("ManagerDesk1", ComingSoon.ManagersTitle)]
-    [InlineData("ManagerDesk2", ComingSoon.ManagersTitle)]
+    [InlineData("ManagerButton")]
+    [InlineData("ManagerDesk1")]
+    [InlineData("ManagerDesk2")]
+    public void TheManagersSignAndBothDesksOpenTheManagersList(string path)
+    {
+        using var run = Farm();
+
+        run.Host.Tap(Part(path).WorldRect.Center);
+
+        Assert.True(ManagerListHandler.instance!.ListPanel!.ActiveSelf);
+        Assert.Null(Toast.Instance!.Showing);
+    }
+
+    [Theory]
     [InlineData("Bell", ComingSoon.SpeedTitle)]
     [InlineData("Doubler", ComingSoon.IncomeTitle)]
-    [InlineData("Vet/VetLocked/LockBadge", ComingSoon.VetTitle)]
     public void APartWhoseScreenIsStillToComeSaysWhatItIsWhenTapped(string path, string title)
     {
         using var run = Farm();

@@ -99,10 +99,10 @@ public partial class DialogPanelHandler
     }
 
     /// <summary>The coin video button.</summary>
-    public void WatchVideoForCoins() => RequestVideo(VideoForCoinsCompleted);
+    public void WatchVideoForCoins() => ShowRewardedVideo(VideoForCoinsCompleted);
 
     /// <summary>The cash video button.</summary>
-    public void WatchVideoForCash() => RequestVideo(VideoForCashCompleted);
+    public void WatchVideoForCash() => ShowRewardedVideo(VideoForCashCompleted);
 
     /// <summary>A coin video was watched: one earning per minute of coins, and the claimed popup.</summary>
     public void VideoForCoinsCompleted()
@@ -133,7 +133,11 @@ public partial class DialogPanelHandler
         label?.Transform.Parent?.GameObject.SetActive(show);
     }
 
-    private void RequestVideo(Action onWatched)
+    /// <summary>
+    /// Shows a rewarded video and calls <paramref name="onWatched"/> once it has been watched; the
+    /// no-video popup when none is ready. Every rewarded video of the game is asked for here.
+    /// </summary>
+    public void ShowRewardedVideo(Action onWatched)
     {
         var video = PlatformServices.Get(World).RewardedVideo;
         if (!video.IsReady || !video.Show(onWatched, null))

@@ -139,7 +139,7 @@ public partial class DialogPanelHandler
     }
 
     /// <summary>The video button: a watched video takes time off the upgrade.</summary>
-    public void OnUpgradingAdClick() => RequestVideo(OnUpgradingAdCompleted);
+    public void OnUpgradingAdClick() => ShowRewardedVideo(OnUpgradingAdCompleted);
 
     /// <summary>A video for the upgrade was watched: closes the popup and takes five minutes off.</summary>
     public void OnUpgradingAdCompleted()

@@ -11,10 +11,6 @@ namespace Menagerio;
 /// </summary>
 internal static class ComingSoon
 {
-    public const string ManagersTitle = "Managers";
-
-    public const string ManagersText = "Seat a manager at each desk to make this farm work harder. Hiring opens soon.";
-
     public const string SpeedTitle = "Speed x2";
 
     public const string SpeedText = "Doubles the pace of the whole farm for a while. This booster opens soon.";
@@ -22,10 +18,6 @@ internal static class ComingSoon
     public const string IncomeTitle = "Income x2";
 
     public const string IncomeText = "Doubles what every sale pays for a while. This booster opens soon.";
-
-    public const string VetTitle = "Vet";
-
-    public const string VetText = "The vet keeps more of your animals healthy. The clinic opens soon.";
 
     /// <summary>
     /// Makes <paramref name="target"/> answer a tap with the note <paramref name="title"/> and
