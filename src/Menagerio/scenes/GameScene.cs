@@ -21,6 +21,9 @@ public static class GameScene
     /// <summary>Space kept free above the unit for the heads-up header.</summary>
     public const float HeaderSpace = 170f;
 
+    /// <summary>Registers the unit template, with the managers' desks in it.</summary>
+    public static Template RegisterUnit(World world) => UnitBuilder.Register(world, ManagerDeskBuilder.Build);
+
     /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
     /// <exception cref="ContentException">The animals table cannot be used.</exception>
     public static WarehouseAnimalUpgrdeManager CreateCardBook(World world, UnitsContent content)
@@ -37,7 +40,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
-        UnitBuilder.Register(world);
+        RegisterUnit(world);
         CreateCardBook(world, content);
 
         var canvas = world.CreateObject(CanvasName);

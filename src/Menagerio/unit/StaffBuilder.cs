@@ -19,7 +19,7 @@ internal static class StaffBuilder
         var root = parts.Root;
         var unit = parts.Unit;
 
-        ManagerDeskBuilder.Build(parts, DeskRowY);
+        parts.BuildDesks?.Invoke(parts, DeskRowY);
 
         (unit.bellLocked, unit.bellUnlocked) = Booster(root, "Bell", new Vector2(BoosterX, DeskRowY + 60f), "sprites/items/bell", "SPEED", ButtonStyle.Yellow);
         (unit.doublerLocked, unit.doublerUnlocked) = Booster(root, "Doubler", new Vector2(BoosterX, DeskRowY - 110f), "sprites/items/coins_pile", "INCOME", ButtonStyle.Green);

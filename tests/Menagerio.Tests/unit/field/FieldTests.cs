@@ -26,7 +26,7 @@ public sealed class FieldTests
     [InlineData(3, 0, 0, 3)]
     [InlineData(12, 0, 2, 2)]
     public void APlacedAnimalTakesItsLevelFromTheFieldLevelAndItsSpot(int fieldLevel, int plate, int spot, int expected) =>
-        Assert.Equal(expected, ManagerController.AnimalLevel(fieldLevel, plate, spot));
+        Assert.Equal(expected, BabyAnimals.AnimalLevel(fieldLevel, plate, spot));
 
     [Theory]
     [InlineData(1, 5, 1)]
