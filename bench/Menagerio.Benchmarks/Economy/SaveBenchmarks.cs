@@ -17,8 +17,8 @@ namespace Menagerio.Benchmarks.Economy;
 public class SaveBenchmarks
 {
     private readonly NrbfWriter writer = new();
-    private readonly NrbfWriter checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = RecordValidator.Instance });
-    private readonly NrbfReader reader = new(new NrbfReaderOptions { Validator = RecordValidator.Instance });
+    private readonly NrbfWriter checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = new RecordValidator(TimeProvider.System) });
+    private readonly NrbfReader reader = new(new NrbfReaderOptions { Validator = new RecordValidator(TimeProvider.System) });
     private readonly ArrayBufferWriter<byte> buffer = new(1024);
     private readonly CurrencyModel wallet = new() { CurrentAmount = new CurrencyUnit(123.456, Notations.aM), CurrentCash = 4321 };
     private string root = "";

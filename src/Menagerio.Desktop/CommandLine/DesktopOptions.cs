@@ -34,4 +34,7 @@ internal sealed record DesktopOptions
 
     /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With a simulation: minutes the clock moves on before the run, as if the player had been away.</summary>
+    public int AwayMinutes { get; init; }
 }

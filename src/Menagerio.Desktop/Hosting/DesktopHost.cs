@@ -6,6 +6,7 @@ using Menagerio.Desktop.Rendering;
 using Menagerio.Desktop.Text;
 using Menagerio.Engine.Audio;
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -179,12 +180,28 @@ internal static class DesktopHost
                 VSync = options.VSync,
                 Stats = stats,
             };
-            loop.Run();
-            world.Quit();
+
+            // Quitting saves; when the saves fail the game may hold the quit and ask the player, who keeps
+            // playing or quits anyway. A counted run is scripted and never asks.
+            do
+            {
+                loop.Run();
+                world.Quit();
+            }
+            while (options.Frames is null && !QuitRequest.MayEndIn(world));
+
             if (stats is not null)
             {
                 Console.WriteLine(stats.Summary());
                 log.Info(stats.Summary());
+            }
+
+            if (loop.ScreenshotError is { } screenshotError)
+            {
+                var message = $"The screenshot could not be written to '{options.ScreenshotPath}': {screenshotError}";
+                Console.Error.WriteLine(message);
+                log.Error(message);
+                return 1;
             }
 
             if (options.ScreenshotPath is not null)

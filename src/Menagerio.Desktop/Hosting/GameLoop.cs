@@ -48,6 +48,9 @@ internal sealed class GameLoop
     /// <summary>Receives each frame's work time and draw counts, if set.</summary>
     public FrameStats? Stats { get; init; }
 
+    /// <summary>Why the screenshot could not be written, or null when it was (or none was asked for).</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>Runs until the window closes or the frame limit is reached.</summary>
     public void Run()
     {
@@ -88,7 +91,7 @@ internal sealed class GameLoop
             var last = drawn == FrameLimit;
             if (last && ScreenshotPath is not null)
             {
-                ScreenshotWriter.Write(ScreenshotPath);
+                ScreenshotError = ScreenshotWriter.TryWrite(ScreenshotPath);
             }
 
             Raylib.EndDrawing();

@@ -4,7 +4,9 @@ namespace Menagerio.Engine.Platform;
 
 /// <summary>
 /// The game's wish to quit: a quit button sets it, and the host ends its loop after the frame, quitting
-/// the world as when the window is closed (so that everything saves).
+/// the world as when the window is closed (so that everything saves). Before the process ends the game may
+/// hold the quit (<see cref="Hold"/>), for instance while its progress cannot be saved; the player then
+/// answers, and <see cref="RequestAnyway"/> ends the game whatever the game holds.
 /// </summary>
 public sealed class QuitRequest : IFrameSystem
 {
@@ -14,8 +16,18 @@ public sealed class QuitRequest : IFrameSystem
     {
     }
 
-    /// <summary>True once a quit was asked for.</summary>
+    /// <summary>True once a quit was asked for, until a held quit is withdrawn.</summary>
     public bool IsRequested { get; private set; }
+
+    /// <summary>True once the player chose to quit even though the game held the quit.</summary>
+    public bool IsForced { get; private set; }
+
+    /// <summary>
+    /// Asked by <see cref="MayEnd"/> after the world has quit and saved: true keeps the game running, in
+    /// which case the game has shown the player why. Null never holds. The game clears it when the part
+    /// that set it goes away.
+    /// </summary>
+    public Func<bool>? Hold { get; set; }
 
     /// <summary>The world's quit request, created on first use.</summary>
     public static QuitRequest Get(World world)
@@ -31,8 +43,34 @@ public sealed class QuitRequest : IFrameSystem
         return world.TryGetSystem<QuitRequest>()?.IsRequested ?? false;
     }
 
+    /// <summary>Whether the process may end now that the world in <paramref name="world"/> has quit; see <see cref="MayEnd"/>.</summary>
+    public static bool MayEndIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.TryGetSystem<QuitRequest>()?.MayEnd() ?? true;
+    }
+
     /// <summary>Asks the host to quit after this frame.</summary>
     public void Request() => IsRequested = true;
+
+    /// <summary>Asks the host to quit after this frame, and not to let <see cref="Hold"/> keep the game running.</summary>
+    public void RequestAnyway()
+    {
+        IsRequested = true;
+        IsForced = true;
+    }
+
+    /// <summary>
+    /// The host's last question, once the world has quit and saved: whether the process may end. When the game
+    /// holds the quit, the request is withdrawn and the host goes on running frames until it is asked again.
+    /// </summary>
+    public bool MayEnd()
+    {
+        if (IsForced || Hold is not { } hold || !hold())
+            return true;
+        IsRequested = false;
+        return false;
+    }
 
     /// <inheritdoc/>
     public void RunFrame()

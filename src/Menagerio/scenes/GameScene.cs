@@ -7,7 +7,8 @@ namespace Menagerio;
 /// <summary>
 /// The game scene: the shell (heads-up display and the main scroll view, whose content holds the unit),
 /// the wallet, the achievements, the game-state controller with its unit strip and unlock dialogs, the
-/// shell's dialogs over them, and the loading screen on top while the first unit sets itself up.
+/// shell's dialogs over them, the loading screen on top while the first unit sets itself up, and over all
+/// the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
 {
@@ -51,5 +52,8 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+
+        // Last, so that it shows over the loading screen too: saves that fail are told at once.
+        SaveFaultBannerBuilder.Build(world);
     }
 }

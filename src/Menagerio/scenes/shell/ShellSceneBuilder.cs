@@ -36,6 +36,9 @@ public static class ShellSceneBuilder
         ("video", p => p.Dialogs.WatchVideoForCash()),
     ];
 
+    /// <summary>"shell" and the name of the scene of each popup, as <see cref="Register"/> registers them.</summary>
+    public static IEnumerable<string> SceneNames => [Name, .. Openers.Select(static o => Name + "-" + o.Suffix)];
+
     /// <summary>Registers "shell" and one "shell-…" scene per popup.</summary>
     public static void Register(SceneManager scenes)
     {
