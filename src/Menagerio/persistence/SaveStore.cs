@@ -226,10 +226,10 @@ public sealed class SaveStore : IDisposable
 
         // One line tells what was damaged, where it is kept and what the game goes on with.
         var message = currentProblem is not null
-            ? $"Load failed. Error: {currentProblem.Message} Record \"{key}\": {KeepAside(path)}"
-            : $"Load failed. Error: {previousProblem!.Message} Record \"{key}\" has only a previous copy: {KeepAside(previousPath)}";
+            ? $"Load failed. Error: {Sentence(currentProblem.Message)} Record \"{key}\": {KeepAside(path)}"
+            : $"Load failed. Error: {Sentence(previousProblem!.Message)} Record \"{key}\" has only a previous copy: {KeepAside(previousPath)}";
         if (currentProblem is not null && previousProblem is not null)
-            message += $" Its previous copy is damaged too ({previousProblem.Message}): {KeepAside(previousPath)}";
+            message += $" Its previous copy is damaged too ({previousProblem.Message.TrimEnd('.')}): {KeepAside(previousPath)}";
         message += previous is not null ? " The previous copy is used." : " The game starts it afresh.";
         Log.Error(message, currentProblem ?? previousProblem);
         // A file the disk would not let go of (unreadable, or not movable) is not to be written over.
@@ -342,6 +342,8 @@ public sealed class SaveStore : IDisposable
             return null;
         }
     }
+
+    private static string Sentence(string message) => message.EndsWith('.') ? message : message + ".";
 
     /// <summary>Sets a damaged file aside and says where it went, for the load's one log line.</summary>
     private static string KeepAside(string file)
