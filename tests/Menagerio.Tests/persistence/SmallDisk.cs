@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Menagerio.Engine.Storage;
 
 namespace Menagerio.Tests.Persistence;
 
@@ -32,16 +33,35 @@ public sealed class SmallDisk : IDisposable
     /// <summary>What the disk is, for the test's output.</summary>
     public string Kind => mounted ? $"tmpfs of {Bytes / 1024} KiB" : $"fake disk of {Bytes / 1024} KiB at the save store's seam";
 
-    /// <summary>A disk of <paramref name="bytes"/> bytes.</summary>
-    public static SmallDisk Create(long bytes)
+    /// <summary>A disk of <paramref name="bytes"/> bytes: a tmpfs if <paramref name="mount"/> asks for one and one can be mounted.</summary>
+    public static SmallDisk Create(long bytes, bool mount)
     {
         var root = Directory.CreateTempSubdirectory("menagerio-small-disk-").FullName;
-        var mounted = OperatingSystem.IsLinux() && Run("mount", "-t", "tmpfs", "-o", $"size={bytes}", "tmpfs", root);
+        var mounted = mount && OperatingSystem.IsLinux() && Run("mount", "-t", "tmpfs", "-o", $"size={bytes}", "tmpfs", root);
         return new SmallDisk(root, mounted, bytes);
     }
 
+    /// <summary>
+    /// Makes the disk refuse writes for <paramref name="fault"/>: a full disk fills up; a read-only or forbidden
+    /// one refuses at the seam (a tmpfs cannot turn read-only while the log holds a file open on it).
+    /// </summary>
+    public void Refuse(WriteFault fault)
+    {
+        if (fault == WriteFault.DiskFull)
+            Fill();
+        else
+            Disk.Refusing = fault;
+    }
+
+    /// <summary>Takes writes again.</summary>
+    public void Restore()
+    {
+        Disk.Refusing = WriteFault.None;
+        Free();
+    }
+
     /// <summary>Takes every byte left, as another program filling the disk would.</summary>
-    public void Fill()
+    private void Fill()
     {
         if (!mounted)
         {
@@ -73,7 +93,7 @@ public sealed class SmallDisk : IDisposable
     }
 
     /// <summary>Gives the space back.</summary>
-    public void Free()
+    private void Free()
     {
         if (mounted)
             File.Delete(Path.Combine(Root, Filler));
