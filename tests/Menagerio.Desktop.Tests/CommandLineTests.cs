@@ -33,12 +33,12 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var (exit, options, _) = Parse(
-            "--data-dir", "/tmp/x", "--size", "720X1280", "--scene", "farm", "--screenshot", "a.png",
+            "--data-dir", "/tmp/x", "--size", "720X1280", "--scene", "gallery", "--screenshot", "a.png",
             "--log-level", "warning", "--vsync", "off", "--frame-stats");
         Assert.Equal(0, exit);
         Assert.Equal("/tmp/x", options!.DataDirectory);
         Assert.Equal(new WindowSize(720, 1280), options.Size);
-        Assert.Equal("farm", options.Scene);
+        Assert.Equal("gallery", options.Scene);
         Assert.Equal("a.png", options.ScreenshotPath);
         Assert.Equal(30, options.Frames);
         Assert.Equal(LogLevel.Warning, options.LogLevel);
@@ -52,6 +52,9 @@ public class CommandLineTests
     [InlineData("--size", "99999x100")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--frames", "many")]
+    [InlineData("--scene", "nope")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "  ")]
     public void Bad_values_are_usage_errors_and_run_nothing(string option, string value)
     {
         var (exit, options, error) = Parse(option, value);
@@ -72,5 +75,65 @@ public class CommandLineTests
         Assert.Equal(Menagerio.GameScene.SceneName, DesktopHost.ChooseScene(world.Scenes, "zoo", out var message));
         Assert.Contains("'zoo'", message, StringComparison.Ordinal);
         Assert.Contains("farm, " + Menagerio.GameScene.SceneName, message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_in_the_player_s_words()
+    {
+        var (exit, options, error) = Parse("--data-dir", "");
+
+        Assert.Equal(DesktopCommandLine.UsageError, exit);
+        Assert.Null(options);
+        Assert.Contains("--data-dir: name a folder", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Parameter", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_and_the_scenes_are_named()
+    {
+        var (exit, _, error) = Parse("--scene", "nope");
+
+        Assert.Equal(DesktopCommandLine.UsageError, exit);
+        Assert.Contains("--scene: there is no scene 'nope'; use one of Game, gallery, unit, shell, shell-settings", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_screenshot_under_a_file_is_refused_before_anything_is_drawn()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (exit, options, error) = Parse("--screenshot", Path.Combine(file, "shots", "x.png"));
+
+            Assert.Equal(DesktopCommandLine.UsageError, exit);
+            Assert.Null(options);
+            Assert.Contains($"'{file}' is a file, not a folder", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--simulate", "60", "--away", "90" }, 90, null)]
+    [InlineData(new[] { "--headless", "--simulate", "60" }, 0, null)]
+    [InlineData(new[] { "--away", "90" }, 0, "--away: moves the clock of a headless run only")]
+    [InlineData(new[] { "--headless", "--simulate", "60", "--away", "-5" }, 0, "--away: '-5' is not a number of minutes")]
+    [InlineData(new[] { "--headless", "--simulate", "60", "--away", "10081" }, 0, "--away: '10081' is not a number of minutes from 0 to 10080")]
+    public void Away_moves_a_headless_run_s_clock_by_whole_minutes_up_to_a_week(string[] args, int minutes, string? refusal)
+    {
+        var (exit, options, error) = Parse(args);
+
+        if (refusal is null)
+        {
+            Assert.Equal(0, exit);
+            Assert.Equal(minutes, options!.AwayMinutes);
+        }
+        else
+        {
+            Assert.Equal(DesktopCommandLine.UsageError, exit);
+            Assert.Contains(refusal, error, StringComparison.Ordinal);
+        }
     }
 }

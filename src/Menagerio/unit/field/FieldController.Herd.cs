@@ -18,14 +18,19 @@ public partial class FieldController
     /// </summary>
     public string HerdId { get; private set; } = "";
 
-    /// <summary>An animal of the field grew a step: the herd is saved at the field's next beat, not on every step.</summary>
+    /// <summary>An animal of the field grew a step: the field and its herd are saved at the field's next beat, not on every step.</summary>
     public void AnimalGrew() => _herdChanged = true;
 
     /// <summary>
     /// Saves the animals on the field, growing and grown, with where they stand and how far they grew.
     /// An animal playing its death is gone already; one playing its grown hop counts as grown.
     /// </summary>
-    public void SaveHerd()
+    /// <remarks>
+    /// Called only right after the field's own record is saved (<see cref="SaveDataParams"/>): the store
+    /// writes records in the order they were first saved, so the field's record reaches the disk before its
+    /// herd does, and a kill between the two leaves a herd no bigger than the field it stands on.
+    /// </remarks>
+    private void SaveHerd()
     {
         _herdChanged = false;
         if (HerdId.Length == 0)
@@ -51,9 +56,11 @@ public partial class FieldController
 
         for (var i = 0; i < growingAnimal.Count; i++)
         {
-            if (!growingAnimal[i].isGrowing && growingAnimal[i].isGoingToLive)
+            // Growing up, it joins the grown list a moment before it leaves this one: it is kept once.
+            var animal = growingAnimal[i];
+            if (!animal.isGrowing && animal.isGoingToLive && !grownAnimal.Contains(animal))
             {
-                used = Keep(growingAnimal[i], _herd.Grown, used);
+                used = Keep(animal, _herd.Grown, used);
             }
         }
 

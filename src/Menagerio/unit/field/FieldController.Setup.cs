@@ -174,7 +174,7 @@ public partial class FieldController
 
             if (_herdChanged)
             {
-                SaveHerd();
+                SaveDataParams();
             }
 
             yield return TimerBeat;
