@@ -5,7 +5,7 @@ namespace Menagerio.Desktop.Tests;
 public class AtlasBuilderTests
 {
     [Fact]
-    public void Every_picture_lands_whole_in_its_region_without_touching_its_neighbours()
+    public void EveryPictureLandsWholeInItsRegionWithoutTouchingItsNeighbours()
     {
         // Hundreds of pictures, each one colour of its own, copied onto the page side by side.
         var random = new Random(11);
@@ -42,7 +42,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void A_glyph_is_white_at_its_coverage_and_its_padding_stays_clear()
+    public void AGlyphIsWhiteAtItsCoverageAndItsPaddingStaysClear()
     {
         var builder = new AtlasBuilder();
         var index = builder.Add(AtlasBitmap.FromCoverage(3, 2, [0, 128, 255, 64, 32, 16]), extrudeEdges: false);
@@ -63,7 +63,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void An_extruded_picture_repeats_its_edges_and_corners_into_the_padding()
+    public void AnExtrudedPictureRepeatsItsEdgesAndCornersIntoThePadding()
     {
         const uint topLeft = 0xFF0000FF, topRight = 0xFF00FF00, bottomLeft = 0xFFFF0000, bottomRight = 0xFFFFFFFF;
         var pixels = new byte[2 * 2 * 4];

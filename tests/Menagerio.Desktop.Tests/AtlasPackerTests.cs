@@ -5,7 +5,7 @@ namespace Menagerio.Desktop.Tests;
 public class AtlasPackerTests
 {
     [Fact]
-    public void Rectangles_never_overlap_and_stay_on_their_page()
+    public void RectanglesNeverOverlapAndStayOnTheirPage()
     {
         var random = new Random(7);
         var sizes = new List<(int Width, int Height)>();
@@ -33,7 +33,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void The_game_art_fits_one_page()
+    public void TheGameArtFitsOnePage()
     {
         // 112 sprites of 128 to 512 px, about a third of a 4096 page: the whole point of the atlas.
         var sizes = new List<(int, int)>();
@@ -56,7 +56,7 @@ public class AtlasPackerTests
     }
 
     [Fact]
-    public void A_rectangle_larger_than_a_page_is_refused()
+    public void ARectangleLargerThanAPageIsRefused()
     {
         Assert.Throws<ArgumentException>(() => AtlasPacker.Pack([(600, 10)], 512));
     }

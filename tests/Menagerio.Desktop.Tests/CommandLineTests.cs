@@ -17,7 +17,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Defaults_open_the_game_in_a_half_size_window_with_vsync()
+    public void DefaultsOpenTheGameInAHalfSizeWindowWithVsync()
     {
         var (exit, options, _) = Parse();
         Assert.Equal(0, exit);
@@ -30,7 +30,21 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read()
+    public void HelpNamesEverySceneTheOptionAccepts()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        new DesktopCommandLine().Invoke(["--help"], _ => 0, output, error);
+        var help = output.ToString();
+        var world = new World(new Engine.Timing.Clock(TimeProvider.System));
+        Menagerio.GameScenes.RegisterAll(world.Scenes);
+
+        Assert.NotEmpty(world.Scenes.Names);
+        Assert.All(world.Scenes.Names, name => Assert.Contains(name, help, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
     {
         var (exit, options, _) = Parse(
             "--data-dir", "/tmp/x", "--size", "720X1280", "--scene", "gallery", "--screenshot", "a.png",
@@ -55,7 +69,7 @@ public class CommandLineTests
     [InlineData("--scene", "nope")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", "  ")]
-    public void Bad_values_are_usage_errors_and_run_nothing(string option, string value)
+    public void BadValuesAreUsageErrorsAndRunNothing(string option, string value)
     {
         var (exit, options, error) = Parse(option, value);
         Assert.Equal(2, exit);
@@ -65,7 +79,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_falls_back_to_the_game_and_names_the_scenes()
+    public void AnUnknownSceneFallsBackToTheGameAndNamesTheScenes()
     {
         var world = new World();
         world.Scenes.Register("farm", static _ => { });
@@ -78,7 +92,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_empty_data_folder_is_refused_in_the_player_s_words()
+    public void AnEmptyDataFolderIsRefusedInThePlayerSWords()
     {
         var (exit, options, error) = Parse("--data-dir", "");
 
@@ -89,7 +103,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_refused_and_the_scenes_are_named()
+    public void AnUnknownSceneIsRefusedAndTheScenesAreNamed()
     {
         var (exit, _, error) = Parse("--scene", "nope");
 
@@ -98,7 +112,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_screenshot_under_a_file_is_refused_before_anything_is_drawn()
+    public void AScreenshotUnderAFileIsRefusedBeforeAnythingIsDrawn()
     {
         var file = Path.GetTempFileName();
         try
@@ -121,7 +135,7 @@ public class CommandLineTests
     [InlineData(new[] { "--away", "90" }, 0, "--away: moves the clock of a headless run only")]
     [InlineData(new[] { "--headless", "--simulate", "60", "--away", "-5" }, 0, "--away: '-5' is not a number of minutes")]
     [InlineData(new[] { "--headless", "--simulate", "60", "--away", "10081" }, 0, "--away: '10081' is not a number of minutes from 0 to 10080")]
-    public void Away_moves_a_headless_run_s_clock_by_whole_minutes_up_to_a_week(string[] args, int minutes, string? refusal)
+    public void AwayMovesAHeadlessRunSClockByWholeMinutesUpToAWeek(string[] args, int minutes, string? refusal)
     {
         var (exit, options, error) = Parse(args);
 

@@ -11,7 +11,7 @@ public class FillRegionTests
     private static readonly Letterbox s_identity = new(1f, 0f, 0f, 1080, 1920);
 
     [Fact]
-    public void An_ellipse_half_filled_from_the_left_is_cut_at_half_its_width()
+    public void AnEllipseHalfFilledFromTheLeftIsCutAtHalfItsWidth()
     {
         var command = Shape(ShapeKind.Ellipse, 100, 200, 300, 80, FillMethod.Horizontal, 0.5f);
         var region = new FillRegion();
@@ -25,7 +25,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_rounded_bar_grows_as_the_rounded_bar_of_its_filled_length()
+    public void ARoundedBarGrowsAsTheRoundedBarOfItsFilledLength()
     {
         var command = Shape(ShapeKind.RoundedRect, 100, 200, 300, 40, FillMethod.Horizontal, 0.3f, radius: 20);
         var region = new FillRegion();
@@ -43,7 +43,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_rounded_bar_shorter_than_its_round_ends_is_their_shape_cut_at_the_amount()
+    public void ARoundedBarShorterThanItsRoundEndsIsTheirShapeCutAtTheAmount()
     {
         var command = Shape(ShapeKind.RoundedRect, 100, 200, 300, 40, FillMethod.Horizontal, 0.1f, radius: 20);
         var region = new FillRegion();
@@ -59,7 +59,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_vertical_fill_from_the_bottom_rises_and_from_the_top_hangs()
+    public void AVerticalFillFromTheBottomRisesAndFromTheTopHangs()
     {
         var command = Shape(ShapeKind.RoundedRect, 10, 100, 50, 200, FillMethod.Vertical, 0.3f, radius: 25);
         var region = new FillRegion();
@@ -74,7 +74,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_quarter_pie_clockwise_from_the_top_covers_the_top_right_quarter()
+    public void AQuarterPieClockwiseFromTheTopCoversTheTopRightQuarter()
     {
         var command = Shape(ShapeKind.Ellipse, 0, 0, 100, 100, FillMethod.Radial360, 0.25f);
         command.FillClockwise = true;
@@ -89,7 +89,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_quarter_pie_anticlockwise_from_the_top_covers_the_top_left_quarter()
+    public void AQuarterPieAnticlockwiseFromTheTopCoversTheTopLeftQuarter()
     {
         var command = Shape(ShapeKind.Ellipse, 0, 0, 100, 100, FillMethod.Radial360, 0.25f);
         command.FillClockwise = false;
@@ -104,7 +104,7 @@ public class FillRegionTests
     [InlineData(0.4f, 1)]
     [InlineData(0.7f, 2)]
     [InlineData(0.95f, 3)]
-    public void A_pie_of_a_wide_ellipse_keeps_its_amount_of_the_area(float amount, byte origin)
+    public void APieOfAWideEllipseKeepsItsAmountOfTheArea(float amount, byte origin)
     {
         // Angles run in the shape's own square, so the share of a squashed circle is still the amount.
         var command = Shape(ShapeKind.Ellipse, 20, 30, 200, 100, FillMethod.Radial360, amount);
@@ -116,7 +116,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void A_pie_from_the_right_starts_at_the_right()
+    public void APieFromTheRightStartsAtTheRight()
     {
         var command = Shape(ShapeKind.RoundedRect, 0, 0, 100, 100, FillMethod.Radial360, 0.25f);
         command.FillOrigin = 1;
@@ -130,7 +130,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void Nothing_is_drawn_at_zero_and_everything_uncut_at_one()
+    public void NothingIsDrawnAtZeroAndEverythingUncutAtOne()
     {
         var command = Shape(ShapeKind.Ellipse, 0, 0, 100, 100, FillMethod.Radial360, 0f);
         var region = new FillRegion();
@@ -143,7 +143,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void The_soft_edge_keeps_exactly_the_area_of_the_hard_cut_and_fades_across_one_pixel()
+    public void TheSoftEdgeKeepsExactlyTheAreaOfTheHardCutAndFadesAcrossOnePixel()
     {
         var command = Shape(ShapeKind.Ellipse, 0, 0, 100, 60, FillMethod.Horizontal, 0.37f);
         var region = new FillRegion();
@@ -171,7 +171,7 @@ public class FillRegionTests
     }
 
     [Fact]
-    public void Pieces_of_a_pie_tile_a_quad_without_gaps_or_overlaps()
+    public void PiecesOfAPieTileAQuadWithoutGapsOrOverlaps()
     {
         var command = Shape(ShapeKind.Ellipse, 0, 0, 100, 100, FillMethod.Radial360, 0.8f);
         var region = new FillRegion();

@@ -5,7 +5,7 @@ namespace Menagerio.Desktop.Tests;
 public class FixedStepTimerTests
 {
     [Fact]
-    public void Carries_partial_frames_over()
+    public void CarriesPartialFramesOver()
     {
         var timer = new FixedStepTimer();
         Assert.Equal(0, timer.Advance(0.010));
@@ -14,7 +14,7 @@ public class FixedStepTimerTests
     }
 
     [Fact]
-    public void A_display_a_little_faster_than_sixty_hertz_still_runs_a_frame_each_time()
+    public void ADisplayALittleFasterThanSixtyHertzStillRunsAFrameEachTime()
     {
         var timer = new FixedStepTimer();
         var frames = 0;
@@ -27,7 +27,7 @@ public class FixedStepTimerTests
     }
 
     [Fact]
-    public void A_long_stall_runs_a_few_frames_and_drops_the_rest()
+    public void ALongStallRunsAFewFramesAndDropsTheRest()
     {
         var timer = new FixedStepTimer(maxStepsPerCall: 4);
         Assert.Equal(4, timer.Advance(5.0));
@@ -36,7 +36,7 @@ public class FixedStepTimerTests
     }
 
     [Fact]
-    public void Reset_forgets_carried_time()
+    public void ResetForgetsCarriedTime()
     {
         var timer = new FixedStepTimer();
         timer.Advance(0.015);

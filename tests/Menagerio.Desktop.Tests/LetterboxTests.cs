@@ -10,7 +10,7 @@ public class LetterboxTests
     [InlineData(600, 960, 0.5f, 30f, 0f)]
     [InlineData(1080, 2000, 1f, 0f, 40f)]
     [InlineData(2160, 3840, 2f, 0f, 0f)]
-    public void Fits_the_canvas_uniformly_and_centres_it(int width, int height, float scale, float offsetX, float offsetY)
+    public void FitsTheCanvasUniformlyAndCentresIt(int width, int height, float scale, float offsetX, float offsetY)
     {
         var box = Letterbox.Fit(width, height);
         Assert.Equal(scale, box.Scale, 5);
@@ -19,7 +19,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_window_point_maps_back_to_the_world_point_drawn_there()
+    public void AWindowPointMapsBackToTheWorldPointDrawnThere()
     {
         var box = Letterbox.Fit(700, 1000);
 

@@ -12,7 +12,7 @@ public class RenderAssetsPackTests
     [Theory]
     [InlineData(false, 24)]
     [InlineData(true, 160)]
-    public void Every_glyph_is_the_one_a_single_pass_over_the_face_draws(bool bold, int size)
+    public void EveryGlyphIsTheOneASinglePassOverTheFaceDraws(bool bold, int size)
     {
         var font = s_packed.Value.Fonts.Pick(bold, size);
         Assert.Equal(size, font.PixelSize);
@@ -52,7 +52,7 @@ public class RenderAssetsPackTests
     }
 
     [Fact]
-    public void Packing_again_gives_the_same_atlas()
+    public void PackingAgainGivesTheSameAtlas()
     {
         var again = RenderAssets.Pack(s_assets);
         var first = s_packed.Value;

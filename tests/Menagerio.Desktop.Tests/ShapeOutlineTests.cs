@@ -6,7 +6,7 @@ namespace Menagerio.Desktop.Tests;
 public class ShapeOutlineTests
 {
     [Fact]
-    public void A_pill_inset_by_its_offsets_stays_convex()
+    public void APillInsetByItsOffsetsStaysConvex()
     {
         // Height twice the radius: the side arcs meet, so the outline has points twice over.
         var points = new Vector2[ShapeOutline.MaxPoints];
@@ -31,7 +31,7 @@ public class ShapeOutlineTests
     }
 
     [Fact]
-    public void Offsets_point_outwards_by_one_unit_square_to_the_edges()
+    public void OffsetsPointOutwardsByOneUnitSquareToTheEdges()
     {
         var points = new Vector2[ShapeOutline.MaxPoints];
         var count = ShapeOutline.RoundedRect(points, 0, 0, 100, 50, 0, 1);

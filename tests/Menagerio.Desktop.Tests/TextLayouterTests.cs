@@ -17,7 +17,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void The_font_covers_the_characters_the_game_writes()
+    public void TheFontCoversTheCharactersTheGameWrites()
     {
         foreach (var c in "ABCXYZabcxyz0123456789.,:;!?%+-()/' ")
         {
@@ -29,7 +29,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void Wrapping_breaks_at_the_last_blank_that_fits()
+    public void WrappingBreaksAtTheLastBlankThatFits()
     {
         var oneLine = Layout("feed the cows");
         var wrapped = Layout("feed the cows", width: oneLine.Width - 1, wrap: true);
@@ -49,7 +49,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void A_word_longer_than_the_width_overflows_on_its_own_line()
+    public void AWordLongerThanTheWidthOverflowsOnItsOwnLine()
     {
         var text = Layout("a enormousword b", width: 60, wrap: true);
         Assert.Equal(3, text.LineCount);
@@ -57,7 +57,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void Explicit_breaks_always_break_and_the_height_counts_the_lines()
+    public void ExplicitBreaksAlwaysBreakAndTheHeightCountsTheLines()
     {
         var text = Layout("one\ntwo\n\nfour");
         Assert.Equal(4, text.LineCount);
@@ -66,7 +66,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void Bold_tags_switch_the_face_and_are_not_drawn()
+    public void BoldTagsSwitchTheFaceAndAreNotDrawn()
     {
         var text = Layout("a<b>bc</b>d");
         var glyphs = text.Glyphs;
@@ -76,7 +76,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void Lines_are_aligned_in_the_width()
+    public void LinesAreAlignedInTheWidth()
     {
         var left = Layout("coins", width: 400);
         var centre = Layout("coins", width: 400, align: TextAlign.Center);
@@ -87,7 +87,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void The_measurer_agrees_with_the_layout()
+    public void TheMeasurerAgreesWithTheLayout()
     {
         var measurer = new FontTextMeasurer(s_layouter);
         Assert.Equal(Layout("Sell 12 hens").Width, measurer.MeasureWidth("Sell 12 hens", 40, bold: false), 3);
@@ -96,7 +96,7 @@ public class TextLayouterTests
     }
 
     [Fact]
-    public void The_cache_reuses_layouts_and_recycles_unused_ones()
+    public void TheCacheReusesLayoutsAndRecyclesUnusedOnes()
     {
         var cache = new TextLayoutCache(s_layouter);
         var style = new TextStyle(32, 300, true, false, TextAlign.Center, 1f);

@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [SkippableFact]
-    public void Screenshot_of_the_gallery_is_letterboxed_full_and_has_its_header()
+    public void ScreenshotOfTheGalleryIsLetterboxedFullAndHasItsHeader()
     {
         SkipWithoutDisplay();
         var image = GalleryScreenshot();
@@ -81,7 +81,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Fills_of_the_gallery_show_only_their_amount()
+    public void FillsOfTheGalleryShowOnlyTheirAmount()
     {
         SkipWithoutDisplay();
         var image = GalleryScreenshot();
@@ -111,7 +111,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_the_options_and_exits_zero()
+    public void HelpListsTheOptionsAndExitsZero()
     {
         var (exit, output, _) = DesktopExecutable.Run("--help");
         Assert.Equal(0, exit);
@@ -127,7 +127,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("--vsync", "sometimes")]
     [InlineData("--log-level", "loud")]
     [InlineData("--frames", "0")]
-    public void Invalid_values_exit_two_with_a_message_before_any_window(string option, string value)
+    public void InvalidValuesExitTwoWithAMessageBeforeAnyWindow(string option, string value)
     {
         var (exit, output, error) = DesktopExecutable.Run(option, value, "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exit == 2, $"exit {exit}\n{output}\n{error}");

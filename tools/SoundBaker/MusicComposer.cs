@@ -8,7 +8,7 @@ public static class MusicComposer
 {
     public const int Rate = 22050;
 
-    private static readonly int[] MajorScale = [0, 2, 4, 5, 7, 9, 11];
+    private static readonly int[] s_majorScale = [0, 2, 4, 5, 7, 9, 11];
 
     public static SoundBuffer Render(Song song)
     {
@@ -21,7 +21,7 @@ public static class MusicComposer
         for (var b = 0; b < bars; b++)
         {
             var (degree, minor) = song.Chords[b % song.Chords.Length];
-            var root = song.KeyRoot + MajorScale[degree];
+            var root = song.KeyRoot + s_majorScale[degree];
             var start = b * bar;
             // Bass: root on 1 and 3, fifth on the "and" of 4.
             buffer.Mix(start, beat * 1.8, Voices.Bass(Voices.Midi(root - 24), 0.5), 0.55, wrap: true);
@@ -79,11 +79,11 @@ public static class MusicComposer
     private static int[][] Phrase(Song song, Random random)
     {
         var phrase = new int[song.Chords.Length][];
-        var last = song.KeyRoot + 12 + MajorScale[2];
+        var last = song.KeyRoot + 12 + s_majorScale[2];
         for (var b = 0; b < song.Chords.Length; b++)
         {
             var (degree, minor) = song.Chords[b];
-            var root = song.KeyRoot + 12 + MajorScale[degree];
+            var root = song.KeyRoot + 12 + s_majorScale[degree];
             int[] chord = [root, root + (minor ? 3 : 4), root + 7, root + 12];
             var notes = new int[8];
             for (var i = 0; i < 8; i++)
@@ -127,7 +127,7 @@ public static class MusicComposer
     private static int StepInScale(int keyRoot, int note, int direction)
     {
         var n = note + direction;
-        while (!MajorScale.Contains(((n - keyRoot) % 12 + 12) % 12))
+        while (!s_majorScale.Contains(((n - keyRoot) % 12 + 12) % 12))
         {
             n += direction;
         }

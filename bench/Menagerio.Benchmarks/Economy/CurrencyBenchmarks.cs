@@ -5,8 +5,10 @@ namespace Menagerio.Benchmarks.Economy;
 
 /// <summary>
 /// The cost of each amount operation against the same arithmetic on a bare double (the baseline of
-/// its category). Every operation first resets its target, in both columns, so that mantissas and
-/// notations stay on the path being measured however many times the loop runs.
+/// its category), for the saved amounts that change in place and for the value amounts that return
+/// a new one. Every in-place operation first resets its target, in both columns, so that mantissas
+/// and notations stay on the path being measured however many times the loop runs; value operations
+/// start from the same amounts and write their results, as the double column does.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -15,18 +17,24 @@ public class CurrencyBenchmarks
 {
     private const int Operations = 1000;
 
-    private readonly CurrencyUnit[] targets = new CurrencyUnit[Operations];
-    private readonly CurrencyUnit[] sameNotation = new CurrencyUnit[Operations];
-    private readonly CurrencyUnit[] mixedNotation = new CurrencyUnit[Operations];
-    private readonly CurrencyUnit[] smaller = new CurrencyUnit[Operations];
-    private readonly CurrencyUnit[] rivals = new CurrencyUnit[Operations];
-    private readonly double[] startValues = new double[Operations];
-    private readonly double[] doubleTargets = new double[Operations];
-    private readonly double[] doubleSame = new double[Operations];
-    private readonly double[] doubleMixed = new double[Operations];
-    private readonly double[] doubleSmaller = new double[Operations];
-    private readonly double[] doubleRivals = new double[Operations];
-    private readonly float[] factors = new float[Operations];
+    private readonly CurrencyUnit[] _targets = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] _sameNotation = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] _mixedNotation = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] _smaller = new CurrencyUnit[Operations];
+    private readonly CurrencyUnit[] _rivals = new CurrencyUnit[Operations];
+    private readonly double[] _startValues = new double[Operations];
+    private readonly double[] _doubleTargets = new double[Operations];
+    private readonly double[] _doubleSame = new double[Operations];
+    private readonly double[] _doubleMixed = new double[Operations];
+    private readonly double[] _doubleSmaller = new double[Operations];
+    private readonly double[] _doubleRivals = new double[Operations];
+    private readonly float[] _factors = new float[Operations];
+    private readonly Amount[] _amountStarts = new Amount[Operations];
+    private readonly Amount[] _amountSame = new Amount[Operations];
+    private readonly Amount[] _amountMixed = new Amount[Operations];
+    private readonly Amount[] _amountSmaller = new Amount[Operations];
+    private readonly Amount[] _amountRivals = new Amount[Operations];
+    private readonly Amount[] _amountResults = new Amount[Operations];
 
     [GlobalSetup]
     public void Setup()
@@ -35,26 +43,26 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             var start = 100.0 + (random.NextDouble() * 800.0);
-            startValues[i] = start;
-            targets[i] = new CurrencyUnit(start, Notations.K);
-            doubleTargets[i] = start * 1e3;
+            _startValues[i] = start;
+            _targets[i] = new CurrencyUnit(start, Notations.K);
+            _doubleTargets[i] = start * 1e3;
 
             var same = 1.0 + (random.NextDouble() * 99.0);
-            sameNotation[i] = new CurrencyUnit(same, Notations.K);
-            doubleSame[i] = same * 1e3;
+            _sameNotation[i] = new CurrencyUnit(same, Notations.K);
+            _doubleSame[i] = same * 1e3;
 
             // Gaps of 1 to 5 below and above the target, so both sides of the scaling are taken.
             var gap = (i % 5) + 1;
             var notation = i % 2 == 0 ? Notations.K - gap : Notations.K + gap;
             var mixed = 1.0 + (random.NextDouble() * 999.0);
-            mixedNotation[i] = new CurrencyUnit(mixed, notation < Notations.S ? Notations.S : notation);
-            doubleMixed[i] = mixed * Math.Pow(1000.0, (int)mixedNotation[i].Notation);
+            _mixedNotation[i] = new CurrencyUnit(mixed, notation < Notations.S ? Notations.S : notation);
+            _doubleMixed[i] = mixed * Math.Pow(1000.0, (int)_mixedNotation[i].Notation);
 
             var small = 1.0 + (random.NextDouble() * 99.0);
-            smaller[i] = new CurrencyUnit(small, Notations.S);
-            doubleSmaller[i] = small;
+            _smaller[i] = new CurrencyUnit(small, Notations.S);
+            _doubleSmaller[i] = small;
 
-            factors[i] = 0.5f + ((float)random.NextDouble() * 1.5f);
+            _factors[i] = 0.5f + ((float)random.NextDouble() * 1.5f);
 
             // Half the comparisons tie on notation and go on to the mantissas.
             var rivalNotation = (i % 4) switch
@@ -64,8 +72,14 @@ public class CurrencyBenchmarks
                 _ => Notations.K,
             };
             var rival = 100.0 + (random.NextDouble() * 800.0);
-            rivals[i] = new CurrencyUnit(rival, rivalNotation);
-            doubleRivals[i] = rival * Math.Pow(1000.0, (int)rivalNotation);
+            _rivals[i] = new CurrencyUnit(rival, rivalNotation);
+            _doubleRivals[i] = rival * Math.Pow(1000.0, (int)rivalNotation);
+
+            _amountStarts[i] = new Amount(start, Notations.K);
+            _amountSame[i] = _sameNotation[i].Amount;
+            _amountMixed[i] = _mixedNotation[i].Amount;
+            _amountSmaller[i] = _smaller[i].Amount;
+            _amountRivals[i] = _rivals[i].Amount;
         }
     }
 
@@ -75,7 +89,7 @@ public class CurrencyBenchmarks
     {
         for (var i = 0; i < Operations; i++)
         {
-            doubleTargets[i] = (startValues[i] * 1e3) + doubleSame[i];
+            _doubleTargets[i] = (_startValues[i] * 1e3) + _doubleSame[i];
         }
     }
 
@@ -86,7 +100,17 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             var target = Reset(i);
-            target.AddCurrency(sameNotation[i]);
+            target.AddCurrency(_sameNotation[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Add")]
+    public void AddSameNotationValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] + _amountSame[i];
         }
     }
 
@@ -96,7 +120,7 @@ public class CurrencyBenchmarks
     {
         for (var i = 0; i < Operations; i++)
         {
-            doubleTargets[i] = (startValues[i] * 1e3) + doubleMixed[i];
+            _doubleTargets[i] = (_startValues[i] * 1e3) + _doubleMixed[i];
         }
     }
 
@@ -107,7 +131,17 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             var target = Reset(i);
-            target.AddCurrency(mixedNotation[i]);
+            target.AddCurrency(_mixedNotation[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("AddMixed")]
+    public void AddMixedNotationValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] + _amountMixed[i];
         }
     }
 
@@ -117,7 +151,7 @@ public class CurrencyBenchmarks
     {
         for (var i = 0; i < Operations; i++)
         {
-            doubleTargets[i] = (startValues[i] * 1e3) - doubleSmaller[i];
+            _doubleTargets[i] = (_startValues[i] * 1e3) - _doubleSmaller[i];
         }
     }
 
@@ -128,7 +162,17 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             var target = Reset(i);
-            target.SubtractCurrency(smaller[i]);
+            target.SubtractCurrency(_smaller[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Subtract")]
+    public void SubtractValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] - _amountSmaller[i];
         }
     }
 
@@ -138,7 +182,7 @@ public class CurrencyBenchmarks
     {
         for (var i = 0; i < Operations; i++)
         {
-            doubleTargets[i] = startValues[i] * 1e3 * factors[i];
+            _doubleTargets[i] = _startValues[i] * 1e3 * _factors[i];
         }
     }
 
@@ -149,7 +193,17 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             var target = Reset(i);
-            target.MultiplyCurrency(factors[i]);
+            target.MultiplyCurrency(_factors[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Multiply")]
+    public void MultiplyValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] * _factors[i];
         }
     }
 
@@ -160,7 +214,7 @@ public class CurrencyBenchmarks
         var covered = 0;
         for (var i = 0; i < Operations; i++)
         {
-            covered += (int)CompareDoubles(doubleTargets[i], doubleRivals[i]);
+            covered += (int)CompareDoubles(_doubleTargets[i], _doubleRivals[i]);
         }
 
         return covered;
@@ -173,7 +227,20 @@ public class CurrencyBenchmarks
         var covered = 0;
         for (var i = 0; i < Operations; i++)
         {
-            covered += (int)CompareAmounts(targets[i], rivals[i]);
+            covered += (int)CompareAmounts(_targets[i], _rivals[i]);
+        }
+
+        return covered;
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Compare")]
+    public int CompareValues()
+    {
+        var covered = 0;
+        for (var i = 0; i < Operations; i++)
+        {
+            covered += (int)Amount.Compare(_amountStarts[i], _amountRivals[i]);
         }
 
         return covered;
@@ -203,8 +270,8 @@ public class CurrencyBenchmarks
 
     private CurrencyUnit Reset(int i)
     {
-        var target = targets[i];
-        target.Value = startValues[i];
+        var target = _targets[i];
+        target.Value = _startValues[i];
         target.Notation = Notations.K;
         return target;
     }

@@ -16,22 +16,22 @@ namespace Menagerio.Benchmarks.Economy;
 [MedianColumn]
 public class SaveBenchmarks
 {
-    private readonly NrbfWriter writer = new();
-    private readonly NrbfWriter checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = new RecordValidator(TimeProvider.System) });
-    private readonly NrbfReader reader = new(new NrbfReaderOptions { Validator = new RecordValidator(TimeProvider.System) });
-    private readonly ArrayBufferWriter<byte> buffer = new(1024);
-    private readonly CurrencyModel wallet = new() { CurrentAmount = new CurrencyUnit(123.456, Notations.aM), CurrentCash = 4321 };
-    private string root = "";
+    private readonly NrbfWriter _writer = new();
+    private readonly NrbfWriter _checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = new RecordValidator(TimeProvider.System) });
+    private readonly NrbfReader _reader = new(new NrbfReaderOptions { Validator = new RecordValidator(TimeProvider.System) });
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private readonly CurrencyModel _wallet = new() { CurrentAmount = new CurrencyUnit(123.456, Notations.aM), CurrentCash = 4321 };
+    private string _root = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        root = Directory.CreateTempSubdirectory("menagerio-bench-saves-").FullName;
-        var folder = new DataFolder(root);
+        _root = Directory.CreateTempSubdirectory("menagerio-bench-saves-").FullName;
+        var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder, GameLog.Silent), GameLog.Silent);
-        SaveData.Save(wallet, SaveKeys.Wallet);
+        SaveData.Save(_wallet, SaveKeys.Wallet);
         SaveData.Flush();
-        SaveData.Save(wallet, SaveKeys.Wallet);
+        SaveData.Save(_wallet, SaveKeys.Wallet);
         SaveData.Flush();
     }
 
@@ -39,21 +39,21 @@ public class SaveBenchmarks
     public void Cleanup()
     {
         SaveData.Flush();
-        Directory.Delete(root, recursive: true);
+        Directory.Delete(_root, recursive: true);
     }
 
     [Benchmark]
     public void SaveWallet()
     {
-        wallet.CurrentCash = (wallet.CurrentCash + 1) % (CurrencyModel.MaxCash + 1);
-        SaveData.Save(wallet, SaveKeys.Wallet);
+        _wallet.CurrentCash = (_wallet.CurrentCash + 1) % (CurrencyModel.MaxCash + 1);
+        SaveData.Save(_wallet, SaveKeys.Wallet);
     }
 
     [Benchmark]
     public void SaveWalletToTheDisk()
     {
-        wallet.CurrentCash = (wallet.CurrentCash + 1) % (CurrencyModel.MaxCash + 1);
-        SaveData.Save(wallet, SaveKeys.Wallet);
+        _wallet.CurrentCash = (_wallet.CurrentCash + 1) % (CurrencyModel.MaxCash + 1);
+        SaveData.Save(_wallet, SaveKeys.Wallet);
         SaveData.Flush();
     }
 
@@ -63,11 +63,11 @@ public class SaveBenchmarks
     [Benchmark]
     public int SerializeChecked()
     {
-        buffer.ResetWrittenCount();
-        checkedWriter.Serialize(wallet, buffer);
-        return buffer.WrittenCount;
+        _buffer.ResetWrittenCount();
+        _checkedWriter.Serialize(_wallet, _buffer);
+        return _buffer.WrittenCount;
     }
 
     [Benchmark]
-    public CurrencyModel SerializeAndReadBack() => reader.Read<CurrencyModel>(writer.Serialize(wallet));
+    public CurrencyModel SerializeAndReadBack() => _reader.Read<CurrencyModel>(_writer.Serialize(_wallet));
 }

@@ -36,32 +36,32 @@ public class NrbfBenchmarks
     }
 
     [Benchmark]
-    public long Small_NrbfWriter() => Write(_small);
+    public long SmallNrbfWriter() => Write(_small);
 
     [Benchmark]
-    public long Small_BinaryFormatter_Serialize() => Format(_small);
+    public long SmallBinaryFormatterSerialize() => Format(_small);
 
     [Benchmark]
-    public long Large_NrbfWriter() => Write(_large);
+    public long LargeNrbfWriter() => Write(_large);
 
     [Benchmark]
-    public long Large_BinaryFormatter_Serialize() => Format(_large);
+    public long LargeBinaryFormatterSerialize() => Format(_large);
 
     [Benchmark]
-    public object Small_NrbfReader() => _reader.Read<BenchWallet>(_smallBytes);
+    public object SmallNrbfReader() => _reader.Read<BenchWallet>(_smallBytes);
 
     [Benchmark]
-    public object Small_BinaryFormatter_Deserialize() => Parse(_smallBytes);
+    public object SmallBinaryFormatterDeserialize() => Parse(_smallBytes);
 
     [Benchmark]
-    public object Large_NrbfReader() => _reader.Read<BenchGameState>(_largeBytes);
+    public object LargeNrbfReader() => _reader.Read<BenchGameState>(_largeBytes);
 
     [Benchmark]
-    public object Large_BinaryFormatter_Deserialize() => Parse(_largeBytes);
+    public object LargeBinaryFormatterDeserialize() => Parse(_largeBytes);
 
     // The decoder alone, as the reader calls it, so that the reader's own mapping cost is the difference.
     [Benchmark]
-    public object Large_NrbfDecoderOnly() => NrbfDecoder.Decode(new MemoryStream(_largeBytes, writable: false), _payloadOptions, leaveOpen: true);
+    public object LargeNrbfDecoderOnly() => NrbfDecoder.Decode(new MemoryStream(_largeBytes, writable: false), _payloadOptions, leaveOpen: true);
 
     private long Write(object graph)
     {

@@ -37,7 +37,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return new RaylibAudioBackend(log);
     }
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, bool looping)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (clip.Streamed)
@@ -49,7 +49,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 return new EndedAudioVoice(volume);
             }
 
-            var streamed = new RaylibMusicVoice(music, volume, loop);
+            var streamed = new RaylibMusicVoice(music, volume, looping);
             _music.Add(streamed);
             return streamed;
         }
@@ -60,7 +60,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return new EndedAudioVoice(volume);
         }
 
-        var voice = new RaylibSoundVoice(sounds.Take(_sounds), volume, loop);
+        var voice = new RaylibSoundVoice(sounds.Take(_sounds), volume, looping);
         _sounds.Add(voice);
         return voice;
     }

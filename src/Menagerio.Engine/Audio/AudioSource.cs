@@ -116,7 +116,7 @@ public sealed class AudioSource : Component
         }
 
         var scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        _oneShots.Add((backend.Play(clip, Clamp01(_volume * scale), loop: false), scale));
+        _oneShots.Add((backend.Play(clip, Clamp01(_volume * scale), looping: false), scale));
     }
 
     /// <inheritdoc/>

@@ -7,7 +7,7 @@ namespace Menagerio.Engine.Audio;
 public interface IAudioBackend
 {
     /// <summary>Starts <paramref name="clip"/> at <paramref name="volume"/> (0..1); returns a handle to control it.</summary>
-    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+    IAudioVoice Play(AudioClip clip, float volume, bool looping);
 
     /// <summary>Called once per frame by the engine (streams refill their buffers here).</summary>
     void Update();

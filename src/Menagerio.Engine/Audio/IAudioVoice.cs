@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Menagerio.Engine.Audio;
 
 /// <summary>One playing clip.</summary>
@@ -10,5 +12,6 @@ public interface IAudioVoice
     bool IsPlaying { get; }
 
     /// <summary>Stops the voice; safe to call more than once.</summary>
+    [SuppressMessage("Naming", "CA1716", Justification = "Stop is the verb every caller reads; the engine is written and used in C# only.")]
     void Stop();
 }

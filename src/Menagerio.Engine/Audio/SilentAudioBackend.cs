@@ -25,10 +25,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     public IReadOnlyList<SilentAudioVoice> Voices => _voices;
 
     /// <inheritdoc/>
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    public IAudioVoice Play(AudioClip clip, float volume, bool looping)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var voice = new SilentAudioVoice(Clock, clip, volume, loop);
+        var voice = new SilentAudioVoice(Clock, clip, volume, looping);
         _voices.Add(voice);
         return voice;
     }

@@ -13,10 +13,10 @@ public sealed class CrashReporter : IDisposable
     /// <summary>Start of each crash log's name; the local timestamp and ".log" follow it.</summary>
     public const string FilePrefix = "crash-";
 
-    private readonly DataFolder folder;
-    private readonly TimeProvider time;
-    private readonly GameLog? log;
-    private bool installed;
+    private readonly DataFolder _folder;
+    private readonly TimeProvider _time;
+    private readonly GameLog? _log;
+    private bool _installed;
 
     /// <summary>Creates a reporter that is not hooked to anything yet; see <see cref="Install"/>.</summary>
     /// <param name="folder">The data folder whose log folder receives the crash logs.</param>
@@ -26,12 +26,12 @@ public sealed class CrashReporter : IDisposable
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(time);
-        this.folder = folder;
-        this.time = time;
-        this.log = log;
+        this._folder = folder;
+        this._time = time;
+        this._log = log;
     }
 
-    private GameLog Log => log ?? GameLog.Instance;
+    private GameLog Log => _log ?? GameLog.Instance;
 
     /// <summary>
     /// Creates a reporter and hooks it to the process's unhandled exceptions and to exceptions of tasks
@@ -42,7 +42,7 @@ public sealed class CrashReporter : IDisposable
         var reporter = new CrashReporter(folder, time, log);
         AppDomain.CurrentDomain.UnhandledException += reporter.OnUnhandledException;
         TaskScheduler.UnobservedTaskException += reporter.OnUnobservedTaskException;
-        reporter.installed = true;
+        reporter._installed = true;
         return reporter;
     }
 
@@ -57,12 +57,12 @@ public sealed class CrashReporter : IDisposable
     {
         ArgumentNullException.ThrowIfNull(error);
         ArgumentNullException.ThrowIfNull(source);
-        var now = time.GetLocalNow();
+        var now = _time.GetLocalNow();
         Log.Error($"Crash ({source}).", error as Exception);
         try
         {
             var path = Path.Combine(
-                folder.EnsureLogs(),
+                _folder.EnsureLogs(),
                 FilePrefix + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".log");
             var text = new StringBuilder()
                 .Append("Time: ").AppendLine(now.ToString("O", CultureInfo.InvariantCulture))
@@ -85,11 +85,11 @@ public sealed class CrashReporter : IDisposable
     /// <summary>Unhooks the reporter if <see cref="Install"/> hooked it.</summary>
     public void Dispose()
     {
-        if (!installed)
+        if (!_installed)
             return;
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;
-        installed = false;
+        _installed = false;
     }
 
     internal void OnUnhandledException(object? sender, UnhandledExceptionEventArgs e)

@@ -14,24 +14,24 @@ namespace Menagerio.Engine.Diagnostics;
 /// </remarks>
 internal sealed class FallbackLogSink(ILogEventSink file, ITextFormatter formatter, TextWriter fallback) : ILogEventSink, IDisposable
 {
-    private readonly Lock gate = new();
-    private bool failing;
+    private readonly Lock _gate = new();
+    private bool _failing;
 
     public void Emit(LogEvent logEvent)
     {
         try
         {
             file.Emit(logEvent);
-            lock (gate)
-                failing = false;
+            lock (_gate)
+                _failing = false;
         }
         catch (Exception e)
         {
-            lock (gate)
+            lock (_gate)
             {
-                if (!failing)
+                if (!_failing)
                     fallback.WriteLine($"The log file cannot be written ({e.Message}); the log goes to standard error.");
-                failing = true;
+                _failing = true;
                 formatter.Format(logEvent, fallback);
                 fallback.Flush();
             }
@@ -47,7 +47,7 @@ internal sealed class FallbackLogSink(ILogEventSink file, ITextFormatter formatt
         catch (Exception e)
         {
             // The last lines held for the file are lost with it; the game still ends as it should.
-            lock (gate)
+            lock (_gate)
                 fallback.WriteLine($"The log file could not be closed ({e.Message}).");
         }
     }

@@ -20,22 +20,22 @@ public sealed class GameLog : IDisposable
     private const string Template = "{Text:l}";
     private const string CategoryName = "Menagerio";
 
-    private readonly ILogger logger;
-    private readonly ILoggerFactory? ownedFactory;
+    private readonly ILogger _logger;
+    private readonly ILoggerFactory? _ownedFactory;
 
     /// <summary>Creates a log that writes to <paramref name="logger"/>; the caller keeps ownership of it.</summary>
     public GameLog(ILogger logger)
     {
         ArgumentNullException.ThrowIfNull(logger);
-        this.logger = logger;
+        this._logger = logger;
     }
 
     /// <summary>Creates a log on <paramref name="factory"/>, which it disposes (flushing its sinks) when disposed.</summary>
     public GameLog(ILoggerFactory factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
-        ownedFactory = factory;
-        logger = factory.CreateLogger(CategoryName);
+        _ownedFactory = factory;
+        _logger = factory.CreateLogger(CategoryName);
     }
 
     /// <summary>A log that writes nowhere.</summary>
@@ -67,7 +67,7 @@ public sealed class GameLog : IDisposable
             Instance = Silent;
         try
         {
-            ownedFactory?.Dispose();
+            _ownedFactory?.Dispose();
         }
         catch (Exception e)
         {
@@ -79,6 +79,6 @@ public sealed class GameLog : IDisposable
     private void Write(LogLevel level, string message, Exception? exception)
     {
         ArgumentNullException.ThrowIfNull(message);
-        logger.Log(level, exception, Template, message);
+        _logger.Log(level, exception, Template, message);
     }
 }

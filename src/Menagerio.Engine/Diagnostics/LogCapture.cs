@@ -9,25 +9,25 @@ namespace Menagerio.Engine.Diagnostics;
 /// </summary>
 public sealed class LogCapture : ILoggerProvider, ILogger
 {
-    private readonly Lock gate = new();
-    private readonly List<LogEntry> entries = [];
+    private readonly Lock _gate = new();
+    private readonly List<LogEntry> _entries = [];
 
     /// <summary>A snapshot of the lines recorded so far, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries
     {
         get
         {
-            lock (gate)
-                return entries.ToArray();
+            lock (_gate)
+                return _entries.ToArray();
         }
     }
 
     /// <summary>Whether a line at <paramref name="level"/> starting with <paramref name="prefix"/> was recorded.</summary>
     public bool Contains(LogLevel level, string prefix)
     {
-        lock (gate)
+        lock (_gate)
         {
-            foreach (var entry in entries)
+            foreach (var entry in _entries)
             {
                 if (entry.Level == level && entry.Message.StartsWith(prefix, StringComparison.Ordinal))
                     return true;
@@ -39,8 +39,8 @@ public sealed class LogCapture : ILoggerProvider, ILogger
     /// <summary>Forgets every recorded line.</summary>
     public void Clear()
     {
-        lock (gate)
-            entries.Clear();
+        lock (_gate)
+            _entries.Clear();
     }
 
     /// <inheritdoc />
@@ -60,8 +60,8 @@ public sealed class LogCapture : ILoggerProvider, ILogger
         if (!IsEnabled(logLevel))
             return;
         var entry = new LogEntry(logLevel, formatter(state, exception), exception);
-        lock (gate)
-            entries.Add(entry);
+        lock (_gate)
+            _entries.Add(entry);
     }
 
     /// <inheritdoc />

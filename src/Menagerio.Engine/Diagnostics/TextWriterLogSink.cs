@@ -7,11 +7,11 @@ namespace Menagerio.Engine.Diagnostics;
 /// <summary>Writes each line to a text writer (standard error): the log of a run whose log folder cannot be made.</summary>
 internal sealed class TextWriterLogSink(ITextFormatter formatter, TextWriter writer) : ILogEventSink
 {
-    private readonly Lock gate = new();
+    private readonly Lock _gate = new();
 
     public void Emit(LogEvent logEvent)
     {
-        lock (gate)
+        lock (_gate)
         {
             formatter.Format(logEvent, writer);
             writer.Flush();

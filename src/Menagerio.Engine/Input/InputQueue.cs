@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Menagerio.Engine.Input;
@@ -6,6 +7,7 @@ namespace Menagerio.Engine.Input;
 /// Raw input of the frame. The host (window or test) enqueues events between frames; the UI event
 /// system drains them in the input phase of the next frame, in the order they came.
 /// </summary>
+[SuppressMessage("Naming", "CA1711", Justification = "It is the frame's first-in, first-out queue of input events, kept in a list it drains.")]
 public sealed class InputQueue
 {
     private readonly List<PointerEvent> _events = [];

@@ -11,14 +11,14 @@ namespace Menagerio.Engine.Platform;
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    private readonly GameLog? log;
+    private readonly GameLog? _log;
 
     public DesktopUrlOpener(GameLog? log = null)
     {
-        this.log = log;
+        this._log = log;
     }
 
-    private GameLog Log => log ?? GameLog.Instance;
+    private GameLog Log => _log ?? GameLog.Instance;
 
     /// <summary>
     /// True for an absolute http or https address. Anything else (a file path, another scheme, text an

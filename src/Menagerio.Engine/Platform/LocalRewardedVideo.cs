@@ -12,19 +12,19 @@ public sealed class LocalRewardedVideo : IRewardedVideo
     /// <summary>Name of the overlay's root object.</summary>
     public const string OverlayName = "RewardedVideo";
 
-    private readonly World world;
-    private RewardedVideoOverlay? showing;
+    private readonly World _world;
+    private RewardedVideoOverlay? _showing;
 
     public LocalRewardedVideo(World world)
     {
-        this.world = world ?? throw new ArgumentNullException(nameof(world));
+        this._world = world ?? throw new ArgumentNullException(nameof(world));
     }
 
     /// <summary>How long the break lasts, in unscaled seconds.</summary>
     public float DurationSeconds { get; set; } = 5f;
 
     /// <summary>The overlay on screen, or null.</summary>
-    public RewardedVideoOverlay? Showing => showing is { IsDestroyed: false } ? showing : null;
+    public RewardedVideoOverlay? Showing => _showing is { IsDestroyed: false } ? _showing : null;
 
     /// <inheritdoc/>
     public bool IsReady => Showing is null;
@@ -37,7 +37,7 @@ public sealed class LocalRewardedVideo : IRewardedVideo
             return false;
         }
 
-        showing = RewardedVideoOverlay.Create(world, OverlayName, DurationSeconds, onRewarded, onClosed);
+        _showing = RewardedVideoOverlay.Create(_world, OverlayName, DurationSeconds, onRewarded, onClosed);
         return true;
     }
 }

@@ -8,7 +8,7 @@ namespace Menagerio.Engine.Platform;
 /// hold the quit (<see cref="Hold"/>), for instance while its progress cannot be saved; the player then
 /// answers, and <see cref="RequestAnyway"/> ends the game whatever the game holds.
 /// </summary>
-public sealed class QuitRequest : IFrameSystem
+public sealed class QuitRequest
 {
     private static readonly Func<World, QuitRequest> s_create = static _ => new QuitRequest();
 
@@ -33,21 +33,21 @@ public sealed class QuitRequest : IFrameSystem
     public static QuitRequest Get(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetSystem(s_create, FramePhase.Input);
+        return world.Services.Get(s_create);
     }
 
     /// <summary>Whether the game in <paramref name="world"/> asked to quit; false when nothing ever asked.</summary>
     public static bool IsRequestedIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.TryGetSystem<QuitRequest>()?.IsRequested ?? false;
+        return world.Services.Find<QuitRequest>()?.IsRequested ?? false;
     }
 
     /// <summary>Whether the process may end now that the world in <paramref name="world"/> has quit; see <see cref="MayEnd"/>.</summary>
     public static bool MayEndIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.TryGetSystem<QuitRequest>()?.MayEnd() ?? true;
+        return world.Services.Find<QuitRequest>()?.MayEnd() ?? true;
     }
 
     /// <summary>Asks the host to quit after this frame.</summary>
@@ -70,15 +70,5 @@ public sealed class QuitRequest : IFrameSystem
             return true;
         IsRequested = false;
         return false;
-    }
-
-    /// <inheritdoc/>
-    public void RunFrame()
-    {
-    }
-
-    /// <summary>A scene load does not take a quit back.</summary>
-    public void Clear()
-    {
     }
 }

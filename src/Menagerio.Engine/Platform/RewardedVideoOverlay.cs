@@ -14,25 +14,25 @@ namespace Menagerio.Engine.Platform;
 /// </summary>
 public sealed class RewardedVideoOverlay : Component
 {
-    private static readonly Rgba Dark = Rgba.FromHex("#140C08F2");
-    private static readonly Rgba Accent = Rgba.FromHex("#FFD84D");
-    private static readonly Rgba AccentLow = Rgba.FromHex("#F5B324");
-    private static readonly Rgba Track = Rgba.FromHex("#FFFFFF26");
-    private static readonly Rgba Soft = Rgba.FromHex("#FFFFFFB3");
+    private static readonly Rgba s_dark = Rgba.FromHex("#140C08F2");
+    private static readonly Rgba s_accent = Rgba.FromHex("#FFD84D");
+    private static readonly Rgba s_accentLow = Rgba.FromHex("#F5B324");
+    private static readonly Rgba s_track = Rgba.FromHex("#FFFFFF26");
+    private static readonly Rgba s_soft = Rgba.FromHex("#FFFFFFB3");
     private static readonly string[] s_counts = BuildCounts();
 
-    private long startTicks;
-    private long durationTicks;
-    private int shownCount = -1;
-    private bool closing;
-    private Action? onRewarded;
-    private Action? onClosed;
-    private Image ringFill = null!;
-    private Image barFill = null!;
-    private Text count = null!;
-    private Text caption = null!;
-    private GameObject skip = null!;
-    private GameObject close = null!;
+    private long _startTicks;
+    private long _durationTicks;
+    private int _shownCount = -1;
+    private bool _closing;
+    private Action? _onRewarded;
+    private Action? _onClosed;
+    private Image _ringFill = null!;
+    private Image _barFill = null!;
+    private Text _count = null!;
+    private Text _caption = null!;
+    private GameObject _skip = null!;
+    private GameObject _close = null!;
 
     /// <summary>True once the countdown has run to the end.</summary>
     public bool Watched { get; private set; }
@@ -47,10 +47,10 @@ public sealed class RewardedVideoOverlay : Component
         var root = world.CreateObject(name);
         root.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
         var overlay = root.AddComponent<RewardedVideoOverlay>();
-        overlay.onRewarded = onRewarded;
-        overlay.onClosed = onClosed;
-        overlay.startTicks = world.Clock.UnscaledTicks;
-        overlay.durationTicks = Math.Max(1, Timing.Clock.SecondsToTicks(seconds));
+        overlay._onRewarded = onRewarded;
+        overlay._onClosed = onClosed;
+        overlay._startTicks = world.Clock.UnscaledTicks;
+        overlay._durationTicks = Math.Max(1, Timing.Clock.SecondsToTicks(seconds));
         overlay.Build();
         overlay.Refresh();
         return overlay;
@@ -59,19 +59,19 @@ public sealed class RewardedVideoOverlay : Component
     /// <summary>Closes the break: with the reward when it was watched to the end, else without.</summary>
     public void Close()
     {
-        if (closing)
+        if (_closing)
         {
             return;
         }
 
-        closing = true;
+        _closing = true;
         GameObject.Destroy();
         if (Watched)
         {
-            onRewarded?.Invoke();
+            _onRewarded?.Invoke();
         }
 
-        onClosed?.Invoke();
+        _onClosed?.Invoke();
     }
 
     /// <inheritdoc/>
@@ -79,56 +79,56 @@ public sealed class RewardedVideoOverlay : Component
 
     private void Refresh()
     {
-        var elapsed = Clock.UnscaledTicks - startTicks;
-        Progress = Math.Clamp((float)elapsed / durationTicks, 0f, 1f);
-        ringFill.FillAmount = Progress;
-        barFill.FillAmount = Progress;
-        var left = (int)Math.Ceiling((durationTicks - elapsed) / (double)Timing.Clock.TicksPerSecond);
+        var elapsed = Clock.UnscaledTicks - _startTicks;
+        Progress = Math.Clamp((float)elapsed / _durationTicks, 0f, 1f);
+        _ringFill.FillAmount = Progress;
+        _barFill.FillAmount = Progress;
+        var left = (int)Math.Ceiling((_durationTicks - elapsed) / (double)Timing.Clock.TicksPerSecond);
         left = Math.Clamp(left, 0, s_counts.Length - 1);
-        if (left != shownCount)
+        if (left != _shownCount)
         {
-            shownCount = left;
-            count.Value = s_counts[left];
+            _shownCount = left;
+            _count.Value = s_counts[left];
         }
 
-        if (!Watched && elapsed >= durationTicks)
+        if (!Watched && elapsed >= _durationTicks)
         {
             Watched = true;
-            caption.Value = "Reward earned!";
-            skip.SetActive(false);
-            close.SetActive(true);
+            _caption.Value = "Reward earned!";
+            _skip.SetActive(false);
+            _close.SetActive(true);
         }
     }
 
     private void Build()
     {
         var root = Transform;
-        var backdrop = AddImage(root, "Backdrop", Vector2.Zero, root.Size, Dark);
+        var backdrop = AddImage(root, "Backdrop", Vector2.Zero, root.Size, s_dark);
         backdrop.Color2 = Rgba.FromHex("#2A1A10F2");
-        AddText(root, "Sponsor", new Vector2(0f, 560f), new Vector2(900f, 60f), "SPONSORED BREAK", 40f, Soft);
+        AddText(root, "Sponsor", new Vector2(0f, 560f), new Vector2(900f, 60f), "SPONSORED BREAK", 40f, s_soft);
         AddText(root, "Title", new Vector2(0f, 470f), new Vector2(960f, 110f), "Watch to earn your reward", 64f, Rgba.White);
 
-        var ring = AddImage(root, "Ring", new Vector2(0f, 60f), new Vector2(420f, 420f), Track);
+        var ring = AddImage(root, "Ring", new Vector2(0f, 60f), new Vector2(420f, 420f), s_track);
         ring.Shape = ShapeKind.Ellipse;
-        ringFill = AddImage(ring.Transform, "Fill", Vector2.Zero, ring.Transform.Size, Accent);
-        ringFill.Color2 = AccentLow;
-        ringFill.Shape = ShapeKind.Ellipse;
-        ringFill.FillMethod = FillMethod.Radial360;
+        _ringFill = AddImage(ring.Transform, "Fill", Vector2.Zero, ring.Transform.Size, s_accent);
+        _ringFill.Color2 = s_accentLow;
+        _ringFill.Shape = ShapeKind.Ellipse;
+        _ringFill.FillMethod = FillMethod.Radial360;
         var hole = AddImage(ring.Transform, "Hole", Vector2.Zero, new Vector2(330f, 330f), Rgba.FromHex("#1E130C"));
         hole.Shape = ShapeKind.Ellipse;
-        count = AddText(hole.Transform, "Count", new Vector2(0f, 6f), hole.Transform.Size, "", 150f, Rgba.White);
+        _count = AddText(hole.Transform, "Count", new Vector2(0f, 6f), hole.Transform.Size, "", 150f, Rgba.White);
 
-        caption = AddText(root, "Caption", new Vector2(0f, -260f), new Vector2(900f, 70f), "Your reward is on its way...", 44f, Soft);
-        var bar = AddImage(root, "Bar", new Vector2(0f, -360f), new Vector2(760f, 36f), Track);
+        _caption = AddText(root, "Caption", new Vector2(0f, -260f), new Vector2(900f, 70f), "Your reward is on its way...", 44f, s_soft);
+        var bar = AddImage(root, "Bar", new Vector2(0f, -360f), new Vector2(760f, 36f), s_track);
         bar.CornerRadius = 18f;
-        barFill = AddImage(bar.Transform, "Fill", Vector2.Zero, bar.Transform.Size, Accent);
-        barFill.Color2 = AccentLow;
-        barFill.CornerRadius = 18f;
-        barFill.FillMethod = FillMethod.Horizontal;
+        _barFill = AddImage(bar.Transform, "Fill", Vector2.Zero, bar.Transform.Size, s_accent);
+        _barFill.Color2 = s_accentLow;
+        _barFill.CornerRadius = 18f;
+        _barFill.FillMethod = FillMethod.Horizontal;
 
-        skip = AddButton(root, "Skip", new Vector2(400f, 820f), new Vector2(190f, 90f), "Skip", Track, Soft, 40f).GameObject;
-        close = AddButton(root, "Close", new Vector2(0f, -560f), new Vector2(520f, 150f), "Close", Accent, Rgba.FromHex("#4A2E1A"), 64f).GameObject;
-        close.SetActive(false);
+        _skip = AddButton(root, "Skip", new Vector2(400f, 820f), new Vector2(190f, 90f), "Skip", s_track, s_soft, 40f).GameObject;
+        _close = AddButton(root, "Close", new Vector2(0f, -560f), new Vector2(520f, 150f), "Close", s_accent, Rgba.FromHex("#4A2E1A"), 64f).GameObject;
+        _close.SetActive(false);
     }
 
     private Button AddButton(Transform parent, string name, Vector2 position, Vector2 size, string label, Rgba face, Rgba ink, float fontSize)

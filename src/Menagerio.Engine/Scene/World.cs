@@ -11,7 +11,7 @@ namespace Menagerio.Engine.Scene;
 /// The live scene: root objects, their components, the clock and the scheduler. One call of
 /// <see cref="Step"/> is one frame, always in this order: input and UI events, <c>Start</c> of new
 /// components, <c>Update</c>, routines and delayed calls whose wait has passed, tweens, trigger
-/// contacts, <c>LateUpdate</c>, deferred destruction (and a pending scene load).
+/// contacts, sound output, <c>LateUpdate</c>, deferred destruction (and a pending scene load).
 /// </summary>
 public sealed class World
 {
@@ -25,7 +25,7 @@ public sealed class World
     private readonly List<object> _destroyQueue = [];
     private readonly List<Component> _all = [];
     private readonly Dictionary<Type, IFrameSystem> _systems = [];
-    private readonly List<IFrameSystem>[] _phases = [[], [], []];
+    private readonly List<IFrameSystem>[] _phases = NewPhases();
     private readonly HashSet<GameObject> _kept = [];
     private bool _componentsDestroyed;
     private bool _inFrame;
@@ -35,6 +35,7 @@ public sealed class World
         Clock = clock ?? new Clock();
         Scheduler = new Scheduler(Clock) { ErrorHandler = ReportError };
         Scenes = new SceneManager(this);
+        Services = new ServiceRegistry(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -54,6 +55,9 @@ public sealed class World
 
     /// <summary>Scene loading by name or build index.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The world's services, kept across scene loads and apart from the frame.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>
     /// Receives exceptions thrown by components, routines and calls. The failing call is skipped
@@ -127,8 +131,9 @@ public sealed class World
     }
 
     /// <summary>
-    /// Returns the world's instance of an engine module, creating and registering it in
-    /// <paramref name="phase"/> on first use.
+    /// Returns the world's instance of an engine module with work in every frame, creating and
+    /// registering it in <paramref name="phase"/> on first use. Modules without per-frame work are
+    /// <see cref="Services"/>.
     /// </summary>
     public T GetSystem<T>(Func<World, T> create, FramePhase phase)
         where T : class, IFrameSystem
@@ -162,6 +167,7 @@ public sealed class World
         Scheduler.RunDue();
         RunPhase(FramePhase.Tweens);
         RunPhase(FramePhase.Triggers);
+        RunPhase(FramePhase.Audio);
         RunUpdates(_lateUpdaters, late: true);
         FlushDestroyed();
         _inFrame = false;
@@ -183,7 +189,7 @@ public sealed class World
             var c = _all[i];
             if (c.Live && !c.IsDestroyed)
             {
-                Guard(c, paused ? CallPauseTrue : CallPauseFalse);
+                Guard(c, paused ? s_callPauseTrue : s_callPauseFalse);
             }
         }
     }
@@ -196,7 +202,7 @@ public sealed class World
             var c = _all[i];
             if (c.Live && !c.IsDestroyed)
             {
-                Guard(c, CallQuit);
+                Guard(c, s_callQuit);
             }
         }
 
@@ -297,7 +303,7 @@ public sealed class World
             {
                 c.Live = false;
                 Scheduler.CancelOwnedBy(c);
-                Guard(c, CallDisable);
+                Guard(c, s_callDisable);
             }
         }
     }
@@ -317,7 +323,7 @@ public sealed class World
         else
         {
             c.Live = false;
-            Guard(c, CallDisable);
+            Guard(c, s_callDisable);
         }
     }
 
@@ -336,7 +342,7 @@ public sealed class World
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, CallAwake);
+            Guard(c, s_callAwake);
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
             {
                 return;
@@ -346,13 +352,24 @@ public sealed class World
         if (c.Enabled && !c.Live)
         {
             c.Live = true;
-            Guard(c, CallEnable);
+            Guard(c, s_callEnable);
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
                 _pendingStart.Add(c);
             }
         }
+    }
+
+    private static List<IFrameSystem>[] NewPhases()
+    {
+        var phases = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            phases[i] = [];
+        }
+
+        return phases;
     }
 
     private void RunPhase(FramePhase phase)
@@ -383,7 +400,7 @@ public sealed class World
             }
 
             c.Started = true;
-            Guard(c, CallStart);
+            Guard(c, s_callStart);
         }
 
         _pendingStart.Clear();
@@ -482,14 +499,14 @@ public sealed class World
         if (c.Live)
         {
             c.Live = false;
-            Guard(c, CallDisable);
+            Guard(c, s_callDisable);
         }
 
         c.IsDestroyed = true;
         _componentsDestroyed = true;
         if (c.Awoken)
         {
-            Guard(c, CallDestroy);
+            Guard(c, s_callDestroy);
         }
     }
 
@@ -505,14 +522,14 @@ public sealed class World
         }
     }
 
-    private static readonly Action<Component> CallAwake = static c => c.Awake();
-    private static readonly Action<Component> CallEnable = static c => c.OnEnable();
-    private static readonly Action<Component> CallDisable = static c => c.OnDisable();
-    private static readonly Action<Component> CallStart = static c => c.Start();
-    private static readonly Action<Component> CallDestroy = static c => c.OnDestroy();
-    private static readonly Action<Component> CallQuit = static c => c.OnApplicationQuit();
-    private static readonly Action<Component> CallPauseTrue = static c => c.OnApplicationPause(true);
-    private static readonly Action<Component> CallPauseFalse = static c => c.OnApplicationPause(false);
+    private static readonly Action<Component> s_callAwake = static c => c.Awake();
+    private static readonly Action<Component> s_callEnable = static c => c.OnEnable();
+    private static readonly Action<Component> s_callDisable = static c => c.OnDisable();
+    private static readonly Action<Component> s_callStart = static c => c.Start();
+    private static readonly Action<Component> s_callDestroy = static c => c.OnDestroy();
+    private static readonly Action<Component> s_callQuit = static c => c.OnApplicationQuit();
+    private static readonly Action<Component> s_callPauseTrue = static c => c.OnApplicationPause(true);
+    private static readonly Action<Component> s_callPauseFalse = static c => c.OnApplicationPause(false);
 
     private static Overrides FindOverrides(Type type)
     {

@@ -8,7 +8,7 @@ namespace Menagerio.Engine.Serialization;
 /// </summary>
 internal sealed class NrbfDictionaryLayout<TValue> : NrbfWriteLayout
 {
-    private static readonly string[] FullMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
+    private static readonly string[] s_fullMembers = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
 
     private readonly NrbfClassMetadata _withPairs;
     private readonly NrbfClassMetadata _withoutPairs;
@@ -22,8 +22,8 @@ internal sealed class NrbfDictionaryLayout<TValue> : NrbfWriteLayout
         var comparer = NrbfMemberType.SystemClass(NrbfTypeNames.DefaultStringComparer);
         var count = NrbfMemberType.For(typeof(int));
         var pairs = NrbfMemberType.Named(typeof(KeyValuePair<string, TValue>[]));
-        _withPairs = new NrbfClassMetadata(name, null, FullMembers, [count, comparer, count, pairs]);
-        _withoutPairs = new NrbfClassMetadata(name, null, FullMembers[..3], [count, comparer, count]);
+        _withPairs = new NrbfClassMetadata(name, null, s_fullMembers, [count, comparer, count, pairs]);
+        _withoutPairs = new NrbfClassMetadata(name, null, s_fullMembers[..3], [count, comparer, count]);
         _version = Getter<int>(type, "_version");
         _buckets = Getter<int[]?>(type, "_buckets");
     }

@@ -8,8 +8,8 @@ namespace Menagerio.Engine.Serialization;
 /// </summary>
 internal sealed class NrbfLibrary
 {
-    private static readonly ConcurrentDictionary<string, NrbfLibrary> Known = new(StringComparer.Ordinal);
-    private static int _count;
+    private static readonly ConcurrentDictionary<string, NrbfLibrary> s_known = new(StringComparer.Ordinal);
+    private static int s_count;
 
     private NrbfLibrary(string name, int index)
     {
@@ -27,15 +27,15 @@ internal sealed class NrbfLibrary
 
     internal static NrbfLibrary For(string name)
     {
-        if (Known.TryGetValue(name, out var known))
+        if (s_known.TryGetValue(name, out var known))
         {
             return known;
         }
 
-        lock (Known)
+        lock (s_known)
         {
             // Under the lock so that a number is handed out once per name.
-            return Known.GetOrAdd(name, static n => new NrbfLibrary(n, _count++));
+            return s_known.GetOrAdd(name, static n => new NrbfLibrary(n, s_count++));
         }
     }
 }

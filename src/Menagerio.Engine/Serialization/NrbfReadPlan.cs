@@ -8,7 +8,7 @@ namespace Menagerio.Engine.Serialization;
 /// <summary>How one declared type is read back, built once per type: its kind, fields, factory and allowed enum values.</summary>
 internal sealed class NrbfReadPlan
 {
-    private static readonly HashSet<Type> Primitives =
+    private static readonly HashSet<Type> s_primitives =
     [
         typeof(bool), typeof(byte), typeof(sbyte), typeof(char), typeof(short), typeof(ushort), typeof(int), typeof(uint),
         typeof(long), typeof(ulong), typeof(float), typeof(double), typeof(DateTime), typeof(TimeSpan),
@@ -74,7 +74,7 @@ internal sealed class NrbfReadPlan
 
     internal static NrbfReadPlan For(Type type)
     {
-        if (Primitives.Contains(type))
+        if (s_primitives.Contains(type))
         {
             return new NrbfReadPlan(NrbfReadKind.Primitive, type);
         }

@@ -11,7 +11,7 @@ namespace Menagerio.Engine.Serialization;
 internal sealed class NrbfWriteLayoutFactory
 {
     /// <summary>The unchecked writer of each primitive member type and the bytes it puts.</summary>
-    private static readonly Dictionary<Type, (string Method, int Size)> PrimitiveWriters = new()
+    private static readonly Dictionary<Type, (string Method, int Size)> s_primitiveWriters = new()
     {
         [typeof(bool)] = (nameof(NrbfWriteSession.PutBooleanAt), 1),
         [typeof(byte)] = (nameof(NrbfWriteSession.PutByteAt), 1),
@@ -28,7 +28,7 @@ internal sealed class NrbfWriteLayoutFactory
         [typeof(TimeSpan)] = (nameof(NrbfWriteSession.PutTimeSpanAt), 8),
     };
 
-    private static readonly MethodInfo UnsafeAs = typeof(Unsafe).GetMethod(nameof(Unsafe.As), 1, [typeof(object)])!;
+    private static readonly MethodInfo s_unsafeAs = typeof(Unsafe).GetMethod(nameof(Unsafe.As), 1, [typeof(object)])!;
 
     /// <summary>The bytes an inline header puts when its type's metadata is already written.</summary>
     private const int InlineHeaderSize = 9;
@@ -98,7 +98,7 @@ internal sealed class NrbfWriteLayoutFactory
         }
 
         // A class layout is only handed objects of its exact type, so a reference needs no checked cast.
-        var cast = type.IsValueType ? Expression.Convert(boxed, type) : (Expression)Expression.Call(UnsafeAs.MakeGenericMethod(type), boxed);
+        var cast = type.IsValueType ? Expression.Convert(boxed, type) : (Expression)Expression.Call(s_unsafeAs.MakeGenericMethod(type), boxed);
         var body = new List<Expression> { Expression.Assign(instance, cast) };
         var firstRun = Emit(session, steps, body);
         body.Add(Expression.Empty());
@@ -238,7 +238,7 @@ internal sealed class NrbfWriteLayoutFactory
     /// <summary>The writes of one member value, chosen by its declared type as the metadata describes it.</summary>
     private void AddValue(ParameterExpression session, Expression value, Type declared, List<NrbfWriteStep> steps)
     {
-        if (PrimitiveWriters.TryGetValue(declared, out var primitive))
+        if (s_primitiveWriters.TryGetValue(declared, out var primitive))
         {
             steps.Add(new NrbfWriteStep(primitive.Method, value, null, primitive.Size, Placed: true));
         }

@@ -27,9 +27,9 @@ public sealed class SettingsStore
     /// <summary>Largest settings file that is read; anything bigger is treated as damage.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
-    private readonly GameLog? log;
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly GameLog? _log;
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
     /// <summary>Opens the settings of <paramref name="folder"/>, reading its file now.</summary>
     /// <param name="folder">The data folder holding <see cref="FileName"/>.</param>
@@ -48,7 +48,7 @@ public sealed class SettingsStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        this.log = log;
+        _log = log;
         Load();
     }
 
@@ -66,25 +66,25 @@ public sealed class SettingsStore
     public WriteFault Fault { get; private set; }
 
     /// <summary>Every key that holds a value, of either type, as a new list.</summary>
-    public IReadOnlyList<string> Keys => [.. ints.Keys, .. strings.Keys];
+    public IReadOnlyList<string> Keys => [.. _ints.Keys, .. _strings.Keys];
 
-    private GameLog Log => log ?? GameLog.Instance;
+    private GameLog Log => _log ?? GameLog.Instance;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> if there is none.</summary>
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return ints.TryGetValue(key, out var value) ? value : defaultValue;
+        return _ints.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (ints.TryGetValue(key, out var old) && old == value)
+        if (_ints.TryGetValue(key, out var old) && old == value)
             return;
-        strings.Remove(key);
-        ints[key] = value;
+        _strings.Remove(key);
+        _ints[key] = value;
         Save();
     }
 
@@ -92,7 +92,7 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return strings.TryGetValue(key, out var value) ? value : defaultValue;
+        return _strings.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
@@ -100,10 +100,10 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (strings.TryGetValue(key, out var old) && old == value)
+        if (_strings.TryGetValue(key, out var old) && old == value)
             return;
-        ints.Remove(key);
-        strings[key] = value;
+        _ints.Remove(key);
+        _strings[key] = value;
         Save();
     }
 
@@ -111,14 +111,14 @@ public sealed class SettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return ints.ContainsKey(key) || strings.ContainsKey(key);
+        return _ints.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
     /// <summary>Removes <paramref name="key"/> and its value, writing the file if it was there.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (ints.Remove(key) | strings.Remove(key))
+        if (_ints.Remove(key) | _strings.Remove(key))
             Save();
     }
 
@@ -129,8 +129,8 @@ public sealed class SettingsStore
     /// </remarks>
     public void DeleteAll()
     {
-        ints.Clear();
-        strings.Clear();
+        _ints.Clear();
+        _strings.Clear();
         Save();
     }
 
@@ -144,14 +144,14 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(min, max);
-        if (strings.TryGetValue(key, out var text))
+        if (_strings.TryGetValue(key, out var text))
         {
             Log.Warning($"Setting \"{key}\" held the text \"{Shorten(text)}\" where a number belongs; it is removed.");
             DeleteKey(key);
             return true;
         }
 
-        if (!ints.TryGetValue(key, out var value) || (value >= min && value <= max))
+        if (!_ints.TryGetValue(key, out var value) || (value >= min && value <= max))
             return false;
         var clamped = Math.Clamp(value, min, max);
         Log.Warning($"Setting \"{key}\" held {value}, outside {min}..{max}; it is now {clamped}.");
@@ -167,7 +167,7 @@ public sealed class SettingsStore
     public bool Save()
     {
         var bytes = JsonSerializer.SerializeToUtf8Bytes(
-            new SettingsDocument { Ints = ints, Strings = strings },
+            new SettingsDocument { Ints = _ints, Strings = _strings },
             SettingsJsonContext.Default.SettingsDocument);
         if (Writer is { } writer)
         {
@@ -268,9 +268,9 @@ public sealed class SettingsStore
     private void Take(SettingsDocument document)
     {
         foreach (var (key, value) in document.Ints!)
-            ints[key] = value;
+            _ints[key] = value;
         foreach (var (key, value) in document.Strings!)
-            strings[key] = value;
+            _strings[key] = value;
     }
 
     /// <summary>One generation; null when it is missing, or damaged with <paramref name="problem"/> saying how.</summary>

@@ -6,20 +6,19 @@ namespace Menagerio;
 public static class WarehouseAnimalUpgrdeManagerBuilder
 {
     /// <summary>
-    /// Creates the card book in <paramref name="world"/> with the starting record read from the animals
-    /// table and the grow times of <paramref name="content"/>.
+    /// Creates the card book in <paramref name="world"/> with <paramref name="table"/> (the animals
+    /// table as authored) as its starting record and the grow times of <paramref name="units"/>.
     /// </summary>
-    /// <exception cref="ContentException">The animals table cannot be used.</exception>
-    public static WarehouseAnimalUpgrdeManager Create(World world, UnitsContent content)
+    public static WarehouseAnimalUpgrdeManager Create(World world, WarehouseAnimalModel table, IEnumerable<UnitData> units)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(content);
-        var table = AnimalsLoader.Load(world.Resources, content);
+        ArgumentNullException.ThrowIfNull(table);
+        ArgumentNullException.ThrowIfNull(units);
         var manager = world.CreateObject(nameof(WarehouseAnimalUpgrdeManager)).AddComponent<WarehouseAnimalUpgrdeManager>();
         manager.id = SaveKeys.AnimalCards;
         manager.animalsInGame = table;
         manager.animalData = table.Copy();
-        manager.unitDefinitions = [.. content.Units];
+        manager.unitDefinitions = [.. units];
         return manager;
     }
 }

@@ -21,9 +21,6 @@ public static class GameStateBuilder
     /// <summary>Colour of the buttons of unlocked units.</summary>
     public static readonly Rgba UnlockedButtonColor = Palette.SkyLight;
 
-    /// <summary>The picture of <paramref name="animal"/>.</summary>
-    public static string AnimalSpritePath(string animal) => "sprites/animals/" + animal;
-
     /// <summary>The unit's display name: its animal with a capital, "Dog".</summary>
     public static string DisplayName(string animal)
     {
@@ -79,7 +76,7 @@ public static class GameStateBuilder
         controller.normalBtnColor = UnlockedButtonColor;
         for (var i = 0; i < content.Units.Count; i++)
         {
-            var sprite = world.Resources.LoadSprite(AnimalSpritePath(content.Units[i].AnimalManaging));
+            var sprite = world.Resources.LoadSprite(UnitData.AnimalSpritePath(content.Units[i].AnimalManaging));
             controller.MapAnimalSprites.Add(sprite);
             if (sprite is not null)
             {

@@ -2,8 +2,25 @@ using Menagerio.Engine.Timing;
 
 namespace Menagerio;
 
-public partial class GameStateController
+public partial class GameStateController : ITimedUpgrade
 {
+    bool ITimedUpgrade.IsUpgrading => unlockingIndex >= 0 && unlockingIndex < gameStateModel.RoomStates.Count;
+
+    DateTime ITimedUpgrade.UpgradeEndTime => gameStateModel.RoomStates[unlockingIndex].UpgradeEndTime;
+
+    int ITimedUpgrade.SpeedUpLevel => unlockingIndex;
+
+    int ITimedUpgrade.SpeedUpCashFactor => DialogPanelHandler.UnitCashFactor;
+
+    void ITimedUpgrade.CompleteNow() => UpgradeComplete(false);
+
+    void ITimedUpgrade.CutTime() => DetectTime();
+
+    /// <summary>Whether the first unit is still in the first steps of its tutorial, when offers keep to their tutorial look.</summary>
+    public bool InFirstTutorial() =>
+        gameStateModel.currentRoomNo == 0 && gameStateModel.RoomStates.Count > 0
+        && gameStateModel.RoomStates[0].TutorialCount < DialogPanelHandler.FirstTutorialSteps;
+
     /// <summary>
     /// The unlock dialog's coin button: pays the selected unit's price and starts its timer of
     /// <see cref="initialUnlockTime"/> minutes per unit index.
@@ -17,7 +34,7 @@ public partial class GameStateController
         }
 
         var wallet = CurrencyManager.Instance;
-        var price = new CurrencyUnit(RoomDataModels[selectedIndex].UnitUnlockAmount);
+        var price = RoomDataModels[selectedIndex].UnitUnlockAmount.Amount;
         if (wallet is null || wallet.CompareCurrency(price) == CurrencyCompare.less)
         {
             DialogPanelHandler.instance?.ShowNoCoinsPopup();
@@ -69,7 +86,7 @@ public partial class GameStateController
     {
         if (UpgradeImage is not null)
         {
-            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, unlockingIndex, UpgradeOf.unit);
+            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, unlockingIndex, UpgradeOf.unit, this);
         }
 
         SoundManager.Instance?.PlayBtnPressSound();

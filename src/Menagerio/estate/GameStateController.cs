@@ -16,7 +16,7 @@ namespace Menagerio;
 /// The scene builder fills the references below; any of them may be missing in a reduced scene (tests),
 /// and the controller then skips what it would have shown.
 /// </remarks>
-public partial class GameStateController : IdHolder, ISave
+public partial class GameStateController : IdHolder, ISave, IUnitHost
 {
     /// <summary>Width and height <see cref="RoomContainer"/> is given back when a unit is replaced.</summary>
     public static readonly System.Numerics.Vector2 RoomContainerSize = new(1120f, 4100f);
@@ -136,6 +136,7 @@ public partial class GameStateController : IdHolder, ISave
     public bool isUnlocking;
 
     private Routine? unitSetup;
+    private DialogPanelHandler? _dialogs;
     private Routine? loading;
 
     /// <summary>Raised after the game state changed in a way the unit buttons show (an opening or a completed unlock).</summary>
@@ -266,6 +267,7 @@ public partial class GameStateController : IdHolder, ISave
 
         ResumeUnlock();
         UpdateMapUI();
+        ConnectDialogs(DialogPanelHandler.instance);
         CallEvery(UnlockCheckInterval, UnlockCheckInterval, UnlockCheck);
         CallAfter(SpawnDelay, SpawnCurrentRoom);
     }
@@ -295,7 +297,36 @@ public partial class GameStateController : IdHolder, ISave
         }
 
         SaveDataParams();
+        DisconnectDialogs();
         instance = null;
+    }
+
+    // The shared dialogs answer the game state through these, so the shell never reaches for it.
+    private void ConnectDialogs(DialogPanelHandler? dialogs)
+    {
+        DisconnectDialogs();
+        if (dialogs is null)
+        {
+            return;
+        }
+
+        _dialogs = dialogs;
+        dialogs.firstTutorialRunning = InFirstTutorial;
+        dialogs.UnitUnlockedOpenClicked += UnlockedPopupOpenRoom;
+        dialogs.UnitUnlockedCloseClicked += UnlockedPopupCrossClick;
+    }
+
+    private void DisconnectDialogs()
+    {
+        if (_dialogs is null)
+        {
+            return;
+        }
+
+        _dialogs.firstTutorialRunning = null;
+        _dialogs.UnitUnlockedOpenClicked -= UnlockedPopupOpenRoom;
+        _dialogs.UnitUnlockedCloseClicked -= UnlockedPopupCrossClick;
+        _dialogs = null;
     }
 
     private static void SetText(Text? label, string text)
@@ -305,6 +336,17 @@ public partial class GameStateController : IdHolder, ISave
             label.Value = text;
         }
     }
+
+    int IUnitHost.CurrentRoomNo => gameStateModel.currentRoomNo;
+
+    RoomState? IUnitHost.CurrentRoomState =>
+        gameStateModel.currentRoomNo >= 0 && gameStateModel.currentRoomNo < gameStateModel.RoomStates.Count
+            ? gameStateModel.RoomStates[gameStateModel.currentRoomNo]
+            : null;
+
+    bool IUnitHost.FirstTutorialInProgress => gameStateModel.FirstTutorialInProgress;
+
+    IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
 
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
@@ -338,6 +380,10 @@ public partial class GameStateController : IdHolder, ISave
             var unit = World.Instantiate(unitTemplate, RoomContainer);
             unit.SetActive(true);
             ActiveRoom = unit.GetComponent<UnitController>();
+            if (ActiveRoom is not null)
+            {
+                ActiveRoom.Host = this;
+            }
         }
 
         if (ActiveRoom is not null)

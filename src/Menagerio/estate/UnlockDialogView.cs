@@ -57,7 +57,7 @@ public class UnlockDialogView : Component
         var animal = controller.RoomDataModels[index].AnimalManaging;
         if (animalImage is not null)
         {
-            animalImage.Sprite = World.Resources.LoadSprite(GameStateBuilder.AnimalSpritePath(animal));
+            animalImage.Sprite = World.Resources.LoadSprite(UnitData.AnimalSpritePath(animal));
             animalImage.Enabled = animalImage.Sprite is not null;
         }
 

@@ -31,13 +31,6 @@ public partial class ManagerController : IdHolder
     /// <summary>How many of the unit's fields are unlocked, from the unit's saved state.</summary>
     public int GetUnlockFieldsCount()
     {
-        var model = GameStateController.instance?.gameStateModel;
-        if (model is null)
-        {
-            return 1;
-        }
-
-        var room = model.currentRoomNo;
-        return room >= 0 && room < model.RoomStates.Count ? model.RoomStates[room].UnlockFeilds : 1;
+        return UnitController.instance?.RoomState?.UnlockFeilds ?? 1;
     }
 }

@@ -21,6 +21,15 @@ public static class GameScene
     /// <summary>Space kept free above the unit for the heads-up header.</summary>
     public const float HeaderSpace = 170f;
 
+    /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
+    /// <exception cref="ContentException">The animals table cannot be used.</exception>
+    public static WarehouseAnimalUpgrdeManager CreateCardBook(World world, UnitsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(content);
+        return WarehouseAnimalUpgrdeManagerBuilder.Create(world, AnimalsLoader.Load(world.Resources, content), content.Units);
+    }
+
     /// <summary>Builds the scene in <paramref name="world"/>.</summary>
     /// <exception cref="ContentException">The units table cannot be used.</exception>
     public static void Build(World world)
@@ -28,7 +37,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
         UnitBuilder.Register(world);
-        WarehouseAnimalUpgrdeManagerBuilder.Create(world, content);
+        CreateCardBook(world, content);
 
         var canvas = world.CreateObject(CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
@@ -38,12 +47,18 @@ public static class GameScene
         var room = UiKit.Node(shell.ScrollContent, "RoomContainer", new Vector2(0f, -HeaderSpace - (GameStateController.RoomContainerSize.Y / 2f)), GameStateController.RoomContainerSize);
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
-        CurrencyManagerBuilder.Create(world, coins, cash);
+        CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
         var controller = GameStateBuilder.Create(world, content);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
+        shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
+
+        // The scroll buttons sit on the strip's top edge, so they draw over it.
+        shell.Shell.UpArrowImage?.Transform.SetAsLastSibling();
+        shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
+        shell.Shell.Init();
 
         // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
         // speed-up and not-enough-money popups open from them.
@@ -51,9 +66,26 @@ public static class GameScene
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
 
+        // The out-of-coins popup offers a video for a minute of the active unit's earnings.
+        shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
+
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world);
+    }
+
+    /// <summary>
+    /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>) and
+    /// the active unit's income booster, which doubles sales.
+    /// </summary>
+    public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
+    {
+        var wallet = CurrencyManagerBuilder.Create(world);
+        wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
+        WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
+        shell?.ShowWallet(wallet);
+        return wallet;
     }
 }

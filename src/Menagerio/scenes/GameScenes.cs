@@ -10,7 +10,17 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, .. ShellSceneBuilder.SceneNames];
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames];
+
+    /// <summary>
+    /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
+    /// farm first, then the scenes for looking at pieces of it.
+    /// </summary>
+    public static string Describe() =>
+        $"{GameScene.SceneName} (the farm, the default), {Gallery} (every widget of the UI kit), "
+        + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
+        + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
+        + string.Join(", ", ShellSceneBuilder.PopupSceneNames);
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)

@@ -23,7 +23,7 @@ internal static class UnitSceneBuilder
         var content = UnitsLoader.Load(world.Resources);
         var index = Math.Clamp(Setting("MENAGERIO_UNIT", 0f), 0f, content.Units.Count - 1);
         var template = UnitBuilder.Register(world);
-        WarehouseAnimalUpgrdeManagerBuilder.Create(world, content);
+        GameScene.CreateCardBook(world, content);
 
         var view = world.CreateObject(RootName);
         view.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);

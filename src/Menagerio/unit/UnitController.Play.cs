@@ -23,6 +23,7 @@ public partial class UnitController
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
+        RefreshPutAnimalPrices();
         ToggleAllItems(!first);
         if (tutorialCount == 0)
         {
@@ -41,7 +42,7 @@ public partial class UnitController
             SkipShortTutorial();
         }
 
-        var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && CurrentRoomNo() == 0;
+        var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && RoomNo == 0;
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
         SetActive(doublerUnlocked, !early);
@@ -181,33 +182,33 @@ public partial class UnitController
     /// </summary>
     private void SkipShortTutorial()
     {
-        var model = GameStateController.instance?.gameStateModel;
-        var room = CurrentRoomNo();
-        if (model is null || room < 0 || room >= model.RoomStates.Count
-            || model.RoomStates[room].TutorialCount >= (int)TutorialState.Completed)
+        var room = RoomState;
+        if (room is null || room.TutorialCount >= (int)TutorialState.Completed)
         {
             return;
         }
 
-        model.RoomStates[room].TutorialCount = (int)TutorialState.Completed;
+        room.TutorialCount = (int)TutorialState.Completed;
         tutorialState = TutorialState.Completed;
+        RefreshPutAnimalPrices();
+    }
+
+    /// <summary>
+    /// Brings every field's put-animal price up to date: after the tutorial step changes (its first steps
+    /// place for free) and after the animal's card level changes its baby price.
+    /// </summary>
+    public void RefreshPutAnimalPrices()
+    {
+        for (var i = 0; i < fieldControllers.Count; i++)
+        {
+            fieldControllers[i].ShowPutAnimalPrice();
+        }
     }
 
     /// <summary>The unit's saved tutorial step; a unit opened without a game state plays with the tutorial done.</summary>
-    private int RoomTutorialCount()
-    {
-        var model = GameStateController.instance?.gameStateModel;
-        var room = CurrentRoomNo();
-        return model is not null && room >= 0 && room < model.RoomStates.Count
-            ? model.RoomStates[room].TutorialCount
-            : (int)TutorialState.Completed;
-    }
+    private int RoomTutorialCount() => RoomState?.TutorialCount ?? (int)TutorialState.Completed;
 
-    private static bool FirstTutorialInProgress() =>
-        GameStateController.instance?.gameStateModel.FirstTutorialInProgress == true;
-
-    private int CurrentRoomNo() =>
-        GameStateController.instance?.gameStateModel.currentRoomNo ?? UnitDataModel?.RoomNo ?? 0;
+    private bool FirstTutorialInProgress() => Host?.FirstTutorialInProgress == true;
 
     private void SetDesksActive(bool active)
     {

@@ -8,8 +8,7 @@ namespace Menagerio;
 /// <summary>
 /// Root component of the unit on screen. It dresses the shared unit template in the unit's pictures,
 /// starts the unit, shows its first-visit popup, decides what is visible during the first tutorial
-/// and passes manager effects on. Stations and the balance formulae reach the active unit through
-/// <see cref="instance"/>.
+/// and passes manager effects on. Stations reach the active unit through <see cref="instance"/>.
 /// </summary>
 public partial class UnitController : Component
 {
@@ -25,8 +24,20 @@ public partial class UnitController : Component
     /// <summary>The active unit's definition; null until the unit has been handed its record.</summary>
     public UnitData? UnitDataModel;
 
+    /// <summary>The game around the unit, handed over by whoever opened it; null for a unit opened on its own.</summary>
+    public IUnitHost? Host;
+
+    /// <summary>Index of this unit's room: the host's open room, else the definition's own number.</summary>
+    public int RoomNo => Host?.CurrentRoomNo ?? UnitDataModel?.RoomNo ?? 0;
+
+    /// <summary>This unit's saved room state; null without a host.</summary>
+    public RoomState? RoomState => Host?.CurrentRoomState;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
+
+    /// <summary>Whether the active unit's income booster is on; no unit, no booster or no record counts as off.</summary>
+    public static bool IsIncomeBoosterOn() => instance?.doubler?.doublerModel?.isEnabled == true;
 
     /// <summary>Factor on every station upgrade price, set by a seated business executive; 1 without one.</summary>
     public float UpgradePriceMultipler = 1f;
@@ -60,6 +71,9 @@ public partial class UnitController : Component
 
     /// <summary>The unit's five fields, in field order.</summary>
     public List<FieldController> fieldControllers = [];
+
+    /// <summary>Where the yard meets the path down to the fields; the workers' walks between the two turn there.</summary>
+    public Transform? pathCorner;
 
     /// <summary>Opens the managers list.</summary>
     public GameObject? ManagerButton;
@@ -129,6 +143,7 @@ public partial class UnitController : Component
 
     /// <summary>Set while a newer unit has taken <see cref="instance"/> from this one before its set-up ran.</summary>
     private UnitController? _displaced;
+    private UIHandler? _shell;
 
     /// <summary>
     /// The unit's set-up, a routine with a pause of <see cref="InitializeStepSeconds"/> after each step:
@@ -143,6 +158,11 @@ public partial class UnitController : Component
         UIHandler.Instance?.Init();
         ReplacePreviousUnit();
         instance = this;
+        if (UIHandler.Instance is { } shell)
+        {
+            shell.ActiveAnimal = datamodel.AnimalManaging;
+        }
+
         UpgradePriceMultipler = 1f;
         if (HeadWarehouseImage is not null)
         {
@@ -183,6 +203,23 @@ public partial class UnitController : Component
         }
     }
 
+    // The shell's popup buttons reach the active unit only; a unit being replaced lets them pass.
+    private void OnShellTutorialNext()
+    {
+        if (instance == this)
+        {
+            TutorialPopupNext();
+        }
+    }
+
+    private void OnShellUnitStartNext()
+    {
+        if (instance == this)
+        {
+            UnitStartPopupNext();
+        }
+    }
+
     /// <summary>Becomes the active unit as soon as it is created, so that stations built with it find it.</summary>
     protected override void Awake()
     {
@@ -192,6 +229,12 @@ public partial class UnitController : Component
         }
 
         instance = this;
+        _shell = UIHandler.Instance;
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked += OnShellTutorialNext;
+            _shell.UnitStartNextClicked += OnShellUnitStartNext;
+        }
     }
 
     /// <summary>
@@ -200,6 +243,16 @@ public partial class UnitController : Component
     /// </summary>
     protected override void OnDestroy()
     {
+        if (_shell is not null)
+        {
+            _shell.TutorialNextClicked -= OnShellTutorialNext;
+            _shell.UnitStartNextClicked -= OnShellUnitStartNext;
+            if (instance == this && UnitDataModel is not null && _shell.ActiveAnimal == UnitDataModel.AnimalManaging)
+            {
+                _shell.ActiveAnimal = null;
+            }
+        }
+
         if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
         {
             doubler.GameObject.Destroy();

@@ -7,14 +7,14 @@ namespace Menagerio.Desktop.Tests.Simulation;
 /// <summary>The simple player's runs through the real executable: the pacing the content promises, and the report.</summary>
 public sealed class AutoplayRunTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Half_an_hour_of_attentive_play_unlocks_unit_1_and_reports_its_moments_in_time_order()
+    public void HalfAnHourOfAttentivePlayUnlocksUnit1AndReportsItsMomentsInTimeOrder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--data-dir", folder);
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var moments = Moments(output);
@@ -44,12 +44,12 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void The_same_seed_plays_the_same_game()
+    public void TheSameSeedPlaysTheSameGame()
     {
         var second = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
         try
         {
-            var first = DesktopExecutable.Run("--headless", "--simulate", "240", "--autoplay", "--seed", "5", "--data-dir", folder);
+            var first = DesktopExecutable.Run("--headless", "--simulate", "240", "--autoplay", "--seed", "5", "--data-dir", _folder);
             var again = DesktopExecutable.Run("--headless", "--simulate", "240", "--autoplay", "--seed", "5", "--data-dir", second);
 
             Assert.True(first.ExitCode == 0, first.Error);
@@ -66,7 +66,7 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_without_a_headless_run_is_refused_and_with_one_reaches_the_host()
+    public void AutoplayWithoutAHeadlessRunIsRefusedAndWithOneReachesTheHost()
     {
         using var output = new StringWriter();
         using var error = new StringWriter();

@@ -8,14 +8,14 @@ namespace Menagerio.Desktop.Tests.Simulation;
 /// <summary>The headless simulation, run through the real executable's command line.</summary>
 public sealed class HeadlessSimulationTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("menagerio-simtest-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("menagerio-simtest-").FullName;
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void A_minute_of_a_new_game_prints_its_summary_and_saves_in_the_given_folder()
+    public void AMinuteOfANewGamePrintsItsSummaryAndSavesInTheGivenFolder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "60", "--data-dir", folder);
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "60", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var summary = Parse(output);
@@ -25,9 +25,9 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.Equal(CurrencyManagerBuilder.StartCash.ToString(CultureInfo.InvariantCulture), summary["Cash"]);
         Assert.Equal("1 of 25", summary["Unlocked units"]);
         Assert.Equal("0 (Cat)", summary["Active unit"]);
-        Assert.Equal(Path.GetFullPath(folder), summary["Data folder"]);
+        Assert.Equal(Path.GetFullPath(_folder), summary["Data folder"]);
 
-        var store = new SaveStore(new Engine.Storage.DataFolder(folder), new Engine.Storage.SettingsStore(new Engine.Storage.DataFolder(folder)));
+        var store = new SaveStore(new Engine.Storage.DataFolder(_folder), new Engine.Storage.SettingsStore(new Engine.Storage.DataFolder(_folder)));
         var saved = store.Load<GameStateModel>(SaveKeys.GameState);
         Assert.NotNull(saved);
         Assert.Equal(1, saved.UnlockedRooms);
@@ -35,13 +35,13 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void A_second_run_goes_on_from_the_saved_game()
+    public void ASecondRunGoesOnFromTheSavedGame()
     {
-        var dataFolder = new Engine.Storage.DataFolder(folder);
+        var dataFolder = new Engine.Storage.DataFolder(_folder);
         var store = new SaveStore(dataFolder, new Engine.Storage.SettingsStore(dataFolder));
         Assert.True(store.SaveToFile(new CurrencyModel { CurrentAmount = new CurrencyUnit(3, Notations.K), CurrentCash = 450 }, SaveKeys.Wallet));
 
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2.5", "--seed", "7", "--data-dir", folder);
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2.5", "--seed", "7", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var summary = Parse(output);
@@ -51,7 +51,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_data_folder_the_run_plays_in_a_temporary_one_and_removes_it()
+    public void WithoutADataFolderTheRunPlaysInATemporaryOneAndRemovesIt()
     {
         var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1");
 
@@ -62,17 +62,17 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void A_run_goes_on_from_the_saved_moments_of_the_one_before_and_away_moves_its_clock_on()
+    public void ARunGoesOnFromTheSavedMomentsOfTheOneBeforeAndAwayMovesItsClockOn()
     {
-        var first = DesktopExecutable.Run("--headless", "--simulate", "3600", "--data-dir", folder);
+        var first = DesktopExecutable.Run("--headless", "--simulate", "3600", "--data-dir", _folder);
         Assert.True(first.ExitCode == 0, first.Error);
         var firstStart = ClockStart(first.Output);
-        var dataFolder = new Engine.Storage.DataFolder(folder);
+        var dataFolder = new Engine.Storage.DataFolder(_folder);
         var newest = SavedMoments.Newest(new SaveStore(dataFolder, new Engine.Storage.SettingsStore(dataFolder)), TimeZoneInfo.Local)!.Value;
         // An hour of game time went by in seconds of wall time: the saved moments lie ahead of the clock.
         Assert.InRange(newest - firstStart, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(61));
 
-        var second = DesktopExecutable.Run("--headless", "--simulate", "1", "--away", "90", "--data-dir", folder);
+        var second = DesktopExecutable.Run("--headless", "--simulate", "1", "--away", "90", "--data-dir", _folder);
 
         Assert.True(second.ExitCode == 0, second.Error);
         Assert.Equal(newest.AddMinutes(90).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), Parse(second.Output)["Clock start"].Split(" (")[0]);
@@ -84,7 +84,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [InlineData(45, 0, 45)]
     [InlineData(45, 90, 135)]
     [InlineData(-30, 90, 90)]
-    public void The_clock_starts_at_the_later_of_now_and_the_newest_saved_moment_then_moves_on_by_away(int savedAheadMinutes, int away, int startAheadMinutes)
+    public void TheClockStartsAtTheLaterOfNowAndTheNewestSavedMomentThenMovesOnByAway(int savedAheadMinutes, int away, int startAheadMinutes)
     {
         var now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
@@ -104,7 +104,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     [InlineData("--simulate", "--headless", "--simulate", "soon")]
     [InlineData("--seed", "--headless", "--simulate", "60", "--seed", "x")]
     [InlineData("--screenshot", "--headless", "--simulate", "60", "--screenshot", "a.png")]
-    public void Incomplete_or_bad_simulation_options_are_refused_before_anything_runs(string named, params string[] args)
+    public void IncompleteOrBadSimulationOptionsAreRefusedBeforeAnythingRuns(string named, params string[] args)
     {
         var ran = false;
         using var output = new StringWriter();
@@ -118,7 +118,7 @@ public sealed class HeadlessSimulationTests : IDisposable
     }
 
     [Fact]
-    public void The_simulation_options_reach_the_host()
+    public void TheSimulationOptionsReachTheHost()
     {
         DesktopOptions? seen = null;
         using var output = new StringWriter();

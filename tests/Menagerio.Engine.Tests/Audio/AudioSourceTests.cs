@@ -6,8 +6,8 @@ namespace Menagerio.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
 {
-    private static readonly AudioClip HalfSecond = new("sounds/coin", "coin.wav", 0.5);
-    private static readonly AudioClip Music = new("sounds/music", "music.wav", 30);
+    private static readonly AudioClip s_halfSecond = new("sounds/coin", "coin.wav", 0.5);
+    private static readonly AudioClip s_music = new("sounds/music", "music.wav", 30);
 
     private readonly HeadlessHost _host = new();
     private readonly SilentAudioBackend _backend;
@@ -23,10 +23,10 @@ public sealed class AudioSourceTests
     [InlineData(1f)]
     [InlineData(2f)]
     [InlineData(0f)]
-    public void One_shot_object_is_removed_in_the_frame_its_clip_ends_on_unscaled_time(float timeScale)
+    public void OneShotObjectIsRemovedInTheFrameItsClipEndsOnUnscaledTime(float timeScale)
     {
         _host.World.Clock.TimeScale = timeScale;
-        var source = Audio.PlayOneShot(HalfSecond, 0.25f)!;
+        var source = Audio.PlayOneShot(s_halfSecond, 0.25f)!;
 
         _host.Step(29);
 
@@ -42,7 +42,7 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void One_shot_of_a_clip_that_failed_to_load_plays_nothing()
+    public void OneShotOfAClipThatFailedToLoadPlaysNothing()
     {
         Assert.Null(Audio.PlayOneShot(null));
         Assert.Empty(_host.World.Roots);
@@ -50,9 +50,9 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Looping_source_plays_past_its_clip_length_until_stopped()
+    public void LoopingSourcePlaysPastItsClipLengthUntilStopped()
     {
-        var music = AddSource(Music, loop: true, playOnStart: true);
+        var music = AddSource(s_music, loop: true, playOnStart: true);
 
         _host.AdvanceSeconds(95);
 
@@ -67,9 +67,9 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Source_that_does_not_loop_stops_after_its_clip()
+    public void SourceThatDoesNotLoopStopsAfterItsClip()
     {
-        var source = AddSource(HalfSecond, loop: false, playOnStart: false);
+        var source = AddSource(s_halfSecond, loop: false, playOnStart: false);
         source.Play();
 
         _host.Step(29);
@@ -80,12 +80,12 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Play_on_start_waits_for_start_so_that_the_clip_can_be_set_after_adding()
+    public void PlayOnStartWaitsForStartSoThatTheClipCanBeSetAfterAdding()
     {
         var go = _host.World.CreateObject("Music");
         var source = go.AddComponent<AudioSource>();
         source.PlayOnStart = true;
-        source.Clip = Music;
+        source.Clip = s_music;
         source.Loop = true;
 
         Assert.False(source.IsPlaying);
@@ -93,16 +93,16 @@ public sealed class AudioSourceTests
         _host.Step();
 
         Assert.True(source.IsPlaying);
-        Assert.Same(Music, Assert.Single(_backend.Voices).Clip);
+        Assert.Same(s_music, Assert.Single(_backend.Voices).Clip);
     }
 
     [Fact]
-    public void Volume_change_reaches_the_playing_voices_at_once()
+    public void VolumeChangeReachesThePlayingVoicesAtOnce()
     {
-        var source = AddSource(Music, loop: true, playOnStart: false);
+        var source = AddSource(s_music, loop: true, playOnStart: false);
         source.Volume = 0.8f;
         source.Play();
-        source.PlayOneShot(HalfSecond, 0.5f);
+        source.PlayOneShot(s_halfSecond, 0.5f);
         var main = _backend.Voices[0];
         var shot = _backend.Voices[1];
         Assert.Equal((0.8f, 0.4f), (main.Volume, shot.Volume));
@@ -118,16 +118,16 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void One_shots_overlap_the_main_voice_and_keep_the_source_playing()
+    public void OneShotsOverlapTheMainVoiceAndKeepTheSourcePlaying()
     {
-        var source = AddSource(HalfSecond, loop: false, playOnStart: false);
+        var source = AddSource(s_halfSecond, loop: false, playOnStart: false);
         source.Play();
         _host.Step(20);
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(s_halfSecond);
 
         _host.Step(15);
 
-        Assert.Same(HalfSecond, Assert.Single(_backend.Voices).Clip);
+        Assert.Same(s_halfSecond, Assert.Single(_backend.Voices).Clip);
         Assert.True(source.IsPlaying);
 
         _host.Step(15);
@@ -138,12 +138,12 @@ public sealed class AudioSourceTests
 
     [Theory]
     [MemberData(nameof(WaysToSilence))]
-    public void Disabling_or_destroying_stops_every_voice(string how)
+    public void DisablingOrDestroyingStopsEveryVoice(string how)
     {
         var parent = _host.World.CreateObject("Parent");
-        var source = AddSource(Music, loop: true, playOnStart: true, parent.Transform);
+        var source = AddSource(s_music, loop: true, playOnStart: true, parent.Transform);
         _host.Step();
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(s_halfSecond);
         var voices = _backend.Voices.ToArray();
         Assert.Equal(2, voices.Length);
 
@@ -162,14 +162,14 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Re_enabling_a_play_on_start_source_plays_it_again_and_a_disabled_source_stays_silent()
+    public void ReEnablingAPlayOnStartSourcePlaysItAgainAndADisabledSourceStaysSilent()
     {
-        var source = AddSource(Music, loop: true, playOnStart: true);
+        var source = AddSource(s_music, loop: true, playOnStart: true);
         _host.Step();
         source.Enabled = false;
 
         source.Play();
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(s_halfSecond);
         Assert.False(source.IsPlaying);
 
         source.Enabled = true;
@@ -178,22 +178,22 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Without_audio_output_every_call_is_skipped()
+    public void WithoutAudioOutputEveryCallIsSkipped()
     {
         var host = new HeadlessHost(attachAudio: false);
         var source = host.World.CreateObject("Quiet").AddComponent<AudioSource>();
-        source.Clip = HalfSecond;
+        source.Clip = s_halfSecond;
         source.PlayOnStart = true;
 
         host.Step();
         source.Play();
-        source.PlayOneShot(HalfSecond);
+        source.PlayOneShot(s_halfSecond);
 
         Assert.False(source.IsPlaying);
     }
 
     [Fact]
-    public void Backend_is_updated_once_per_frame_and_attaching_again_is_checked()
+    public void BackendIsUpdatedOncePerFrameAndAttachingAgainIsChecked()
     {
         var host = new HeadlessHost(attachAudio: false);
         var backend = new CountingBackend(host.World);

@@ -8,44 +8,44 @@ namespace Menagerio.Engine.Tests.Diagnostics;
 
 public sealed class CrashReporterTests : IDisposable
 {
-    private static readonly DateTimeOffset CrashTime = new(2025, 3, 4, 5, 6, 7, 890, TimeSpan.Zero);
+    private static readonly DateTimeOffset s_crashTime = new(2025, 3, 4, 5, 6, 7, 890, TimeSpan.Zero);
 
-    private readonly TempFolder temp = new();
-    private readonly LogCapture capture = new();
-    private readonly FakeTimeProvider time = new(CrashTime);
-    private readonly DataFolder folder;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _capture = new();
+    private readonly FakeTimeProvider _time = new(s_crashTime);
+    private readonly DataFolder _folder;
 
     public CrashReporterTests()
     {
-        folder = new DataFolder(temp.Path);
+        _folder = new DataFolder(_temp.Path);
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose() => _temp.Dispose();
 
-    private string ExpectedPath => Path.Combine(folder.Logs, "crash-20250304-050607-890.log");
+    private string ExpectedPath => Path.Combine(_folder.Logs, "crash-20250304-050607-890.log");
 
     [Fact]
-    public void Unhandled_exception_is_written_with_its_local_timestamp()
+    public void UnhandledExceptionIsWrittenWithItsLocalTimestamp()
     {
-        time.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2"));
-        var reporter = new CrashReporter(folder, time, new GameLog(capture));
+        _time.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("plus2", TimeSpan.FromHours(2), "plus2", "plus2"));
+        var reporter = new CrashReporter(_folder, _time, new GameLog(_capture));
         var error = Thrown(new InvalidOperationException("the barn is on fire"));
 
         reporter.OnUnhandledException(this, new UnhandledExceptionEventArgs(error, isTerminating: false));
 
-        var path = Path.Combine(folder.Logs, "crash-20250304-070607-890.log");
+        var path = Path.Combine(_folder.Logs, "crash-20250304-070607-890.log");
         var text = File.ReadAllText(path);
         Assert.Contains("Time: 2025-03-04T07:06:07.8900000+02:00", text, StringComparison.Ordinal);
         Assert.Contains("unhandled exception", text, StringComparison.Ordinal);
         Assert.Contains("System.InvalidOperationException: the barn is on fire", text, StringComparison.Ordinal);
         Assert.Contains(nameof(Thrown), text, StringComparison.Ordinal);
-        Assert.Same(error, Assert.Single(capture.Entries, entry => entry.Level == LogLevel.Error).Exception);
+        Assert.Same(error, Assert.Single(_capture.Entries, entry => entry.Level == LogLevel.Error).Exception);
     }
 
     [Fact]
-    public void Unobserved_task_exception_is_written()
+    public void UnobservedTaskExceptionIsWritten()
     {
-        var reporter = new CrashReporter(folder, time, new GameLog(capture));
+        var reporter = new CrashReporter(_folder, _time, new GameLog(_capture));
         var error = new AggregateException(new TimeoutException("fetch hung"));
 
         reporter.OnUnobservedTaskException(null, new UnobservedTaskExceptionEventArgs(error));
@@ -56,9 +56,9 @@ public sealed class CrashReporterTests : IDisposable
     }
 
     [Fact]
-    public void Crashes_in_the_same_millisecond_share_one_file_and_keep_both_reports()
+    public void CrashesInTheSameMillisecondShareOneFileAndKeepBothReports()
     {
-        var reporter = new CrashReporter(folder, time, new GameLog(capture));
+        var reporter = new CrashReporter(_folder, _time, new GameLog(_capture));
 
         Assert.Equal(ExpectedPath, reporter.Report(new InvalidOperationException("first"), "test"));
         Assert.Equal(ExpectedPath, reporter.Report("a thrown non-exception", "test"));
@@ -69,27 +69,27 @@ public sealed class CrashReporterTests : IDisposable
     }
 
     [Fact]
-    public void Terminating_crash_flushes_and_closes_the_log()
+    public void TerminatingCrashFlushesAndClosesTheLog()
     {
-        var reporter = new CrashReporter(folder, time, FileLogSetup.CreateLog(folder, LogLevel.Information));
+        var reporter = new CrashReporter(_folder, _time, FileLogSetup.CreateLog(_folder, LogLevel.Information));
 
         reporter.OnUnhandledException(null, new UnhandledExceptionEventArgs(new InvalidOperationException("fatal"), isTerminating: true));
 
         // Readable without sharing only once the log has let go of its file.
-        var logFile = Assert.Single(Directory.GetFiles(folder.Logs, FileLogSetup.FilePrefix + "*"));
+        var logFile = Assert.Single(Directory.GetFiles(_folder.Logs, FileLogSetup.FilePrefix + "*"));
         using var stream = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.None);
         using var reader = new StreamReader(stream);
         Assert.Contains("[ERR] Crash (unhandled exception, terminating).", reader.ReadToEnd(), StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Unwritable_log_folder_is_reported_to_the_log_instead_of_throwing()
+    public void UnwritableLogFolderIsReportedToTheLogInsteadOfThrowing()
     {
-        File.WriteAllText(folder.Logs, "a file where the log folder should be");
-        var reporter = new CrashReporter(folder, time, new GameLog(capture));
+        File.WriteAllText(_folder.Logs, "a file where the log folder should be");
+        var reporter = new CrashReporter(_folder, _time, new GameLog(_capture));
 
         Assert.Null(reporter.Report(new InvalidOperationException("lost"), "test"));
-        Assert.True(capture.Contains(LogLevel.Error, "Crash log could not be written. Error: "));
+        Assert.True(_capture.Contains(LogLevel.Error, "Crash log could not be written. Error: "));
     }
 
     private static Exception Thrown(Exception error)

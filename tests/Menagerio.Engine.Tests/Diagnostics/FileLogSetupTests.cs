@@ -8,7 +8,7 @@ namespace Menagerio.Engine.Tests.Diagnostics;
 public sealed class FileLogSetupTests
 {
     [Fact]
-    public void Writes_lines_at_or_above_the_minimum_level_into_the_log_folder()
+    public void WritesLinesAtOrAboveTheMinimumLevelIntoTheLogFolder()
     {
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Path);
@@ -35,7 +35,7 @@ public sealed class FileLogSetupTests
     [InlineData("WARN", LogLevel.Warning)]
     [InlineData(" warning ", LogLevel.Warning)]
     [InlineData("error", LogLevel.Error)]
-    public void Parses_the_three_level_names(string text, LogLevel expected)
+    public void ParsesTheThreeLevelNames(string text, LogLevel expected)
     {
         Assert.True(FileLogSetup.TryParseLevel(text, out var level));
         Assert.Equal(expected, level);
@@ -46,13 +46,13 @@ public sealed class FileLogSetupTests
     [InlineData("")]
     [InlineData("debug")]
     [InlineData("errors")]
-    public void Rejects_other_level_names(string? text)
+    public void RejectsOtherLevelNames(string? text)
     {
         Assert.False(FileLogSetup.TryParseLevel(text, out _));
     }
 
     [Fact]
-    public void A_log_folder_that_cannot_be_made_sends_every_line_to_standard_error()
+    public void ALogFolderThatCannotBeMadeSendsEveryLineToStandardError()
     {
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Path);
@@ -67,7 +67,7 @@ public sealed class FileLogSetupTests
     }
 
     [Fact]
-    public void A_file_that_refuses_lines_and_its_closing_never_reach_the_game()
+    public void AFileThatRefusesLinesAndItsClosingNeverReachTheGame()
     {
         var errors = new StringWriter();
         var formatter = new Serilog.Formatting.Display.MessageTemplateTextFormatter("{Message:lj}{NewLine}", System.Globalization.CultureInfo.InvariantCulture);

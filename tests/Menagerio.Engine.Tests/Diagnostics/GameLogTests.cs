@@ -14,7 +14,7 @@ public sealed class GameLogTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_level_reaches_the_capture_verbatim(string call, LogLevel expected)
+    public void EachLevelReachesTheCaptureVerbatim(string call, LogLevel expected)
     {
         var capture = new LogCapture();
         var log = new GameLog(capture);
@@ -31,7 +31,7 @@ public sealed class GameLogTests
     }
 
     [Fact]
-    public void Error_carries_its_exception()
+    public void ErrorCarriesItsException()
     {
         var capture = new LogCapture();
         var failure = new InvalidOperationException("boom");
@@ -42,7 +42,7 @@ public sealed class GameLogTests
     }
 
     [Fact]
-    public void Factory_minimum_level_filters_lines_before_the_capture()
+    public void FactoryMinimumLevelFiltersLinesBeforeTheCapture()
     {
         var capture = new LogCapture();
         using var log = new GameLog(LoggerFactory.Create(builder => builder
@@ -57,7 +57,7 @@ public sealed class GameLogTests
     }
 
     [Fact]
-    public void Installed_log_is_the_instance_until_disposed()
+    public void InstalledLogIsTheInstanceUntilDisposed()
     {
         var capture = new LogCapture();
         var log = new GameLog(LoggerFactory.Create(builder => builder.AddProvider(capture)));

@@ -6,7 +6,7 @@ namespace Menagerio.Engine.Tests.Resources;
 public sealed class AssetsRootTests
 {
     [Fact]
-    public void Assets_beside_the_executable_win_over_a_source_tree_above_the_current_directory()
+    public void AssetsBesideTheExecutableWinOverASourceTreeAboveTheCurrentDirectory()
     {
         using var temp = new TempFolder();
         var exe = Directory.CreateDirectory(temp.Combine("game", "assets", "sprites")).Parent!.Parent!.FullName;
@@ -17,7 +17,7 @@ public sealed class AssetsRootTests
     }
 
     [Fact]
-    public void Walks_up_from_the_current_directory_then_from_the_executable_to_a_folder_with_assets_sprites()
+    public void WalksUpFromTheCurrentDirectoryThenFromTheExecutableToAFolderWithAssetsSprites()
     {
         using var temp = new TempFolder();
         Directory.CreateDirectory(temp.Combine("repo", "assets", "sprites"));
@@ -30,7 +30,7 @@ public sealed class AssetsRootTests
     }
 
     [Fact]
-    public void No_assets_anywhere_is_an_error_naming_where_it_looked()
+    public void NoAssetsAnywhereIsAnErrorNamingWhereItLooked()
     {
         using var temp = new TempFolder();
         var exe = Directory.CreateDirectory(temp.Combine("game")).FullName;

@@ -12,7 +12,7 @@ public sealed class ClipLoadingTests
     [InlineData(44100, 2, 16, 44100, 1.0)]
     [InlineData(22050, 1, 8, 33075, 1.5)]
     [InlineData(48000, 2, 32, 12000, 0.25)]
-    public void Wav_length_comes_from_its_format_and_data_chunks(int rate, short channels, short bits, int frames, double seconds)
+    public void WavLengthComesFromItsFormatAndDataChunks(int rate, short channels, short bits, int frames, double seconds)
     {
         using var assets = new AssetFolder();
         var file = assets.Write("sounds/coin.wav", TestFiles.Wav(rate, channels, bits, frames));
@@ -52,7 +52,7 @@ public sealed class ClipLoadingTests
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void Damaged_or_missing_file_gives_null_and_one_warning_naming_the_path(string damage, string file, byte[]? bytes)
+    public void DamagedOrMissingFileGivesNullAndOneWarningNamingThePath(string damage, string file, byte[]? bytes)
     {
         using var assets = new AssetFolder();
         if (bytes is not null)
@@ -71,7 +71,7 @@ public sealed class ClipLoadingTests
     }
 
     [Fact]
-    public void Ogg_length_is_the_last_sample_position_over_the_sample_rate_and_wav_comes_first()
+    public void OggLengthIsTheLastSamplePositionOverTheSampleRateAndWavComesFirst()
     {
         using var assets = new AssetFolder();
         var ogg = assets.Write("sounds/music.ogg", Ogg(44100, 44100 * 12));
@@ -89,7 +89,7 @@ public sealed class ClipLoadingTests
     }
 
     [Fact]
-    public void The_games_own_sounds_load_and_the_music_loops_are_streamed()
+    public void TheGamesOwnSoundsLoadAndTheMusicLoopsAreStreamed()
     {
         var capture = new LogCapture();
         var library = new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), new GameLog(capture));

@@ -11,7 +11,7 @@ public sealed class SpriteLoadingTests
     [InlineData(1, 1)]
     [InlineData(300, 17)]
     [InlineData(17, 300)]
-    public void Size_comes_from_the_header_and_the_sprite_is_cached(int width, int height)
+    public void SizeComesFromTheHeaderAndTheSpriteIsCached(int width, int height)
     {
         using var assets = new AssetFolder();
         assets.Write("sprites/ui/panel.png", TestFiles.Png(width, height));
@@ -51,7 +51,7 @@ public sealed class SpriteLoadingTests
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void Damaged_or_missing_file_gives_null_and_one_warning_naming_the_path(string damage, byte[]? bytes)
+    public void DamagedOrMissingFileGivesNullAndOneWarningNamingThePath(string damage, byte[]? bytes)
     {
         using var assets = new AssetFolder();
         if (bytes is not null)
@@ -71,7 +71,7 @@ public sealed class SpriteLoadingTests
     }
 
     [Fact]
-    public void Slice_borders_come_from_the_sidecar_unless_registered_in_code()
+    public void SliceBordersComeFromTheSidecarUnlessRegisteredInCode()
     {
         using var assets = new AssetFolder();
         assets.Write("sprites/ui/panel.png", TestFiles.Png(64, 64));
@@ -85,7 +85,7 @@ public sealed class SpriteLoadingTests
     }
 
     [Fact]
-    public void Damaged_sidecar_warns_and_leaves_the_sprite_unsliced()
+    public void DamagedSidecarWarnsAndLeavesTheSpriteUnsliced()
     {
         using var assets = new AssetFolder();
         assets.Write("sprites/ui/panel.png", TestFiles.Png(64, 64));
@@ -99,7 +99,7 @@ public sealed class SpriteLoadingTests
     }
 
     [Fact]
-    public void Border_registered_after_loading_replaces_the_cached_sprite_and_keeps_its_host_handle()
+    public void BorderRegisteredAfterLoadingReplacesTheCachedSpriteAndKeepsItsHostHandle()
     {
         using var assets = new AssetFolder();
         assets.Write("sprites/ui/panel.png", TestFiles.Png(64, 64));
@@ -117,7 +117,7 @@ public sealed class SpriteLoadingTests
     }
 
     [Fact]
-    public void Preload_walks_every_png_under_sprites_and_skips_damaged_ones()
+    public void PreloadWalksEveryPngUnderSpritesAndSkipsDamagedOnes()
     {
         using var assets = new AssetFolder();
         assets.Write("sprites/b.png", TestFiles.Png(2, 2));
@@ -140,7 +140,7 @@ public sealed class SpriteLoadingTests
     }
 
     [Fact]
-    public void The_games_own_sprites_all_load_with_their_baked_sizes()
+    public void TheGamesOwnSpritesAllLoadWithTheirBakedSizes()
     {
         var capture = new LogCapture();
         var library = new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), new GameLog(capture));
@@ -162,7 +162,7 @@ public sealed class SpriteLoadingTests
     [InlineData("sprites/../../cat")]
     [InlineData("sprites\\cat")]
     [InlineData("")]
-    public void Paths_outside_the_assets_folder_are_refused(string path)
+    public void PathsOutsideTheAssetsFolderAreRefused(string path)
     {
         using var assets = new AssetFolder();
 

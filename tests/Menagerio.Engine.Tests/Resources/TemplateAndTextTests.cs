@@ -6,7 +6,7 @@ namespace Menagerio.Engine.Tests.Resources;
 public sealed class TemplateAndTextTests
 {
     [Fact]
-    public void Template_registered_by_path_builds_a_fresh_subtree_under_the_parent_each_time()
+    public void TemplateRegisteredByPathBuildsAFreshSubtreeUnderTheParentEachTime()
     {
         var world = new World();
         var built = 0;
@@ -30,7 +30,7 @@ public sealed class TemplateAndTextTests
     }
 
     [Fact]
-    public void Registering_a_path_again_replaces_its_template()
+    public void RegisteringAPathAgainReplacesItsTemplate()
     {
         var world = new World();
         world.Resources.RegisterTemplate("templates/coin", new Template("Old", _ => { }));
@@ -40,7 +40,7 @@ public sealed class TemplateAndTextTests
     }
 
     [Fact]
-    public void Unknown_template_path_gives_null_to_load_and_a_clear_error_to_instantiate()
+    public void UnknownTemplatePathGivesNullToLoadAndAClearErrorToInstantiate()
     {
         var world = new World();
 
@@ -51,7 +51,7 @@ public sealed class TemplateAndTextTests
     }
 
     [Fact]
-    public void Read_text_returns_the_file_and_names_a_missing_one()
+    public void ReadTextReturnsTheFileAndNamesAMissingOne()
     {
         using var assets = new AssetFolder();
         assets.Write("content/units.json", """[{"name":"cat"}]""");

@@ -6,11 +6,11 @@ namespace Menagerio.Engine.Tests.Serialization;
 /// <summary>Damaged payloads of every kind end in the one exception type, never another, never a hang.</summary>
 public sealed class NrbfDamageTests
 {
-    private static readonly NrbfWriter Writer = new();
+    private static readonly NrbfWriter s_writer = new();
 
-    public static TheoryData<string> Cases => [.. Payloads.Keys];
+    public static TheoryData<string> Cases => [.. s_payloads.Keys];
 
-    private static readonly Dictionary<string, Func<byte[]>> Payloads = new()
+    private static readonly Dictionary<string, Func<byte[]>> s_payloads = new()
     {
         ["empty"] = static () => [],
         ["header only"] = static () => Good()[..17],
@@ -21,12 +21,12 @@ public sealed class NrbfDamageTests
         ["bytes after the end"] = static () => [.. Good(), 0, 0],
         ["a PNG header"] = static () => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52],
         ["text"] = static () => "{\"coins\": 12}"u8.ToArray(),
-        ["wrong root type"] = static () => Writer.Serialize(new CurrencyUnit(1, Notations.K)),
-        ["extra field"] = static () => NrbfReaderTests.Rename(Writer.Serialize(new WalletV2()), "WalletV2", "WalletV1"),
-        ["wrong field type"] = static () => NrbfReaderTests.Rename(Writer.Serialize(new WalletVX { cash = "12" }), "WalletVX", "WalletV1"),
-        ["enum out of range"] = static () => Writer.Serialize(new WalletV1 { coins = new CurrencyUnit(1, (Notations)35) }),
-        ["NaN"] = static () => Writer.Serialize(new WalletV1 { coins = new CurrencyUnit(double.NaN, Notations.S) }),
-        ["infinity"] = static () => Writer.Serialize(new WalletV1 { coins = new CurrencyUnit(double.PositiveInfinity, Notations.S) }),
+        ["wrong root type"] = static () => s_writer.Serialize(new CurrencyUnit(1, Notations.K)),
+        ["extra field"] = static () => NrbfReaderTests.Rename(s_writer.Serialize(new WalletV2()), "WalletV2", "WalletV1"),
+        ["wrong field type"] = static () => NrbfReaderTests.Rename(s_writer.Serialize(new WalletVX { cash = "12" }), "WalletVX", "WalletV1"),
+        ["enum out of range"] = static () => s_writer.Serialize(new WalletV1 { coins = new CurrencyUnit(1, (Notations)35) }),
+        ["NaN"] = static () => s_writer.Serialize(new WalletV1 { coins = new CurrencyUnit(double.NaN, Notations.S) }),
+        ["infinity"] = static () => s_writer.Serialize(new WalletV1 { coins = new CurrencyUnit(double.PositiveInfinity, Notations.S) }),
         ["oversize payload"] = static () => [.. Good(), .. new byte[(1 << 20) + 1]],
         ["huge declared array length"] = HugeArray,
         ["huge run of nulls"] = HugeNullRun,
@@ -34,9 +34,9 @@ public sealed class NrbfDamageTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_damage_gives_the_one_exception(string damage)
+    public void EachDamageGivesTheOneException(string damage)
     {
-        var payload = Payloads[damage]();
+        var payload = s_payloads[damage]();
 
         var error = Record.Exception(() => new NrbfReader().Read<WalletV1>(payload));
 
@@ -45,7 +45,7 @@ public sealed class NrbfDamageTests
     }
 
     [Fact]
-    public void A_stream_larger_than_the_cap_is_refused_before_decoding()
+    public void AStreamLargerThanTheCapIsRefusedBeforeDecoding()
     {
         var reader = new NrbfReader(new NrbfReaderOptions { MaxPayloadBytes = 64 });
 
@@ -55,9 +55,9 @@ public sealed class NrbfDamageTests
     }
 
     [Fact]
-    public void Every_single_bit_flip_either_reads_or_gives_the_one_exception()
+    public void EverySingleBitFlipEitherReadsOrGivesTheOneException()
     {
-        var good = Writer.Serialize(Wallet());
+        var good = s_writer.Serialize(Wallet());
         var reader = new NrbfReader();
         var damaged = 0;
         for (var bit = 0; bit < good.Length * 8; bit++)
@@ -77,12 +77,12 @@ public sealed class NrbfDamageTests
 
     private static WalletV1 Wallet() => new() { coins = new CurrencyUnit(12.5, Notations.K), cash = 3 };
 
-    private static byte[] Good() => Writer.Serialize(Wallet());
+    private static byte[] Good() => s_writer.Serialize(Wallet());
 
     /// <summary>A string-array member whose record claims two billion elements.</summary>
     private static byte[] HugeArray()
     {
-        var payload = Writer.Serialize(new ShapesRecord { labels = ["a"] });
+        var payload = s_writer.Serialize(new ShapesRecord { labels = ["a"] });
         var at = IndexOfArrayLength(payload, NrbfArraySingleString);
         BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(at), int.MaxValue);
         return payload;
@@ -91,7 +91,7 @@ public sealed class NrbfDamageTests
     /// <summary>Two billion nulls cost five bytes, so the length itself must be checked before allocating.</summary>
     private static byte[] HugeNullRun()
     {
-        var payload = Writer.Serialize(new ShapesRecord { labels = new string?[300] });
+        var payload = s_writer.Serialize(new ShapesRecord { labels = new string?[300] });
         var at = IndexOfArrayLength(payload, NrbfArraySingleString);
         BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(at), int.MaxValue);
         BinaryPrimitives.WriteInt32LittleEndian(payload.AsSpan(at + 5), int.MaxValue);

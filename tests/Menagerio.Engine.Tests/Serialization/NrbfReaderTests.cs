@@ -7,12 +7,12 @@ namespace Menagerio.Engine.Tests.Serialization;
 public sealed class NrbfReaderTests
 {
     private readonly NrbfWriter _writer = new();
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions s_json = new() { IncludeFields = true };
 
     private readonly NrbfReader _reader = new();
 
     [Fact]
-    public void A_written_record_reads_back_equal_in_every_field()
+    public void AWrittenRecordReadsBackEqualInEveryField()
     {
         var original = SampleGraphs.AllShapes();
         original.precise = 0.1 + 0.2;
@@ -23,7 +23,7 @@ public sealed class NrbfReaderTests
     }
 
     [Fact]
-    public void Reads_what_BinaryFormatter_wrote()
+    public void ReadsWhatBinaryFormatterWrote()
     {
         var original = SampleGraphs.AllShapes();
 
@@ -39,18 +39,18 @@ public sealed class NrbfReaderTests
     [InlineData("empty collections", typeof(ShapesRecord))]
     [InlineData("dictionary after a removal", typeof(ShapesRecord))]
     [InlineData("shapes, all default", typeof(ShapesRecord))]
-    public void Collections_and_defaults_survive_a_round_trip(string graph, Type type)
+    public void CollectionsAndDefaultsSurviveARoundTrip(string graph, Type type)
     {
         var original = SampleGraphs.ByName[graph]();
 
         var copy = _reader.Read(new MemoryStream(_writer.Serialize(original)), type);
 
         // Collections' internal change counters are not restored, so compare content, not bytes.
-        Assert.Equal(JsonSerializer.Serialize(original, Json), JsonSerializer.Serialize(copy, Json));
+        Assert.Equal(JsonSerializer.Serialize(original, s_json), JsonSerializer.Serialize(copy, s_json));
     }
 
     [Fact]
-    public void A_field_missing_from_an_older_record_keeps_its_default()
+    public void AFieldMissingFromAnOlderRecordKeepsItsDefault()
     {
         var old = new WalletV1 { coins = new CurrencyUnit(2.5, Notations.M), cash = 7 };
 
@@ -60,7 +60,7 @@ public sealed class NrbfReaderTests
     }
 
     [Fact]
-    public void Any_library_name_is_accepted()
+    public void AnyLibraryNameIsAccepted()
     {
         var bytes = _writer.Serialize(new CurrencyUnit(3, Notations.T));
         var library = typeof(CurrencyUnit).Assembly.GetName().Name!;
@@ -71,7 +71,7 @@ public sealed class NrbfReaderTests
     }
 
     [Fact]
-    public void A_validator_sees_every_record_and_its_objection_is_damage()
+    public void AValidatorSeesEveryRecordAndItsObjectionIsDamage()
     {
         var strict = new NrbfReader(new NrbfReaderOptions { Validator = new RangeValidator() });
         var fine = _writer.Serialize(new WalletV1 { coins = new CurrencyUnit(999, Notations.K) });
@@ -83,7 +83,7 @@ public sealed class NrbfReaderTests
     }
 
     [Fact]
-    public void Records_that_share_one_metadata_each_keep_their_own_values()
+    public void RecordsThatShareOneMetadataEachKeepTheirOwnValues()
     {
         var start = new DateTime(2024, 5, 1, 8, 0, 0, DateTimeKind.Utc);
         var original = Enumerable.Range(0, 40)
@@ -92,12 +92,12 @@ public sealed class NrbfReaderTests
 
         var copy = _reader.Read<List<ManagerRecord>>(_writer.Serialize(original));
 
-        Assert.Equal(JsonSerializer.Serialize(original, Json), JsonSerializer.Serialize(copy, Json));
+        Assert.Equal(JsonSerializer.Serialize(original, s_json), JsonSerializer.Serialize(copy, s_json));
         Assert.Equal(40, copy.Distinct().Count());
     }
 
     [Fact]
-    public void A_flags_combination_reads_back_and_an_undeclared_bit_is_damage()
+    public void AFlagsCombinationReadsBackAndAnUndeclaredBitIsDamage()
     {
         var combined = _writer.Serialize(new PerksRecord { perks = Perks.Fast | Perks.Lucky, other = Perks.Tough });
         var stray = _writer.Serialize(new PerksRecord { perks = Perks.Fast | (Perks)8 });
@@ -109,7 +109,7 @@ public sealed class NrbfReaderTests
     }
 
     [Fact]
-    public void A_new_reader_used_from_several_threads_at_once_reads_the_same_record()
+    public void ANewReaderUsedFromSeveralThreadsAtOnceReadsTheSameRecord()
     {
         var original = SampleGraphs.AllShapes();
         var payload = _writer.Serialize(original);

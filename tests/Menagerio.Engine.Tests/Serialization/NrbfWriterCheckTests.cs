@@ -23,7 +23,7 @@ public sealed class NrbfWriterCheckTests
 
     [Theory]
     [MemberData(nameof(SampleGraphs.Names), MemberType = typeof(SampleGraphs))]
-    public void A_graph_it_accepts_comes_out_byte_for_byte_and_one_it_refuses_the_reader_refuses(string graph)
+    public void AGraphItAcceptsComesOutByteForByteAndOneItRefusesTheReaderRefuses(string graph)
     {
         var value = SampleGraphs.ByName[graph]();
         var plain = _plain.Serialize(value);
@@ -42,9 +42,9 @@ public sealed class NrbfWriterCheckTests
         Assert.Equal(Convert.ToHexString(plain), Convert.ToHexString(written));
     }
 
-    public static TheoryData<string> Unreadable => [.. UnreadableRecords.Keys];
+    public static TheoryData<string> Unreadable => [.. s_unreadableRecords.Keys];
 
-    private static readonly Dictionary<string, Func<object>> UnreadableRecords = new()
+    private static readonly Dictionary<string, Func<object>> s_unreadableRecords = new()
     {
         ["NaN double member"] = static () => new ShapesRecord { precise = double.NaN },
         ["infinite float member"] = static () => new ShapesRecord { ratio = float.PositiveInfinity },
@@ -63,9 +63,9 @@ public sealed class NrbfWriterCheckTests
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void Refuses_what_the_reader_refuses_before_any_byte_is_kept(string fault)
+    public void RefusesWhatTheReaderRefusesBeforeAnyByteIsKept(string fault)
     {
-        var value = UnreadableRecords[fault]();
+        var value = s_unreadableRecords[fault]();
         var buffer = new ArrayBufferWriter<byte>();
 
         Assert.Throws<NrbfFormatException>(() => _reader.Read(_plain.Serialize(value), value.GetType()));
@@ -75,7 +75,7 @@ public sealed class NrbfWriterCheckTests
     }
 
     [Fact]
-    public void A_refusal_names_the_member_and_the_value()
+    public void ARefusalNamesTheMemberAndTheValue()
     {
         var refusal = Assert.Throws<NrbfUnreadableRecordException>(() => _checked.Serialize(new ManagerRecord { rank = (Notations)99 }));
 
@@ -84,7 +84,7 @@ public sealed class NrbfWriterCheckTests
     }
 
     [Fact]
-    public void After_a_refusal_the_writer_writes_the_next_record_whole()
+    public void AfterARefusalTheWriterWritesTheNextRecordWhole()
     {
         var good = new ShapesRecord { coins = new CurrencyUnit(2, Notations.M), rates = [0.5] };
 
@@ -94,7 +94,7 @@ public sealed class NrbfWriterCheckTests
     }
 
     [Fact]
-    public void The_checks_allocate_nothing_once_the_writer_is_warm()
+    public void TheChecksAllocateNothingOnceTheWriterIsWarm()
     {
         var record = new List<ShapesRecord>
         {

@@ -9,7 +9,7 @@ public sealed class NrbfWriterTests
 
     [Theory]
     [MemberData(nameof(SampleGraphs.Names), MemberType = typeof(SampleGraphs))]
-    public void Writes_the_same_bytes_as_BinaryFormatter(string graph)
+    public void WritesTheSameBytesAsBinaryFormatter(string graph)
     {
         var value = SampleGraphs.ByName[graph]();
 
@@ -20,7 +20,7 @@ public sealed class NrbfWriterTests
     }
 
     [Fact]
-    public void Every_output_form_holds_the_same_bytes_and_a_reused_writer_starts_clean()
+    public void EveryOutputFormHoldsTheSameBytesAndAReusedWriterStartsClean()
     {
         var first = _writer.Serialize(SampleGraphs.AllShapes());
         var again = _writer.Serialize(SampleGraphs.AllShapes());
@@ -36,7 +36,7 @@ public sealed class NrbfWriterTests
     }
 
     [Fact]
-    public void Names_the_record_assembly_as_its_library()
+    public void NamesTheRecordAssemblyAsItsLibrary()
     {
         var bytes = _writer.Serialize(new CurrencyUnit(1, Notations.S));
 
@@ -46,7 +46,7 @@ public sealed class NrbfWriterTests
 
     [Theory]
     [MemberData(nameof(UnsupportedGraphs))]
-    public void Refuses_types_it_cannot_write_faithfully(object graph)
+    public void RefusesTypesItCannotWriteFaithfully(object graph)
     {
         Assert.Throws<NotSupportedException>(() => _writer.Serialize(graph));
     }
@@ -62,6 +62,6 @@ public sealed class NrbfWriterTests
 
     public sealed class NotMarkedSerializable
     {
-        public int value;
+        public int Value;
     }
 }

@@ -3,7 +3,7 @@ namespace Menagerio.Engine.Tests.Serialization;
 /// <summary>Named object graphs covering every shape a saved record may take, built fresh for each use.</summary>
 public static class SampleGraphs
 {
-    private static readonly DateTime LocalMorning = new(638_397_614_451_234_567, DateTimeKind.Local);
+    private static readonly DateTime s_localMorning = new(638_397_614_451_234_567, DateTimeKind.Local);
 
     internal static readonly IReadOnlyDictionary<string, Func<object>> ByName = new Dictionary<string, Func<object>>
     {
@@ -20,7 +20,7 @@ public static class SampleGraphs
         ["date-time kinds and extremes"] = Extremes,
         ["long null runs"] = static () => new ShapesRecord { labels = new string?[300], rewards = new CurrencyUnit?[256], tags = [.. Enumerable.Repeat("x", 3)] },
         ["many objects, some repeated, past every starting capacity"] = ManyObjects,
-        ["long strings between fixed-size members"] = static () => new List<ShapesRecord> { new() { name = new string('a', 6000), count = 7, coins = new(1, Notations.K) }, new() { name = new string('b', 9000), when = LocalMorning } },
+        ["long strings between fixed-size members"] = static () => new List<ShapesRecord> { new() { name = new string('a', 6000), count = 7, coins = new(1, Notations.K) }, new() { name = new string('b', 9000), when = s_localMorning } },
     };
 
     public static TheoryData<string> Names => [.. ByName.Keys];
@@ -30,7 +30,7 @@ public static class SampleGraphs
         level = level,
         rank = (Notations)(level % 5),
         hired = level % 2 == 0,
-        hiredAt = LocalMorning.AddMinutes(level),
+        hiredAt = s_localMorning.AddMinutes(level),
     };
 
     internal static ShapesRecord AllShapes()
@@ -46,7 +46,7 @@ public static class SampleGraphs
             ratio = 0.1f,
             precise = Math.PI,
             name = name,
-            when = LocalMorning,
+            when = s_localMorning,
             shade = Shade.Spotted,
             notation = Notations.Q,
             coins = shared,
@@ -102,7 +102,7 @@ public static class SampleGraphs
         return new ObjectsRecord
         {
             anything = Notations.M,
-            mixed = [coins, 7, "seven", 7.5, null, null, coins, true, LocalMorning, Shade.Golden, new List<int> { 1 }],
+            mixed = [coins, 7, "seven", 7.5, null, null, coins, true, s_localMorning, Shade.Golden, new List<int> { 1 }],
         };
     }
 

@@ -6,14 +6,14 @@ namespace Menagerio.Engine.Tests.Storage;
 public sealed class AtomicFileTests : IDisposable
 {
     private const long Cap = 1024;
-    private readonly TempFolder temp = new();
+    private readonly TempFolder _temp = new();
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose() => _temp.Dispose();
 
-    private string Target => temp.Combine("record.txt");
+    private string Target => _temp.Combine("record.txt");
 
     [Fact]
-    public void Each_write_replaces_the_target_and_keeps_the_one_before_as_previous()
+    public void EachWriteReplacesTheTargetAndKeepsTheOneBeforeAsPrevious()
     {
         AtomicFile.Write(Target, "one"u8);
         Assert.Equal("one", File.ReadAllText(Target));
@@ -24,11 +24,11 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal("three", File.ReadAllText(Target));
         Assert.Equal("two", File.ReadAllText(AtomicFile.PreviousPath(Target)));
-        Assert.Equal(["record.txt", "record.txt.prev"], temp.FileNames());
+        Assert.Equal(["record.txt", "record.txt.prev"], _temp.FileNames());
     }
 
     [Fact]
-    public void Rewriting_the_target_leaves_the_previous_generation_as_it_was()
+    public void RewritingTheTargetLeavesThePreviousGenerationAsItWas()
     {
         // On Unix the previous copy is a hard link to the old target: a write that reused the
         // target's file would change the previous copy with it.
@@ -41,9 +41,9 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Write_creates_a_missing_folder()
+    public void WriteCreatesAMissingFolder()
     {
-        var nested = temp.Combine("saves", "deep", "record.txt");
+        var nested = _temp.Combine("saves", "deep", "record.txt");
 
         AtomicFile.Write(nested, "x"u8);
 
@@ -54,7 +54,7 @@ public sealed class AtomicFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void Failed_write_throws_keeps_target_and_previous_and_leaves_no_temporary_file(string failure)
+    public void FailedWriteThrowsKeepsTargetAndPreviousAndLeavesNoTemporaryFile(string failure)
     {
         var targetIsFolder = failure == "target is a folder";
         if (targetIsFolder)
@@ -71,7 +71,7 @@ public sealed class AtomicFileTests : IDisposable
             File.Delete(AtomicFile.PreviousPath(Target));
             Directory.CreateDirectory(AtomicFile.PreviousPath(Target));
         }
-        var before = temp.FileNames();
+        var before = _temp.FileNames();
 
         Action write = failure == "writer throws"
             ? () => AtomicFile.Write(Target, stream =>
@@ -84,7 +84,7 @@ public sealed class AtomicFileTests : IDisposable
         var error = Record.Exception(write);
 
         Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error}");
-        Assert.Equal(before, temp.FileNames());
+        Assert.Equal(before, _temp.FileNames());
         if (!targetIsFolder)
             Assert.Equal("good", File.ReadAllText(Target));
         if (failure == "writer throws")
@@ -92,9 +92,9 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void A_prepared_target_writes_generations_as_a_path_does_and_remakes_a_folder_that_went_away()
+    public void APreparedTargetWritesGenerationsAsAPathDoesAndRemakesAFolderThatWentAway()
     {
-        var path = temp.Combine("saves", "record.txt");
+        var path = _temp.Combine("saves", "record.txt");
         var target = new AtomicTarget(path);
         Assert.Equal(Path.GetFullPath(path), target.Path);
         Assert.NotEqual(new AtomicTarget(path).Temporary, target.Temporary);
@@ -104,9 +104,9 @@ public sealed class AtomicFileTests : IDisposable
         AtomicFile.Write(target, "three"u8);
         Assert.Equal("three", File.ReadAllText(path));
         Assert.Equal("two", File.ReadAllText(AtomicFile.PreviousPath(path)));
-        Assert.Equal(["record.txt", "record.txt.prev"], temp.FileNames("saves"));
+        Assert.Equal(["record.txt", "record.txt.prev"], _temp.FileNames("saves"));
 
-        Directory.Delete(temp.Combine("saves"), recursive: true);
+        Directory.Delete(_temp.Combine("saves"), recursive: true);
         AtomicFile.Write(target, "again"u8);
         Assert.Equal("again", File.ReadAllText(path));
     }
@@ -114,7 +114,7 @@ public sealed class AtomicFileTests : IDisposable
     [Theory]
     [InlineData("previous copy is a folder")]
     [InlineData("target is a folder")]
-    public void A_failed_write_through_a_prepared_target_keeps_what_was_there_and_leaves_no_temporary_file(string failure)
+    public void AFailedWriteThroughAPreparedTargetKeepsWhatWasThereAndLeavesNoTemporaryFile(string failure)
     {
         var target = new AtomicTarget(Target);
         if (failure == "target is a folder")
@@ -127,48 +127,48 @@ public sealed class AtomicFileTests : IDisposable
             Directory.CreateDirectory(AtomicFile.PreviousPath(Target));
         }
 
-        var before = temp.FileNames();
+        var before = _temp.FileNames();
         var error = Record.Exception(() => AtomicFile.Write(target, "new"u8));
 
         Assert.True(error is IOException or UnauthorizedAccessException, $"unexpected {error}");
-        Assert.Equal(before, temp.FileNames());
+        Assert.Equal(before, _temp.FileNames());
         Assert.False(File.Exists(target.Temporary));
         if (failure != "target is a folder")
             Assert.Equal("good", File.ReadAllText(Target));
     }
 
     [Fact]
-    public void Write_into_an_uncreatable_folder_throws_and_writes_nothing()
+    public void WriteIntoAnUncreatableFolderThrowsAndWritesNothing()
     {
-        File.WriteAllText(temp.Combine("blocker"), "a file where a folder should be");
+        File.WriteAllText(_temp.Combine("blocker"), "a file where a folder should be");
 
-        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(temp.Combine("blocker", "record.txt"), "x"u8));
-        Assert.Equal(["blocker"], temp.FileNames());
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(_temp.Combine("blocker", "record.txt"), "x"u8));
+        Assert.Equal(["blocker"], _temp.FileNames());
     }
 
     [Fact]
-    public void Cleanup_deletes_only_temporary_files()
+    public void CleanupDeletesOnlyTemporaryFiles()
     {
         AtomicFile.Write(Target, "a"u8);
         AtomicFile.Write(Target, "b"u8);
-        File.WriteAllText(temp.Combine("record.txt.k3j2h1g0.abc.tmp"), "torn");
-        File.WriteAllText(temp.Combine("other.tmp"), "torn");
-        Directory.CreateDirectory(temp.Combine("sub"));
-        File.WriteAllText(temp.Combine("sub", "nested.tmp"), "not this folder");
+        File.WriteAllText(_temp.Combine("record.txt.k3j2h1g0.abc.tmp"), "torn");
+        File.WriteAllText(_temp.Combine("other.tmp"), "torn");
+        Directory.CreateDirectory(_temp.Combine("sub"));
+        File.WriteAllText(_temp.Combine("sub", "nested.tmp"), "not this folder");
 
-        Assert.Equal(2, AtomicFile.CleanupTemporaryFiles(temp.Path));
-        Assert.Equal(["record.txt", "record.txt.prev", "sub"], temp.FileNames());
-        Assert.Equal(["nested.tmp"], temp.FileNames("sub"));
+        Assert.Equal(2, AtomicFile.CleanupTemporaryFiles(_temp.Path));
+        Assert.Equal(["record.txt", "record.txt.prev", "sub"], _temp.FileNames());
+        Assert.Equal(["nested.tmp"], _temp.FileNames("sub"));
     }
 
     [Fact]
-    public void Cleanup_of_a_missing_folder_deletes_nothing()
+    public void CleanupOfAMissingFolderDeletesNothing()
     {
-        Assert.Equal(0, AtomicFile.CleanupTemporaryFiles(temp.Combine("absent")));
+        Assert.Equal(0, AtomicFile.CleanupTemporaryFiles(_temp.Combine("absent")));
     }
 
     [Fact]
-    public void Reading_missing_files_reports_absence()
+    public void ReadingMissingFilesReportsAbsence()
     {
         Assert.False(AtomicFile.TryReadAll(Target, Cap, out var current));
         Assert.Null(current);
@@ -179,7 +179,7 @@ public sealed class AtomicFileTests : IDisposable
     [Theory]
     [InlineData(4, true)]
     [InlineData(3, false)]
-    public void Reading_respects_the_size_cap(long cap, bool allowed)
+    public void ReadingRespectsTheSizeCap(long cap, bool allowed)
     {
         AtomicFile.Write(Target, "four"u8);
 
@@ -195,7 +195,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Set_aside_moves_a_damaged_file_out_of_the_way_and_keeps_the_previous_copy()
+    public void SetAsideMovesADamagedFileOutOfTheWayAndKeepsThePreviousCopy()
     {
         AtomicFile.Write(Target, "good"u8);
         AtomicFile.Write(Target, "damaged"u8);
@@ -206,6 +206,6 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("damaged", File.ReadAllText(AtomicFile.DamagedPath(Target)));
         Assert.Equal("good", File.ReadAllText(AtomicFile.PreviousPath(Target)));
         Assert.Equal("repaired", File.ReadAllText(Target));
-        Assert.False(AtomicFile.SetAside(temp.Combine("absent.txt")));
+        Assert.False(AtomicFile.SetAside(_temp.Combine("absent.txt")));
     }
 }

@@ -21,7 +21,7 @@ public sealed class DataFolderTests
 
     [Theory]
     [MemberData(nameof(ResolutionCases))]
-    public void Resolves_in_order_of_precedence(string? explicitPath, string environment, string platform, string expected)
+    public void ResolvesInOrderOfPrecedence(string? explicitPath, string environment, string platform, string expected)
     {
         var resolved = DataFolder.ResolvePath(explicitPath, Lookup(environment), Platform(platform));
 
@@ -33,7 +33,7 @@ public sealed class DataFolderTests
     [InlineData("linux", "HOME")]
     [InlineData("osx", "HOME")]
     [InlineData("windows", "APPDATA")]
-    public void Missing_home_variable_names_it_and_the_ways_out(string platform, string variable)
+    public void MissingHomeVariableNamesItAndTheWaysOut(string platform, string variable)
     {
         var error = Assert.Throws<InvalidOperationException>(
             () => DataFolder.ResolvePath(null, _ => null, Platform(platform)));
@@ -43,7 +43,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Folders_are_under_the_root_and_created_on_demand()
+    public void FoldersAreUnderTheRootAndCreatedOnDemand()
     {
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Combine("data"));
@@ -56,7 +56,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Relative_root_is_made_absolute()
+    public void RelativeRootIsMadeAbsolute()
     {
         var folder = new DataFolder("relative-data");
 
@@ -64,7 +64,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Cleanup_sweeps_root_and_saves_leftovers()
+    public void CleanupSweepsRootAndSavesLeftovers()
     {
         using var temp = new TempFolder();
         var folder = new DataFolder(temp.Path);

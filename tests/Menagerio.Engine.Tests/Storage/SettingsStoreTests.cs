@@ -7,23 +7,23 @@ namespace Menagerio.Engine.Tests.Storage;
 
 public sealed class SettingsStoreTests : IDisposable
 {
-    private readonly TempFolder temp = new();
-    private readonly LogCapture capture = new();
-    private readonly DataFolder folder;
+    private readonly TempFolder _temp = new();
+    private readonly LogCapture _capture = new();
+    private readonly DataFolder _folder;
 
     public SettingsStoreTests()
     {
-        folder = new DataFolder(temp.Path);
+        _folder = new DataFolder(_temp.Path);
     }
 
-    public void Dispose() => temp.Dispose();
+    public void Dispose() => _temp.Dispose();
 
-    private string SettingsPath => Path.Combine(folder.Root, SettingsStore.FileName);
+    private string SettingsPath => Path.Combine(_folder.Root, SettingsStore.FileName);
 
-    private SettingsStore Open() => new(folder, new GameLog(capture));
+    private SettingsStore Open() => new(_folder, new GameLog(_capture));
 
     [Fact]
-    public void Absent_keys_give_their_defaults_and_are_not_written()
+    public void AbsentKeysGiveTheirDefaultsAndAreNotWritten()
     {
         var store = Open();
 
@@ -35,7 +35,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Values_survive_a_restart()
+    public void ValuesSurviveARestart()
     {
         var store = Open();
         store.SetInt("INTRO SHOWN", 0);
@@ -48,11 +48,11 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(1, restarted.GetInt("INTRO SHOWN", -1));
         Assert.Equal(-7, restarted.GetInt("ADS COUNTER"));
         Assert.Equal("Ann \"Farmer\" ✓", restarted.GetString("player"));
-        Assert.Empty(capture.Entries);
+        Assert.Empty(_capture.Entries);
     }
 
     [Fact]
-    public void A_key_holds_one_typed_value_and_reading_the_other_type_gives_the_default()
+    public void AKeyHoldsOneTypedValueAndReadingTheOtherTypeGivesTheDefault()
     {
         var store = Open();
         store.SetInt("slot", 3);
@@ -69,7 +69,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Keys_are_case_sensitive()
+    public void KeysAreCaseSensitive()
     {
         var store = Open();
         store.SetInt("Override", 1);
@@ -79,7 +79,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Deleted_keys_stay_deleted_after_a_restart_even_with_a_previous_copy_on_disk()
+    public void DeletedKeysStayDeletedAfterARestartEvenWithAPreviousCopyOnDisk()
     {
         var store = Open();
         store.SetInt("GAME UPDATED", 1);
@@ -119,7 +119,7 @@ public sealed class SettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
-    public void Damage_is_told_in_one_line_kept_aside_and_the_previous_copy_is_used(string damage, string contents)
+    public void DamageIsToldInOneLineKeptAsideAndThePreviousCopyIsUsed(string damage, string contents)
     {
         var store = Open();
         store.SetInt("SOUND VOLUME", 0);
@@ -130,7 +130,7 @@ public sealed class SettingsStoreTests : IDisposable
 
         Assert.Equal(0, restarted.GetInt("SOUND VOLUME", 1));
         Assert.Equal(1, restarted.GetInt("SFX VOLUME", 1));
-        var line = Assert.Single(capture.Entries);
+        var line = Assert.Single(_capture.Entries);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("Settings load failed (settings file). Error: ", line.Message, StringComparison.Ordinal);
         Assert.EndsWith("It is kept as settings.json.bad. The previous copy is used.", line.Message, StringComparison.Ordinal);
@@ -138,7 +138,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_file_is_kept_aside_and_the_defaults_are_used()
+    public void AnUnreadableFileIsKeptAsideAndTheDefaultsAreUsed()
     {
         // A folder is what this user can make unreadable whatever their rights: opening it as a file is refused.
         Directory.CreateDirectory(SettingsPath);
@@ -146,7 +146,7 @@ public sealed class SettingsStoreTests : IDisposable
         var store = Open();
 
         Assert.Equal(1, store.GetInt("TUTORIAL", 1));
-        var line = Assert.Single(capture.Entries);
+        var line = Assert.Single(_capture.Entries);
         Assert.StartsWith("Settings load failed (settings file).", line.Message, StringComparison.Ordinal);
         Assert.EndsWith("The defaults are used.", line.Message, StringComparison.Ordinal);
         Assert.True(Directory.Exists(AtomicFile.DamagedPath(SettingsPath)));
@@ -155,16 +155,16 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_byte_order_mark_before_the_json_is_no_damage()
+    public void AByteOrderMarkBeforeTheJsonIsNoDamage()
     {
         File.WriteAllBytes(SettingsPath, [0xEF, 0xBB, 0xBF, .. "{\"ints\": {\"rateus\": 1}, \"strings\": {}}"u8]);
 
         Assert.Equal(1, Open().GetInt("rateus"));
-        Assert.Empty(capture.Entries);
+        Assert.Empty(_capture.Entries);
     }
 
     [Fact]
-    public void Both_generations_damaged_gives_defaults_in_one_line_and_the_next_change_writes_a_good_file()
+    public void BothGenerationsDamagedGivesDefaultsInOneLineAndTheNextChangeWritesAGoodFile()
     {
         Open().SetInt("PUSH NOTIFICATIONS", 0);
         File.WriteAllText(SettingsPath, "garbage");
@@ -173,7 +173,7 @@ public sealed class SettingsStoreTests : IDisposable
         var restarted = Open();
 
         Assert.Equal(1, restarted.GetInt("PUSH NOTIFICATIONS", 1));
-        var line = Assert.Single(capture.Entries).Message;
+        var line = Assert.Single(_capture.Entries).Message;
         Assert.Contains("Its previous copy is damaged too", line, StringComparison.Ordinal);
         Assert.EndsWith("The defaults are used.", line, StringComparison.Ordinal);
         Assert.Equal("garbage too", File.ReadAllText(AtomicFile.DamagedPath(AtomicFile.PreviousPath(SettingsPath))));
@@ -183,7 +183,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void After_falling_back_the_previous_copy_stays_the_last_good_one()
+    public void AfterFallingBackThePreviousCopyStaysTheLastGoodOne()
     {
         var store = Open();
         store.SetInt("rateus", 1);
@@ -203,7 +203,7 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData(-99999, 0)]
     [InlineData(int.MaxValue, 1)]
     [InlineData(1, 1)]
-    public void A_value_outside_its_range_is_clamped_with_a_log_line(int stored, int kept)
+    public void AValueOutsideItsRangeIsClampedWithALogLine(int stored, int kept)
     {
         Open().SetInt("SOUND VOLUME", stored);
         var store = Open();
@@ -213,46 +213,46 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(stored != kept, changed);
         Assert.Equal(kept, store.GetInt("SOUND VOLUME"));
         Assert.Equal(kept, Open().GetInt("SOUND VOLUME"));
-        Assert.Equal(changed ? 1 : 0, capture.Entries.Count);
+        Assert.Equal(changed ? 1 : 0, _capture.Entries.Count);
     }
 
     [Fact]
-    public void A_text_where_a_number_belongs_is_removed_with_a_log_line()
+    public void ATextWhereANumberBelongsIsRemovedWithALogLine()
     {
         Open().SetString("TUTORIAL", "yes");
         var store = Open();
 
         Assert.True(store.KeepInRange("TUTORIAL", 0, 1));
         Assert.False(store.HasKey("TUTORIAL"));
-        Assert.True(capture.Contains(LogLevel.Warning, "Setting \"TUTORIAL\" held the text \"yes\""));
+        Assert.True(_capture.Contains(LogLevel.Warning, "Setting \"TUTORIAL\" held the text \"yes\""));
     }
 
     [Fact]
-    public void A_refused_write_is_logged_once_keeps_the_values_and_the_next_write_after_the_fault_succeeds()
+    public void ARefusedWriteIsLoggedOnceKeepsTheValuesAndTheNextWriteAfterTheFaultSucceeds()
     {
         var store = Open();
         store.SetInt("dailynotification", 2);
         // The data folder replaced by a file: no write can reach it, whatever the user's rights.
-        Directory.Delete(folder.Root, recursive: true);
-        File.WriteAllText(folder.Root, "in the way");
+        Directory.Delete(_folder.Root, recursive: true);
+        File.WriteAllText(_folder.Root, "in the way");
 
         store.SetInt("dailynotification", 3);
         store.SetInt("dailynotification", 4);
 
         Assert.Equal(4, store.GetInt("dailynotification"));
         Assert.Equal(WriteFault.InTheWay, store.Fault);
-        Assert.Single(capture.Entries, e => e.Message.StartsWith("Settings save failed. Error: ", StringComparison.Ordinal));
+        Assert.Single(_capture.Entries, e => e.Message.StartsWith("Settings save failed. Error: ", StringComparison.Ordinal));
         Assert.False(store.Save());
 
-        File.Delete(folder.Root);
-        Directory.CreateDirectory(folder.Root);
+        File.Delete(_folder.Root);
+        Directory.CreateDirectory(_folder.Root);
         Assert.True(store.Save());
         Assert.Equal(WriteFault.None, store.Fault);
         Assert.Equal(4, Open().GetInt("dailynotification"));
     }
 
     [Fact]
-    public void A_folder_in_the_way_of_the_previous_copy_is_moved_aside_and_the_write_goes_through()
+    public void AFolderInTheWayOfThePreviousCopyIsMovedAsideAndTheWriteGoesThrough()
     {
         var store = Open();
         store.SetInt("rateus", 1);
@@ -267,7 +267,7 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_lent_writer_takes_every_change_instead_of_the_disk()
+    public void ALentWriterTakesEveryChangeInsteadOfTheDisk()
     {
         var writer = new RecordingWriter();
         var store = Open();

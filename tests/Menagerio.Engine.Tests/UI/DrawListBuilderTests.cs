@@ -7,22 +7,22 @@ namespace Menagerio.Engine.Tests.UI;
 
 public sealed class DrawListBuilderTests
 {
-    private static readonly Rgba Red = new(255, 0, 0);
-    private static readonly Rgba Green = new(0, 255, 0);
-    private static readonly Rgba Blue = new(0, 0, 255);
+    private static readonly Rgba s_red = new(255, 0, 0);
+    private static readonly Rgba s_green = new(0, 255, 0);
+    private static readonly Rgba s_blue = new(0, 0, 255);
 
     [Fact]
     public void DrawsDepthFirstInSiblingOrder()
     {
         var world = new World();
-        var a = Ui.Panel(world, "a", 0, 0, 100, 100, color: Red);
-        Ui.Panel(world, "a1", 0, 0, 50, 50, a.Transform, Green);
-        Ui.Panel(world, "b", 0, 0, 100, 100, color: Blue);
-        Ui.Panel(world, "a2", 0, 0, 20, 20, a.Transform, Blue with { G = 9 });
+        var a = Ui.Panel(world, "a", 0, 0, 100, 100, color: s_red);
+        Ui.Panel(world, "a1", 0, 0, 50, 50, a.Transform, s_green);
+        Ui.Panel(world, "b", 0, 0, 100, 100, color: s_blue);
+        Ui.Panel(world, "a2", 0, 0, 20, 20, a.Transform, s_blue with { G = 9 });
 
         var colors = Ui.Draw(world).Select(c => c.Color).ToArray();
 
-        Assert.Equal([Red, Green, Blue with { G = 9 }, Blue], colors);
+        Assert.Equal([s_red, s_green, s_blue with { G = 9 }, s_blue], colors);
     }
 
     [Fact]
@@ -67,16 +67,16 @@ public sealed class DrawListBuilderTests
     public void MaskWrapsItsChildrenInAClip()
     {
         var world = new World();
-        var view = Ui.Panel(world, "view", 0, 0, 200, 100, color: Red);
+        var view = Ui.Panel(world, "view", 0, 0, 200, 100, color: s_red);
         view.GameObject.AddComponent<Mask>();
-        Ui.Panel(world, "row", 0, 0, 180, 40, view.Transform, Green);
-        Ui.Panel(world, "after", 0, 0, 10, 10, color: Blue);
+        Ui.Panel(world, "row", 0, 0, 180, 40, view.Transform, s_green);
+        Ui.Panel(world, "after", 0, 0, 10, 10, color: s_blue);
 
         var cmds = Ui.Draw(world);
 
         Assert.Equal([DrawKind.Shape, DrawKind.PushClip, DrawKind.Shape, DrawKind.PopClip, DrawKind.Shape], cmds.Select(c => c.Kind));
         Assert.Equal((440f, 910f, 200f, 100f), (cmds[1].X, cmds[1].Y, cmds[1].Width, cmds[1].Height));
-        Assert.Equal(Green, cmds[2].Color);
+        Assert.Equal(s_green, cmds[2].Color);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class DrawListBuilderTests
         var world = new World();
         var view = Ui.Box(world, "view", 0, 0, 1080, 300);
         view.AddComponent<Mask>();
-        Ui.Panel(world, "item", x, y, 100, 100, view.Transform, Green);
+        Ui.Panel(world, "item", x, y, 100, 100, view.Transform, s_green);
 
         var builder = new DrawListBuilder();
         var list = new DrawList();
@@ -177,19 +177,19 @@ public sealed class DrawListBuilderTests
         Ui.Box(world, "empty", 0, 0, 100, 40).AddComponent<Text>();
         var bordered = Ui.Panel(world, "ring", 0, 0, 10, 10, color: Rgba.Transparent);
         bordered.BorderWidth = 2;
-        bordered.BorderColor = Red;
+        bordered.BorderColor = s_red;
 
         var cmd = Assert.Single(Ui.Draw(world));
 
-        Assert.Equal(Red, cmd.BorderColor);
+        Assert.Equal(s_red, cmd.BorderColor);
     }
 
     [Fact]
     public void ImageCarriesFillGradientAndTint()
     {
         var world = new World();
-        var image = Ui.Panel(world, "bar", 0, 0, 300, 40, color: Green);
-        image.Color2 = Blue;
+        var image = Ui.Panel(world, "bar", 0, 0, 300, 40, color: s_green);
+        image.Color2 = s_blue;
         image.Tint = new Rgba(255, 128, 255);
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = 0.25f;
@@ -200,7 +200,7 @@ public sealed class DrawListBuilderTests
         var cmd = Assert.Single(Ui.Draw(world));
 
         Assert.Equal((FillMethod.Radial360, 0.25f, (byte)2, false), (cmd.Fill, cmd.FillAmount, cmd.FillOrigin, cmd.FillClockwise));
-        Assert.Equal((new Rgba(0, 128, 0), Blue with { G = 0 }), (cmd.Color, cmd.Color2));
+        Assert.Equal((new Rgba(0, 128, 0), s_blue with { G = 0 }), (cmd.Color, cmd.Color2));
         Assert.Equal(ShapeKind.Ellipse, cmd.Shape);
     }
 

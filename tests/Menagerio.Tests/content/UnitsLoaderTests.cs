@@ -20,7 +20,7 @@ public sealed class UnitsLoaderTests
     private static string RealTable() => Resources().ReadText(UnitsLoader.FilePath);
 
     [Fact]
-    public void The_authored_table_loads_every_unit_in_animal_group_order_with_its_pictures()
+    public void TheAuthoredTableLoadsEveryUnitInAnimalGroupOrderWithItsPictures()
     {
         var content = UnitsLoader.Load(Resources());
 
@@ -48,7 +48,7 @@ public sealed class UnitsLoaderTests
     }
 
     [Fact]
-    public void The_first_unit_is_free_and_the_last_units_deal_in_the_a_to_c_range()
+    public void TheFirstUnitIsFreeAndTheLastUnitsDealInTheAToCRange()
     {
         var units = UnitsLoader.Load(Resources()).Units;
 
@@ -62,7 +62,7 @@ public sealed class UnitsLoaderTests
     }
 
     [Fact]
-    public void Every_later_unit_costs_more_grows_slower_and_asks_for_more_of_its_own_profit()
+    public void EveryLaterUnitCostsMoreGrowsSlowerAndAsksForMoreOfItsOwnProfit()
     {
         var units = UnitsLoader.Load(Resources()).Units;
 
@@ -121,7 +121,7 @@ public sealed class UnitsLoaderTests
 
     [Theory]
     [MemberData(nameof(BrokenTables))]
-    public void A_broken_table_stops_with_the_file_and_the_field(string broken, Action<JsonObject> damage, string message)
+    public void ABrokenTableStopsWithTheFileAndTheField(string broken, Action<JsonObject> damage, string message)
     {
         var document = JsonNode.Parse(RealTable())!.AsObject();
         damage(document);
@@ -136,7 +136,7 @@ public sealed class UnitsLoaderTests
     [InlineData("null", "content/units.json: the table is empty")]
     [InlineData("{\"estates\": []}", "content/units.json: units is missing or empty")]
     [InlineData("{\"units\": [null, {}, {}, {}, {}], \"estates\": [{\"name\": \"A\"}]}", "content/units.json: units[0] is missing")]
-    public void A_table_that_is_not_a_table_says_so(string json, string message)
+    public void ATableThatIsNotATableSaysSo(string json, string message)
     {
         var error = Assert.Throws<ContentException>(() => UnitsLoader.Parse(json, Resources()));
 
@@ -144,7 +144,7 @@ public sealed class UnitsLoaderTests
     }
 
     [Fact]
-    public void A_missing_file_is_named()
+    public void AMissingFileIsNamed()
     {
         var empty = Directory.CreateTempSubdirectory("menagerio-content-");
         try

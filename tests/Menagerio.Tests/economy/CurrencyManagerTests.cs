@@ -20,39 +20,41 @@ public sealed class CurrencyManagerTests : IDisposable
     // action under test wrote.
     private const string Untouched = "untouched";
 
-    private readonly SaveTestFolder saves = new();
-    private readonly HeadlessHost host = new();
-    private readonly Transform coinsParent;
-    private readonly Transform cashParent;
-    private readonly UIHandler shell;
-    private readonly HashSet<GameObject> seenTexts = [];
-    private double startTime;
+    private readonly SaveTestFolder _saves = new();
+    private readonly HeadlessHost _host = new();
+    private readonly Transform _coinsParent;
+    private readonly Transform _cashParent;
+    private readonly UIHandler _shell;
+    private readonly HashSet<GameObject> _seenTexts = [];
+    private double _startTime;
 
     public CurrencyManagerTests()
     {
-        var hud = host.World.CreateObject("Hud");
-        coinsParent = host.World.CreateObject("Coins", hud.Transform).Transform;
-        cashParent = host.World.CreateObject("Cash", hud.Transform).Transform;
-        shell = hud.AddComponent<UIHandler>();
-        shell.currentCurrencyText = Label(hud, "CoinsLabel");
-        shell.storeCoinsText = Label(hud, "StoreCoins");
-        shell.mapCoinsText = Label(hud, "MapCoins");
-        shell.currentCashText = Label(hud, "CashLabel");
-        shell.storeCashText = Label(hud, "StoreCash");
-        shell.mapCashText = Label(hud, "MapCash");
-        shell.managersCashText = Label(hud, "ManagersCash");
-        host.World.CreateObject("Sound").AddComponent<SoundManager>();
-        host.World.CreateObject("Achievements").AddComponent<AchievementsManager>();
+        var hud = _host.World.CreateObject("Hud");
+        _coinsParent = _host.World.CreateObject("Coins", hud.Transform).Transform;
+        _cashParent = _host.World.CreateObject("Cash", hud.Transform).Transform;
+        _shell = hud.AddComponent<UIHandler>();
+        _shell.currentCurrencyText = Label(hud, "CoinsLabel");
+        _shell.storeCoinsText = Label(hud, "StoreCoins");
+        _shell.mapCoinsText = Label(hud, "MapCoins");
+        _shell.currentCashText = Label(hud, "CashLabel");
+        _shell.storeCashText = Label(hud, "StoreCash");
+        _shell.mapCashText = Label(hud, "MapCash");
+        _shell.managersCashText = Label(hud, "ManagersCash");
+        _host.World.CreateObject("Sound").AddComponent<SoundManager>();
+        _host.World.CreateObject("Achievements").AddComponent<AchievementsManager>();
     }
 
     private CurrencyManager Wallet => CurrencyManager.Instance!;
 
-    private IReadOnlyList<SilentAudioVoice> Voices => ((SilentAudioBackend)host.World.Audio!.Backend).Voices;
+    private WalletTexts Texts => Wallet.GameObject.GetComponent<WalletTexts>()!;
+
+    private IReadOnlyList<SilentAudioVoice> Voices => ((SilentAudioBackend)_host.World.Audio!.Backend).Voices;
 
     public void Dispose()
     {
-        host.World.Quit();
-        saves.Dispose();
+        _host.World.Quit();
+        _saves.Dispose();
     }
 
     [Theory]
@@ -92,15 +94,15 @@ public sealed class CurrencyManagerTests : IDisposable
         var texts = CollectCoinTexts(CurrencyManager.CoinsAddedInterval + 0.1);
 
         Assert.Equal(held, Wallet.currencyModel.CurrentAmount.ToDisplayString());
-        Assert.Equal(held, shell.currentCurrencyText!.Value);
-        Assert.Equal(held, shell.storeCoinsText!.Value);
-        Assert.Equal(held, shell.mapCoinsText!.Value);
+        Assert.Equal(held, _shell.currentCurrencyText!.Value);
+        Assert.Equal(held, _shell.storeCoinsText!.Value);
+        Assert.Equal(held, _shell.mapCoinsText!.Value);
         Assert.Equal(100, gain.Value);
         var text = Assert.Single(texts);
         Assert.Equal(shown, text.Text);
         Assert.Equal(badge, text.Badge);
         Assert.Equal(!badge, text.PlainCoin);
-        Assert.Equal(held, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentAmount.ToDisplayString());
+        Assert.Equal(held, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentAmount.ToDisplayString());
     }
 
     [Fact]
@@ -117,11 +119,37 @@ public sealed class CurrencyManagerTests : IDisposable
         Wallet.AddCurrency(new CurrencyUnit(40, Notations.S), Do2X: false);
         var later = CollectCoinTexts(4);
 
-        Assert.Equal(new[] { ("+$600", 2.5), ("-$75", 3.75) }, firstCycles.Select(t => (t.Text, Math.Round(t.Time - startTime, 2))));
-        Assert.Equal(Wallet.addColor, firstCycles[0].Color);
-        Assert.Equal(Wallet.subtractColor, firstCycles[1].Color);
+        Assert.Equal(new[] { ("+$600", 2.5), ("-$75", 3.75) }, firstCycles.Select(t => (t.Text, Math.Round(t.Time - _startTime, 2))));
+        Assert.Equal(Texts.addColor, firstCycles[0].Color);
+        Assert.Equal(Texts.subtractColor, firstCycles[1].Color);
         Assert.Equal(new[] { "+$40" }, later.Select(t => t.Text));
         Assert.Equal("$1.6K", Wallet.currencyModel.CurrentAmount.ToDisplayString());
+    }
+
+    [Theory]
+    [InlineData(250.0, Notations.S, false)]
+    [InlineData(250.0, Notations.S, true)]
+    [InlineData(2_000_000_000.0, Notations.S, true)]
+    [InlineData(0.000_5, Notations.M, false)]
+    [InlineData(1.0, Notations.M, false)]
+    [InlineData(-3.0, Notations.K, true)]
+    public void AValueAmountChangesTheWalletExactlyAsASavedAmountDoes(double mantissa, Notations notation, bool boosterOn)
+    {
+        ActiveUnitWithBooster(boosterOn);
+        StartWallet(Record(999, Notations.K, 10));
+
+        Wallet.AddCurrency(new CurrencyUnit(mantissa, notation), Do2X: true);
+        Wallet.SubtractCurrency(new CurrencyUnit(mantissa, notation));
+        var bySaved = WalletAmounts(Wallet.CompareCurrency(new CurrencyUnit(mantissa, notation)));
+        Wallet.currencyModel.CurrentAmount = new CurrencyUnit(999, Notations.K);
+        Wallet.coinsToAdd.SetZero();
+        Wallet.coinsToSubtract.SetZero();
+        var value = new Amount(mantissa, notation);
+        Wallet.AddCurrency(value, Do2X: true);
+        Wallet.SubtractCurrency(value);
+        var byValue = WalletAmounts(Wallet.CompareCurrency(value));
+
+        Assert.Equal(bySaved, byValue);
     }
 
     [Theory]
@@ -138,18 +166,18 @@ public sealed class CurrencyManagerTests : IDisposable
         Wallet.AddCash(change);
 
         Assert.Equal(expected, Wallet.GetCash());
-        foreach (var label in new[] { shell.currentCashText, shell.storeCashText, shell.mapCashText, shell.managersCashText })
+        foreach (var label in new[] { _shell.currentCashText, _shell.storeCashText, _shell.mapCashText, _shell.managersCashText })
         {
             Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), label!.Value);
         }
 
         var text = Assert.Single(CashTexts()).Transform.GetChild(1).GameObject.GetComponent<Text>()!;
         Assert.Equal(shown, text.Value);
-        Assert.Equal(change > 0 ? Wallet.addColor : Wallet.subtractColor, text.Color);
+        Assert.Equal(change > 0 ? Texts.addColor : Texts.subtractColor, text.Color);
         Assert.Equal(change > 0, cashAnimator.CurrentClip == clip.Name);
         Assert.Single(Voices);
         Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(CurrencyManager.CashSpenderAchievement));
-        Assert.Equal(expected, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        Assert.Equal(expected, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
     }
 
     [Fact]
@@ -160,7 +188,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Wallet.AddCash(0);
 
         Assert.Equal(10, Wallet.GetCash());
-        Assert.Equal(0, cashParent.ChildCount);
+        Assert.Equal(0, _cashParent.ChildCount);
         Assert.Empty(Voices);
         Assert.All(CashReadOuts(), label => Assert.Equal(Untouched, label.Value));
     }
@@ -182,8 +210,8 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(held, Wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Equal(before, price.ToDisplayString());
         Assert.Equal(spent ? new[] { "-" + before } : [], texts.Select(t => t.Text));
-        Assert.Equal(spent ? held : Untouched, shell.currentCurrencyText!.Value);
-        Assert.Equal(held, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentAmount.ToDisplayString());
+        Assert.Equal(spent ? held : Untouched, _shell.currentCurrencyText!.Value);
+        Assert.Equal(held, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentAmount.ToDisplayString());
     }
 
     [Theory]
@@ -205,20 +233,20 @@ public sealed class CurrencyManagerTests : IDisposable
     [Fact]
     public void ANewGameSavesItsConfiguredRecordAndALaterStartLoadsIt()
     {
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
-        host.Step();
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
+        _host.Step();
 
-        var saved = saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!;
+        var saved = _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!;
         Assert.Equal("$50", saved.CurrentAmount.ToDisplayString());
         Assert.Equal(CurrencyManagerBuilder.StartCash, saved.CurrentCash);
 
         wallet.currencyModel.CurrentCash = 33;
         wallet.GameObject.Destroy();
-        host.Step();
+        _host.Step();
         Assert.Null(CurrencyManager.Instance);
 
-        CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
-        host.Step();
+        GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
+        _host.Step();
         Assert.Equal(33, Wallet.GetCash());
     }
 
@@ -226,9 +254,9 @@ public sealed class CurrencyManagerTests : IDisposable
     public void AfterTheFirstFrameTheReadOutsShowTheLoadedRecord()
     {
         SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         wallet.currencyModel = Record(50, Notations.S, 10);
-        host.Step();
+        _host.Step();
 
         Assert.All(CoinReadOuts(), label => Assert.Equal("$3K", label.Value));
         Assert.All(CashReadOuts(), label => Assert.Equal("12", label.Value));
@@ -246,17 +274,17 @@ public sealed class CurrencyManagerTests : IDisposable
     public void TheConfiguredRecordIsUsedWhenTheSavedOneIsIgnored(string key, bool resetData, bool developerOverride)
     {
         SaveData.Save(Record(7, Notations.M, 999), SaveKeys.Wallet);
-        saves.Settings.SetInt(ConstantsGod.Override, developerOverride ? 1 : 0);
-        var wallet = host.World.CreateObject("Wallet").AddComponent<CurrencyManager>();
+        _saves.Settings.SetInt(ConstantsGod.Override, developerOverride ? 1 : 0);
+        var wallet = _host.World.CreateObject("Wallet").AddComponent<CurrencyManager>();
         wallet.id = key;
         wallet.ResetData = resetData;
         wallet.currencyModel = Record(50, Notations.S, 10);
-        host.Step();
+        _host.Step();
 
         Assert.Equal("$50", wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Equal(10, wallet.GetCash());
-        host.World.SetPaused(true);
-        host.World.SetPaused(false);
+        _host.World.SetPaused(true);
+        _host.World.SetPaused(false);
         Assert.Equal(10, wallet.GetCash());
     }
 
@@ -266,11 +294,11 @@ public sealed class CurrencyManagerTests : IDisposable
         StartWallet(Record(50, Notations.S, 10));
         Wallet.currencyModel.CurrentCash = 77;
 
-        host.World.SetPaused(true);
-        Assert.Equal(77, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        _host.World.SetPaused(true);
+        Assert.Equal(77, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
 
         SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
-        host.World.SetPaused(false);
+        _host.World.SetPaused(false);
 
         Assert.Equal("$3K", Wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Equal(12, Wallet.GetCash());
@@ -282,28 +310,28 @@ public sealed class CurrencyManagerTests : IDisposable
         var first = StartWallet(Record(50, Notations.S, 10));
         first.AddCash(15);
 
-        var second = host.World.CreateObject("Second").AddComponent<CurrencyManager>();
+        var second = _host.World.CreateObject("Second").AddComponent<CurrencyManager>();
         second.id = SaveKeys.Wallet;
         second.currencyModel = Record(1, Notations.S, 1);
-        host.Step();
+        _host.Step();
 
         Assert.True(second.GameObject.IsDestroyed);
         Assert.Same(first, CurrencyManager.Instance);
-        Assert.Equal(25, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        Assert.Equal(25, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
     }
 
     [Fact]
     public void TextsMoveWhileGameTimeStandsStillButTheirBatchesWait()
     {
         StartWallet(Record(50, Notations.S, 10));
-        host.World.Clock.TimeScale = 0f;
+        _host.World.Clock.TimeScale = 0f;
 
         Wallet.AddCash(5);
         Wallet.AddCurrency(new CurrencyUnit(10, Notations.S), Do2X: false);
         var text = Assert.Single(CashTexts());
-        host.Step();
+        _host.Step();
         var early = text.Transform.LocalPosition;
-        host.AdvanceSeconds(0.5);
+        _host.AdvanceSeconds(0.5);
         var later = text.Transform.LocalPosition;
         var coinTexts = CollectCoinTexts(CurrencyManager.CoinsAddedInterval * 2);
 
@@ -327,19 +355,19 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal("0", Wallet.cash);
 
         Wallet.AddFunds();
-        Assert.Equal("$6K", shell.currentCurrencyText!.Value);
-        Assert.Equal("20", shell.currentCashText!.Value);
-        Assert.Equal(20, saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
+        Assert.Equal("$6K", _shell.currentCurrencyText!.Value);
+        Assert.Equal("20", _shell.currentCashText!.Value);
+        Assert.Equal(20, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
     }
 
     [Fact]
     public void CallsIntoAbsentManagersAreSkipped()
     {
         StartWallet(Record(50, Notations.S, 10));
-        shell.GameObject.Destroy();
+        _shell.GameObject.Destroy();
         SoundManager.Instance!.GameObject.Destroy();
         AchievementsManager.Instance!.GameObject.Destroy();
-        host.Step();
+        _host.Step();
 
         Wallet.AddCurrency(new CurrencyUnit(5, Notations.S), Do2X: true);
         Wallet.SubtractCurrency(new CurrencyUnit(1, Notations.S));
@@ -349,6 +377,9 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal("$54", Wallet.currencyModel.CurrentAmount.ToDisplayString());
         Assert.Equal(7, Wallet.GetCash());
     }
+
+    private (Amount Held, Amount Gained, Amount Spent, CurrencyCompare Compared) WalletAmounts(CurrencyCompare compared) =>
+        (Wallet.currencyModel.CurrentAmount.Amount, Wallet.coinsToAdd.Amount, Wallet.coinsToSubtract.Amount, compared);
 
     private static CurrencyModel Record(double mantissa, Notations notation, int cash) =>
         new() { CurrentAmount = new CurrencyUnit(mantissa, notation), CurrentCash = cash };
@@ -362,10 +393,10 @@ public sealed class CurrencyManagerTests : IDisposable
     /// </summary>
     private CurrencyManager StartWallet(CurrencyModel configured)
     {
-        var wallet = CurrencyManagerBuilder.Create(host.World, coinsParent, cashParent);
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         wallet.currencyModel = configured;
-        host.Step();
-        startTime = host.World.Clock.Time;
+        _host.Step();
+        _startTime = _host.World.Clock.Time;
         var coins = configured.CurrentAmount.ToDisplayString();
         var cash = configured.CurrentCash.ToString(CultureInfo.InvariantCulture);
         Assert.All(CoinReadOuts(), label => Assert.Equal(coins, label.Value));
@@ -378,27 +409,27 @@ public sealed class CurrencyManagerTests : IDisposable
         return wallet;
     }
 
-    private Text[] CoinReadOuts() => [shell.currentCurrencyText!, shell.storeCoinsText!, shell.mapCoinsText!];
+    private Text[] CoinReadOuts() => [_shell.currentCurrencyText!, _shell.storeCoinsText!, _shell.mapCoinsText!];
 
-    private Text[] CashReadOuts() => [shell.currentCashText!, shell.storeCashText!, shell.mapCashText!, shell.managersCashText!];
+    private Text[] CashReadOuts() => [_shell.currentCashText!, _shell.storeCashText!, _shell.mapCashText!, _shell.managersCashText!];
 
     private List<FlyInText> CashTexts()
     {
         var texts = new List<FlyInText>();
-        cashParent.GameObject.GetComponentsInChildren(texts);
+        _cashParent.GameObject.GetComponentsInChildren(texts);
         return texts;
     }
 
     private void ActiveUnitWithBooster(bool on)
     {
-        var unit = host.World.CreateObject("Unit").AddComponent<UnitController>();
+        var unit = _host.World.CreateObject("Unit").AddComponent<UnitController>();
         unit.doubler = unit.GameObject.AddComponent<Doubler>();
         unit.doubler.doublerModel = new DoublerModel { isEnabled = on };
     }
 
     private Animator Animated(out AnimationClip clip)
     {
-        var animator = host.World.CreateObject("ReadOut").AddComponent<Animator>();
+        var animator = _host.World.CreateObject("ReadOut").AddComponent<Animator>();
         clip = AnimationClip.Pulse("Gained", 1.2f, 0.3f);
         animator.AddTrigger(CurrencyManager.PlayTrigger, clip);
         return animator;
@@ -411,20 +442,20 @@ public sealed class CurrencyManagerTests : IDisposable
         var frames = (int)Math.Round(seconds * 60);
         for (var f = 0; f < frames; f++)
         {
-            host.Step();
-            for (var i = 0; i < coinsParent.ChildCount; i++)
+            _host.Step();
+            for (var i = 0; i < _coinsParent.ChildCount; i++)
             {
                 // A text object is kept and flown again, so each new flight counts, not each new object.
-                var go = coinsParent.GetChild(i).GameObject;
+                var go = _coinsParent.GetChild(i).GameObject;
                 if (go.GetComponent<FlyInText>() is not { IsFlying: true })
                 {
-                    seenTexts.Remove(go);
+                    _seenTexts.Remove(go);
                 }
-                else if (seenTexts.Add(go))
+                else if (_seenTexts.Add(go))
                 {
                     var text = go.Transform.GetChild(2).GameObject.GetComponent<Text>()!;
                     found.Add(new CoinText(
-                        text.Value!, text.Color, host.World.Clock.Time,
+                        text.Value!, text.Color, _host.World.Clock.Time,
                         go.Transform.GetChild(0).GameObject.ActiveSelf, go.Transform.GetChild(1).GameObject.ActiveSelf));
                 }
             }

@@ -20,7 +20,7 @@ public class CurrencyUnitTests
     [InlineData(5000.0, Notations.fQ, 1, 5.0, (Notations)35)]
     [InlineData(5.0, (Notations)(-2), 1, 5.0, Notations.S)]
     [InlineData(5000.0, (Notations)(-1), 1, 5.0, Notations.S)]
-    public void CorrectNotation_moves_at_most_one_notation_per_call(
+    public void CorrectNotationMovesAtMostOneNotationPerCall(
         double value, Notations notation, int calls, double expectedValue, Notations expectedNotation)
     {
         var amount = new CurrencyUnit(value, notation);
@@ -35,7 +35,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void Scale_for_one_notation_is_the_float_thousandth_widened()
+    public void ScaleForOneNotationIsTheFloatThousandthWidened()
     {
         Assert.Equal(0.0010000000474974513, NotationScale.ForGap(1));
     }
@@ -45,7 +45,7 @@ public class CurrencyUnitTests
     [InlineData(3, 1.0f / 1000 / 1000 / 1000)]
     [InlineData(4, 1.0f / 1000 / 1000 / 1000 / 1000)]
     [InlineData(5, 1.0f / 1000 / 1000 / 1000 / 1000 / 1000)]
-    public void Scale_for_larger_gaps_carries_single_precision_error(int gap, float nearFloat)
+    public void ScaleForLargerGapsCarriesSinglePrecisionError(int gap, float nearFloat)
     {
         var factor = NotationScale.ForGap(gap);
 
@@ -65,7 +65,7 @@ public class CurrencyUnitTests
     [InlineData(500.0, Notations.S, 1.0, Notations.a, 1.0000000000005, Notations.a)]
     [InlineData(500.0, Notations.S, 1.0, Notations.aK, 1.0, Notations.aK)]
     [InlineData(2_000_000.0, Notations.S, 1.0, Notations.M, 3.0, Notations.M)]
-    public void AddCurrency_brings_the_smaller_notation_up_and_drops_it_beyond_five(
+    public void AddCurrencyBringsTheSmallerNotationUpAndDropsItBeyondFive(
         double value, Notations notation, double operandValue, Notations operandNotation,
         double expectedValue, Notations expectedNotation)
     {
@@ -78,7 +78,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void AddCurrency_uses_the_single_precision_scale()
+    public void AddCurrencyUsesTheSinglePrecisionScale()
     {
         var amount = new CurrencyUnit(500.0, Notations.S);
 
@@ -90,7 +90,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void AddCurrency_of_an_amount_to_itself_doubles_it()
+    public void AddCurrencyOfAnAmountToItselfDoublesIt()
     {
         var amount = new CurrencyUnit(2_000_000.0, Notations.S);
 
@@ -101,7 +101,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void An_amount_can_be_added_to_several_totals_in_turn()
+    public void AnAmountCanBeAddedToSeveralTotalsInTurn()
     {
         var reward = new CurrencyUnit(250.0, Notations.S);
         CurrencyUnit[] totals = [new(1.0, Notations.K), new(2.0, Notations.K), new(3.0, Notations.M)];
@@ -121,7 +121,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void Operand_given_out_of_normal_form_keeps_its_amount()
+    public void OperandGivenOutOfNormalFormKeepsItsAmount()
     {
         var price = new CurrencyUnit(0.02, Notations.K);
         var total = new CurrencyUnit(999.99, Notations.K);
@@ -138,7 +138,7 @@ public class CurrencyUnitTests
     [InlineData(5.0, Notations.K, 1.0, Notations.S, 4.9989999999525, Notations.K)]
     [InlineData(5.0, Notations.aK, 1.0, Notations.S, 5.0, Notations.aK)]
     [InlineData(3.0, Notations.M, 2_000_000.0, Notations.S, 1.0, Notations.M)]
-    public void SubtractCurrency_takes_the_operand_off_without_checking_mantissas(
+    public void SubtractCurrencyTakesTheOperandOffWithoutCheckingMantissas(
         double value, Notations notation, double operandValue, Notations operandNotation,
         double expectedValue, Notations expectedNotation)
     {
@@ -152,7 +152,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void SubtractCurrency_of_a_larger_notation_fails_and_leaves_both_amounts()
+    public void SubtractCurrencyOfALargerNotationFailsAndLeavesBothAmounts()
     {
         var amount = new CurrencyUnit(5.0, Notations.K);
         var operand = new CurrencyUnit(1.0, Notations.M);
@@ -173,7 +173,7 @@ public class CurrencyUnitTests
     [InlineData(2_000_000.0, Notations.S, 1.0, Notations.K, CurrencyCompare.equal)]
     [InlineData(2_000_000.0, Notations.S, 1.0, Notations.M, CurrencyCompare.less)]
     [InlineData(0.5, Notations.K, 1.0, Notations.S, CurrencyCompare.equal)]
-    public void CompareCurrencyUnit_looks_at_normalised_notations_only(
+    public void CompareCurrencyUnitLooksAtNormalisedNotationsOnly(
         double value, Notations notation, double otherValue, Notations otherNotation, CurrencyCompare expected)
     {
         var amount = new CurrencyUnit(value, notation);
@@ -187,7 +187,7 @@ public class CurrencyUnitTests
     [InlineData(900.0, Notations.K, 2.0f, 1.8, Notations.M)]
     [InlineData(1.0, Notations.S, 2_000_000.0f, 2000.0, Notations.K)]
     [InlineData(2_000_000.0, Notations.S, 0.5f, 1000.0, Notations.K)]
-    public void MultiplyCurrency_normalises_before_and_after(
+    public void MultiplyCurrencyNormalisesBeforeAndAfter(
         double value, Notations notation, float factor, double expectedValue, Notations expectedNotation)
     {
         var amount = new CurrencyUnit(value, notation);
@@ -199,7 +199,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void MultiplyCurrency_widens_the_float_factor()
+    public void MultiplyCurrencyWidensTheFloatFactor()
     {
         var amount = new CurrencyUnit(1.0, Notations.K);
 
@@ -221,7 +221,7 @@ public class CurrencyUnitTests
     [InlineData(3.0, Notations.fQ, "$3fQ")]
     [InlineData(1500.0, Notations.fQ, "$1.535")]
     [InlineData(7.0, (Notations)40, "$740")]
-    public void ToDisplayString_shows_one_decimal_and_the_suffix(double value, Notations notation, string expected)
+    public void ToDisplayStringShowsOneDecimalAndTheSuffix(double value, Notations notation, string expected)
     {
         var previous = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -239,7 +239,7 @@ public class CurrencyUnitTests
     [InlineData(12.34, Notations.K, "$12,3K")]
     [InlineData(0.5, Notations.S, "$0,5")]
     [InlineData(1000.0, Notations.K, "$1000K")]
-    public void ToDisplayString_uses_the_decimal_separator_of_the_current_culture(
+    public void ToDisplayStringUsesTheDecimalSeparatorOfTheCurrentCulture(
         double value, Notations notation, string expected)
     {
         var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
@@ -258,7 +258,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void ToDisplayString_normalises_the_stored_amount_once()
+    public void ToDisplayStringNormalisesTheStoredAmountOnce()
     {
         var amount = new CurrencyUnit(2_000_000.0, Notations.S);
 
@@ -269,7 +269,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void Copy_and_zero_are_independent_amounts()
+    public void CopyAndZeroAreIndependentAmounts()
     {
         var original = new CurrencyUnit(7.0, Notations.M);
         var copy = new CurrencyUnit(original);
@@ -286,7 +286,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void Notations_follow_the_suffix_pattern_in_order()
+    public void NotationsFollowTheSuffixPatternInOrder()
     {
         List<string> expected = ["S", "K", "M", "T", "Q"];
         foreach (var letter in "abcdef")
@@ -302,7 +302,7 @@ public class CurrencyUnitTests
     }
 
     [Fact]
-    public void Saved_layout_is_value_then_notation()
+    public void SavedLayoutIsValueThenNotation()
     {
         var type = typeof(CurrencyUnit);
         var fields = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)

@@ -1,28 +1,14 @@
 using Menagerio.Engine.Hosting;
-using Menagerio.Engine.Scene;
 
 namespace Menagerio.Tests.Economy;
 
+/// <summary>The curves as functions of their arguments alone.</summary>
 [Collection("ActiveUnit")]
-public sealed class FormulaeManagerTests : IDisposable
+public sealed class FormulaeManagerTests
 {
     private const double PriceTolerance = 1e-9;
 
-    private readonly HeadlessHost _host = new();
-    private readonly GameObject _unitObject;
     private readonly UnitData _definition = Definition();
-
-    public FormulaeManagerTests()
-    {
-        _unitObject = _host.World.CreateObject("Unit");
-        _unitObject.AddComponent<UnitController>().UnitDataModel = _definition;
-    }
-
-    public void Dispose()
-    {
-        _unitObject.Destroy();
-        _host.Step();
-    }
 
     // Each station gets its own slopes, so a curve reading another station's field shows up.
     private static UnitData Definition() => new()
@@ -44,21 +30,21 @@ public sealed class FormulaeManagerTests : IDisposable
         DeathRateIndex = 4f,
     };
 
-    private static CurrencyUnit UpgradePrice(string station, int level, CurrencyUnit baseCost) => station switch
+    private CurrencyUnit UpgradePrice(string station, int level, CurrencyUnit baseCost) => station switch
     {
-        "field" => FormulaeManager.CalculateFieldLevelUpgradeAmount(level, baseCost),
-        "food" => FormulaeManager.CalculateFeedLevelUpgradeAmount(level, baseCost),
-        "vet" => FormulaeManager.CalculateVetLevelUpgradeAmount(level, baseCost),
-        "delivery" => FormulaeManager.CalculateDeliveryLevelUpgradeAmount(level, baseCost),
+        "field" => FormulaeManager.CalculateFieldLevelUpgradeAmount(level, baseCost, _definition),
+        "food" => FormulaeManager.CalculateFeedLevelUpgradeAmount(level, baseCost, _definition),
+        "vet" => FormulaeManager.CalculateVetLevelUpgradeAmount(level, baseCost, _definition),
+        "delivery" => FormulaeManager.CalculateDeliveryLevelUpgradeAmount(level, baseCost, _definition),
         _ => throw new ArgumentOutOfRangeException(nameof(station)),
     };
 
-    private static int Capacity(string station, int level, int baseCapacity) => station switch
+    private int Capacity(string station, int level, int baseCapacity) => station switch
     {
-        "feeder" => FormulaeManager.CalculateFeederBasketCapacity(level, baseCapacity),
-        "picker" => FormulaeManager.CalculatePickerBasketCapacity(level, baseCapacity),
-        "truck" => FormulaeManager.CalculateTruckCapacity(level, baseCapacity),
-        "food" => FormulaeManager.CalculateFoodCapacity(level, baseCapacity),
+        "feeder" => FormulaeManager.CalculateFeederBasketCapacity(level, baseCapacity, _definition),
+        "picker" => FormulaeManager.CalculatePickerBasketCapacity(level, baseCapacity, _definition),
+        "truck" => FormulaeManager.CalculateTruckCapacity(level, baseCapacity, _definition),
+        "food" => FormulaeManager.CalculateFoodCapacity(level, baseCapacity, _definition),
         _ => throw new ArgumentOutOfRangeException(nameof(station)),
     };
 
@@ -86,7 +72,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData("delivery", 3, 100.0, Notations.S, 250.0, Notations.S)]
     [InlineData("delivery", 3, 900.0, Notations.S, 2.25, Notations.K)]
     [InlineData("vet", 3, 2.0, Notations.M, 19.5, Notations.M)]
-    public void Upgrade_price_multiplies_by_a_factor_growing_each_level(
+    public void UpgradePriceMultipliesByAFactorGrowingEachLevel(
         string station, int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var baseCost = new CurrencyUnit(baseValue, baseNotation);
@@ -99,11 +85,11 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Field_price_factor_grows_in_single_precision()
+    public void FieldPriceFactorGrowsInSinglePrecision()
     {
         var baseCost = new CurrencyUnit(100.0, Notations.S);
 
-        var third = FormulaeManager.CalculateFieldLevelUpgradeAmount(3, baseCost);
+        var third = FormulaeManager.CalculateFieldLevelUpgradeAmount(3, baseCost, _definition);
 
         // 1.5f + 0.1f is 1.6f, a little above 1.6; a double factor would land elsewhere.
         Assert.Equal(150.0 * 1.6f, third.Value, PriceTolerance);
@@ -116,7 +102,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData("picker", 4, new[] { 4, 4, 5, 7, 8, 10 })]
     [InlineData("truck", 4, new[] { 4, 4, 7, 10, 13, 16 })]
     [InlineData("food", 10, new[] { 10, 10, 12, 15, 17, 20 })]
-    public void Capacity_grows_by_the_index_and_truncates(string station, int baseCapacity, int[] fromLevelZero)
+    public void CapacityGrowsByTheIndexAndTruncates(string station, int baseCapacity, int[] fromLevelZero)
     {
         for (var level = 0; level < fromLevelZero.Length; level++)
         {
@@ -125,13 +111,13 @@ public sealed class FormulaeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Capacity_adds_the_index_once_per_level_in_float()
+    public void CapacityAddsTheIndexOncePerLevelInFloat()
     {
         _definition.TruckCapacityIndex = 0.2f;
 
         // Five float additions of 0.2f reach 4.999999, one multiplication would reach 5.
-        Assert.Equal(4, FormulaeManager.CalculateTruckCapacity(6, 4));
-        Assert.Equal(5, FormulaeManager.CalculateTruckCapacity(7, 4));
+        Assert.Equal(4, FormulaeManager.CalculateTruckCapacity(6, 4, _definition));
+        Assert.Equal(5, FormulaeManager.CalculateTruckCapacity(7, 4, _definition));
     }
 
     [Theory]
@@ -139,15 +125,15 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 4)]
     [InlineData(2, 9)]
     [InlineData(3, 13)]
-    public void Field_food_is_one_and_a_half_rations_per_level(int level, int expected)
+    public void FieldFoodIsOneAndAHalfRationsPerLevel(int level, int expected)
     {
-        Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level));
+        Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level, _definition));
     }
 
     [Fact]
-    public void Food_production_rate_scales_by_the_unit_index()
+    public void FoodProductionRateScalesByTheUnitIndex()
     {
-        Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f));
+        Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f, _definition));
     }
 
     [Theory]
@@ -157,9 +143,9 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(3, 2f)]
     [InlineData(4, -2f)]
     [InlineData(5, -6f)]
-    public void Death_rate_falls_per_vet_level_without_a_floor(int level, float expected)
+    public void DeathRateFallsPerVetLevelWithoutAFloor(int level, float expected)
     {
-        Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f));
+        Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f, _definition));
     }
 
     [Theory]
@@ -169,7 +155,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(3, 400.0, Notations.S, 380.25, Notations.S)]
     [InlineData(2, 1.5, Notations.K, 1.4625, Notations.K)]
     [InlineData(2, 1.01, Notations.K, 984.75, Notations.S)]
-    public void Animal_purchase_price_drops_two_and_a_half_percent_per_level(
+    public void AnimalPurchasePriceDropsTwoAndAHalfPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -188,7 +174,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(2, 100.0, Notations.S, 110.0, Notations.S)]
     [InlineData(3, 100.0, Notations.S, 121.0, Notations.S)]
     [InlineData(2, 950.0, Notations.K, 1.045, Notations.M)]
-    public void Animal_sale_price_grows_ten_percent_per_level(
+    public void AnimalSalePriceGrowsTenPercentPerLevel(
         int level, double baseValue, Notations baseNotation, double expectedValue, Notations expectedNotation)
     {
         var basePrice = new CurrencyUnit(baseValue, baseNotation);
@@ -205,7 +191,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 100.005)]
     [InlineData(2, 100.005 * 1.00015)]
     [InlineData(3, 100.005 * 1.00015 * 1.00025)]
-    public void Card_cost_steps_grow_with_each_card_bought(int cardsBought, double expected)
+    public void CardCostStepsGrowWithEachCardBought(int cardsBought, double expected)
     {
         var basePrice = new CurrencyUnit(100.0, Notations.S);
 
@@ -222,7 +208,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(1, 0.105f, 0.053f, 0.208f, 0.104f, 0.077f, 0.0775f)]
     [InlineData(2, 0.11f, 0.056f, 0.216f, 0.108f, 0.079f, 0.08f)]
     [InlineData(3, 0.115f, 0.059f, 0.224f, 0.112f, 0.081f, 0.0825f)]
-    public void Manager_effects_grow_linearly_with_level(
+    public void ManagerEffectsGrowLinearlyWithLevel(
         int level, float logistic, float finance, float foreman, float executive, float farmExpert, float medical)
     {
         const float tolerance = 1e-6f;
@@ -235,65 +221,22 @@ public sealed class FormulaeManagerTests : IDisposable
         Assert.Equal(medical, FormulaeManager.CalculateForMedicalSuperintendent(level), tolerance);
     }
 
-    public static TheoryData<string> UnitCurves() =>
-    [
-        "field price", "food price", "vet price", "delivery price",
-        "feeder", "picker", "truck", "food capacity",
-        "field food", "production", "death rate",
-    ];
-
-    private static void CallCurve(string curve)
+    [Fact]
+    public void CurvesFollowTheSlopesTheyAreGivenWhateverUnitIsOpen()
     {
-        var baseCost = new CurrencyUnit(100.0, Notations.S);
-        _ = curve switch
+        var host = new HeadlessHost();
+        var open = host.World.CreateObject("Unit").AddComponent<UnitController>();
+        open.UnitDataModel = new UnitData { FoodCapacityIndex = 7f, FieldLevelUpgradeIndex = 3f };
+        try
         {
-            "field price" => UpgradePrice("field", 2, baseCost).Value,
-            "food price" => UpgradePrice("food", 2, baseCost).Value,
-            "vet price" => UpgradePrice("vet", 2, baseCost).Value,
-            "delivery price" => UpgradePrice("delivery", 2, baseCost).Value,
-            "feeder" => Capacity("feeder", 2, 4),
-            "picker" => Capacity("picker", 2, 4),
-            "truck" => Capacity("truck", 2, 4),
-            "food capacity" => Capacity("food", 2, 4),
-            "field food" => FormulaeManager.CalculateFieldFoodUpgrade(2),
-            "production" => FormulaeManager.CalculateFoodProductionRate(1f),
-            "death rate" => FormulaeManager.CalculateDeathRate(2, 10f),
-            _ => throw new ArgumentOutOfRangeException(nameof(curve)),
-        };
-    }
-
-    [Theory]
-    [MemberData(nameof(UnitCurves))]
-    public void Unit_curves_fail_clearly_once_the_unit_is_gone(string curve)
-    {
-        _unitObject.Destroy();
-        _host.Step();
-
-        Assert.Null(UnitController.instance);
-        var error = Assert.Throws<InvalidOperationException>(() => CallCurve(curve));
-        Assert.Contains("No unit is active", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Unit_curves_fail_clearly_before_the_unit_has_its_definition()
-    {
-        _unitObject.GetComponent<UnitController>()!.UnitDataModel = null;
-
-        var error = Assert.Throws<InvalidOperationException>(() => FormulaeManager.CalculateFoodCapacity(2, 10));
-        Assert.Contains("no definition", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void Curves_follow_the_newest_unit_when_an_older_one_is_destroyed()
-    {
-        var newer = _host.World.CreateObject("Newer unit");
-        newer.AddComponent<UnitController>().UnitDataModel = new UnitData { FoodCapacityIndex = 7f };
-
-        _unitObject.Destroy();
-        _host.Step();
-
-        Assert.Equal(17, FormulaeManager.CalculateFoodCapacity(2, 10));
-        newer.Destroy();
+            Assert.Equal(15, FormulaeManager.CalculateFoodCapacity(3, 10, _definition));
+            Assert.Equal(150.0, FormulaeManager.CalculateFieldLevelUpgradeAmount(2, new CurrencyUnit(100.0, Notations.S), _definition).Value, PriceTolerance);
+            Assert.Equal(24, FormulaeManager.CalculateFoodCapacity(3, 10, open.UnitDataModel));
+        }
+        finally
+        {
+            host.World.Quit();
+        }
     }
 
     [Theory]
@@ -302,7 +245,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(23, 59, 59, 0, "23:59:59")]
     [InlineData(10, 30, 45, 0, "10:30:45")]
     [InlineData(1, 5, 9, 2, "01:05:09")]
-    public void Clock_text_shows_hours_within_the_day(int hours, int minutes, int seconds, int days, string expected)
+    public void ClockTextShowsHoursWithinTheDay(int hours, int minutes, int seconds, int days, string expected)
     {
         var span = new TimeSpan(days, hours, minutes, seconds);
 

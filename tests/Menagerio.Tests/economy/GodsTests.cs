@@ -19,7 +19,7 @@ public class GodsTests
     [InlineData((10 * Minute) + 10, false, "10m 10s")]
     [InlineData(59, true, "00m 59s")]
     [InlineData(0, false, "00m 00s")]
-    public void Countdown_text_picks_its_largest_unit(int totalTime, bool getInDays, string expected)
+    public void CountdownTextPicksItsLargestUnit(int totalTime, bool getInDays, string expected)
     {
         Assert.Equal(expected, Gods.GetTimeString(totalTime, getInDays));
     }

@@ -24,7 +24,7 @@ internal sealed class GameRun : IDisposable
     /// <summary>Frames that cover the first opening of the unit and the loading screen.</summary>
     public const int StartFrames = (int)((GameStateController.LoadingSeconds + 0.2f) * Clock.FramesPerSecond);
 
-    private readonly bool developer;
+    private readonly bool _developer;
 
     /// <summary>
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
@@ -32,7 +32,7 @@ internal sealed class GameRun : IDisposable
     /// </summary>
     public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false)
     {
-        this.developer = developer;
+        this._developer = developer;
         Saves = new SaveTestFolder();
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
@@ -101,7 +101,7 @@ internal sealed class GameRun : IDisposable
     {
         var host = new HeadlessHost(start: start);
         host.AdvanceWallClock(closedFor);
-        GameOptions.Get(host.World).DeveloperMode = developer;
+        GameOptions.Get(host.World).DeveloperMode = _developer;
         GameScenes.RegisterAll(host.World.Scenes);
         host.World.Scenes.Load(GameScene.SceneName);
         host.Step();

@@ -5,7 +5,7 @@ namespace Menagerio.Tests.Estate;
 public sealed class GameStateSaveTests
 {
     [Fact]
-    public void Every_field_survives_a_restart()
+    public void EveryFieldSurvivesARestart()
     {
         using var run = new GameRun(saves =>
             saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(1, Notations.bQ), 1000), SaveKeys.Wallet));
@@ -42,7 +42,7 @@ public sealed class GameStateSaveTests
     }
 
     [Fact]
-    public void Pausing_stamps_the_active_unit_and_saves_and_resuming_takes_the_saved_state()
+    public void PausingStampsTheActiveUnitAndSavesAndResumingTakesTheSavedState()
     {
         using var run = new GameRun();
         run.RunStart();
@@ -62,7 +62,7 @@ public sealed class GameStateSaveTests
     }
 
     [Fact]
-    public void Quitting_stamps_the_active_unit_and_saves()
+    public void QuittingStampsTheActiveUnitAndSaves()
     {
         using var run = new GameRun();
         run.RunStart();

@@ -5,7 +5,7 @@ namespace Menagerio.Tests.Estate;
 public sealed class GameStateStartTests
 {
     [Fact]
-    public void A_new_game_opens_unit_zero_and_is_saved_at_once()
+    public void ANewGameOpensUnitZeroAndIsSavedAtOnce()
     {
         using var run = new GameRun();
 
@@ -36,7 +36,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void The_loading_screen_shows_a_tip_for_three_seconds()
+    public void TheLoadingScreenShowsATipForThreeSeconds()
     {
         using var run = new GameRun();
         var screen = run.Controller.Loadingscreen!;
@@ -51,7 +51,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void Opening_the_active_unit_again_only_saves()
+    public void OpeningTheActiveUnitAgainOnlySaves()
     {
         using var run = new GameRun();
         run.RunStart();
@@ -68,7 +68,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void Switching_units_stamps_the_unit_left_and_replaces_the_unit_object()
+    public void SwitchingUnitsStampsTheUnitLeftAndReplacesTheUnitObject()
     {
         using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 2), SaveKeys.GameState));
         run.RunStart();
@@ -89,7 +89,7 @@ public sealed class GameStateStartTests
     [Theory]
     [InlineData(1, 3, "Unlock dog unit first")]
     [InlineData(5, 7, "Unlock fish unit first")]
-    public void A_locked_unit_beyond_the_next_asks_for_the_next_one_first(int unlocked, int tapped, string message)
+    public void ALockedUnitBeyondTheNextAsksForTheNextOneFirst(int unlocked, int tapped, string message)
     {
         using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedGame(unlocked), SaveKeys.GameState));
         run.RunStart();
@@ -103,7 +103,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void A_save_of_fewer_units_with_a_flag_against_the_unlock_order_is_repaired_and_keeps_its_progress()
+    public void ASaveOfFewerUnitsWithAFlagAgainstTheUnlockOrderIsRepairedAndKeepsItsProgress()
     {
         var broken = GameRun.SavedGame(unlocked: 3, current: 2);
         broken.RoomStates[1].isRoomUnlocked = false;
@@ -120,7 +120,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void A_reset_starts_a_new_game()
+    public void AResetStartsANewGame()
     {
         using var run = new GameRun(saves =>
         {
@@ -142,7 +142,7 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void With_the_developer_override_the_saved_state_is_ignored()
+    public void WithTheDeveloperOverrideTheSavedStateIsIgnored()
     {
         using var run = new GameRun(
             saves =>

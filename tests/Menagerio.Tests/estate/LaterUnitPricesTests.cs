@@ -4,7 +4,7 @@ namespace Menagerio.Tests.Estate;
 public sealed class LaterUnitPricesTests
 {
     [Fact]
-    public void A_newly_unlocked_unit_greets_once_and_then_charges_for_its_baby_animals()
+    public void ANewlyUnlockedUnitGreetsOnceAndThenChargesForItsBabyAnimals()
     {
         using var run = new GameRun(saves =>
         {

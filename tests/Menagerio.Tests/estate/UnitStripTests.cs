@@ -17,7 +17,7 @@ public sealed class UnitStripTests
         run.Host.Find(Button(estate, unit) + "/" + part).ActiveInHierarchy;
 
     [Fact]
-    public void Buttons_show_the_animal_the_lock_the_price_and_the_active_unit()
+    public void ButtonsShowTheAnimalTheLockThePriceAndTheActiveUnit()
     {
         using var run = Game(unlocked: 2);
         run.RunStart();
@@ -40,7 +40,7 @@ public sealed class UnitStripTests
     [Theory]
     [InlineData(1, GameRun.UnlockDialogPath)]
     [InlineData(3, GameRun.NotAvailablePath)]
-    public void Tapping_a_locked_unit_offers_its_unlock_or_asks_for_the_next_one(int unit, string dialog)
+    public void TappingALockedUnitOffersItsUnlockOrAsksForTheNextOne(int unit, string dialog)
     {
         using var run = Game(unlocked: 1);
         run.RunStart();
@@ -52,7 +52,7 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void Tapping_an_unlocked_unit_opens_it_and_moves_the_ring()
+    public void TappingAnUnlockedUnitOpensItAndMovesTheRing()
     {
         using var run = Game(unlocked: 3);
         run.RunStart();
@@ -67,36 +67,63 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void Pages_reach_from_the_first_estate_to_the_one_holding_the_next_unit()
+    public void ArrowsSwipesAndTheWheelPageThroughEveryEstateAndAnArrowWithNothingBehindItHides()
     {
         using var run = Game(unlocked: 7, current: 6);
         run.RunStart();
         var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
+        const string bar = "Canvas/Shell/Hud/BottomButtons";
 
-        // The strip opens on the active unit's estate; the next unit (7) is in the same estate.
+        // The strip opens on the active unit's estate.
         Assert.Equal(1, strip.Page);
         Assert.Equal("BLUE LAGOON", strip.estateText!.Value);
-        Assert.False(strip.nextButton!.Interactable);
         Assert.True(run.Host.Find($"{GameRun.StripPath}/Estate2").ActiveSelf);
         Assert.False(run.Host.Find($"{GameRun.StripPath}/Estate1").ActiveSelf);
 
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Previous");
+        run.Host.Tap(bar + "/Previous");
         Assert.Equal(0, strip.Page);
-        Assert.False(strip.previousButton!.Interactable);
+        Assert.False(strip.previousButton!.GameObject.ActiveSelf);
         strip.ShowPreviousEstate();
         Assert.Equal(0, strip.Page);
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
-        Assert.Equal(1, strip.Page);
+
+        // Past the estate of the next unit too: the later estates show what is still to come.
+        for (var expected = 1; expected < strip.pages.Count; expected++)
+        {
+            run.Host.Tap(bar + "/Next");
+            Assert.Equal(expected, strip.Page);
+        }
+
+        Assert.False(strip.nextButton!.GameObject.ActiveSelf);
+        Assert.True(strip.previousButton.GameObject.ActiveSelf);
+
+        // A swipe to the right across the buttons goes back a page and clicks none of them; an upright drag does nothing.
+        var unit = run.Host.Find(Button(5, 22)).Transform.WorldRect.Center;
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(300f, 0f));
+        Assert.Equal(3, strip.Page);
+        Assert.False(run.Host.Find(GameRun.NotAvailablePath).ActiveSelf);
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(40f, 200f));
+        Assert.Equal(3, strip.Page);
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(-300f, 0f));
+        Assert.Equal(4, strip.Page);
+
+        // The wheel over the bar pages too, and never scrolls the farm behind it.
+        var farm = UIHandler.Instance!.MainScrollRect!.NormalizedPosition;
+        run.Host.World.Input.Wheel(unit, 1f);
+        run.Host.Step();
+        Assert.Equal(3, strip.Page);
+        run.Host.World.Input.Wheel(unit, -1f);
+        run.Host.Step();
+        Assert.Equal(4, strip.Page);
+        Assert.Equal(farm, UIHandler.Instance.MainScrollRect.NormalizedPosition);
     }
 
     [Fact]
-    public void Unlocking_the_last_unit_of_an_estate_opens_the_page_of_the_next()
+    public void UnlockingTheLastUnitOfAnEstateOpensThePageOfTheNext()
     {
         using var run = Game(unlocked: 5, current: 4, cash: 1000);
         run.RunStart();
         var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
-        Assert.True(strip.nextButton!.Interactable);
+        Assert.True(strip.nextButton!.GameObject.ActiveSelf);
 
         strip.ShowNextEstate();
         run.Host.Step();

@@ -14,7 +14,7 @@ public sealed class UnitUnlockTests
     [Theory]
     [InlineData(1, "$1.4K", "100")]
     [InlineData(4, "$149M", "400")]
-    public void The_next_units_dialog_shows_its_coin_and_cash_prices(int unlocked, string coins, string cash)
+    public void TheNextUnitsDialogShowsItsCoinAndCashPrices(int unlocked, string coins, string cash)
     {
         using var run = Game(unlocked);
         run.RunStart();
@@ -33,7 +33,7 @@ public sealed class UnitUnlockTests
     [InlineData(1, 15)]
     [InlineData(3, 45)]
     [InlineData(10, 150)]
-    public void A_coin_unlock_takes_its_index_times_fifteen_minutes_and_fills_linearly(int unlocked, int minutes)
+    public void ACoinUnlockTakesItsIndexTimesFifteenMinutesAndFillsLinearly(int unlocked, int minutes)
     {
         using var run = Game(unlocked, coins: 100, Notations.bQ);
         run.RunStart();
@@ -67,7 +67,7 @@ public sealed class UnitUnlockTests
     }
 
     [Fact]
-    public void A_coin_unlock_completes_at_the_first_check_after_its_end()
+    public void ACoinUnlockCompletesAtTheFirstCheckAfterItsEnd()
     {
         using var run = Game();
         run.RunStart();
@@ -100,7 +100,7 @@ public sealed class UnitUnlockTests
     [Theory]
     [InlineData(20, true)]
     [InlineData(5, false)]
-    public void An_unlock_runs_on_while_the_game_is_closed(int closedMinutes, bool endedWhileClosed)
+    public void AnUnlockRunsOnWhileTheGameIsClosed(int closedMinutes, bool endedWhileClosed)
     {
         using var run = Game();
         run.RunStart();
@@ -120,14 +120,14 @@ public sealed class UnitUnlockTests
             run.Host.AdvanceWallClock(end - GameRun.Now);
         }
 
-        run.Host.AdvanceSeconds(1.1);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[1].isRoomUnlocked, GameStateController.UnlockCheckInterval + 0.1), "the unlock never completed");
         AssertUnlockedAndWaitingForThePopup(run, 1, unlockedRooms: 2);
     }
 
     [Theory]
     [InlineData(100, 0)]
     [InlineData(250, 150)]
-    public void A_cash_unlock_is_instant_and_takes_no_coins(int cash, int left)
+    public void ACashUnlockIsInstantAndTakesNoCoins(int cash, int left)
     {
         using var run = Game(cash: cash);
         run.RunStart();
@@ -149,7 +149,7 @@ public sealed class UnitUnlockTests
     [Theory]
     [InlineData(false, 1.34, Notations.K, 500)]
     [InlineData(true, 1, Notations.bQ, 99)]
-    public void Too_little_money_opens_its_dialog_and_changes_nothing(bool withCash, double coins, Notations notation, int cash)
+    public void TooLittleMoneyOpensItsDialogAndChangesNothing(bool withCash, double coins, Notations notation, int cash)
     {
         using var run = Game(coins: coins, notation: notation, cash: cash);
         run.RunStart();
@@ -168,7 +168,7 @@ public sealed class UnitUnlockTests
     }
 
     [Fact]
-    public void Each_video_takes_five_minutes_off_and_a_passed_end_completes_at_the_next_check()
+    public void EachVideoTakesFiveMinutesOffAndAPassedEndCompletesAtTheNextCheck()
     {
         using var run = Game();
         run.RunStart();
@@ -185,13 +185,13 @@ public sealed class UnitUnlockTests
 
         run.Controller.DetectTime();
         Assert.False(run.State.RoomStates[1].isRoomUnlocked);
-        run.Host.AdvanceSeconds(1);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[1].isRoomUnlocked, GameStateController.UnlockCheckInterval), "the unlock never completed");
         AssertUnlockedAndWaitingForThePopup(run, 1, unlockedRooms: 2);
         Assert.False(run.Dialogs.isUpgradingPopupEnabled);
     }
 
     [Fact]
-    public void A_completed_unlock_is_never_completed_twice()
+    public void ACompletedUnlockIsNeverCompletedTwice()
     {
         using var run = Game(cash: 1000);
         run.RunStart();
@@ -215,7 +215,7 @@ public sealed class UnitUnlockTests
     [InlineData(10, 1, 0)]
     [InlineData(20, 1, 1)]
     [InlineData(21, 0, 0)]
-    public void Builders_count_every_fifth_unit_and_tycoons_the_twenty_first(int unlocked, int builder, int tycoon)
+    public void BuildersCountEveryFifthUnitAndTycoonsTheTwentyFirst(int unlocked, int builder, int tycoon)
     {
         using var run = Game(unlocked, cash: 100000);
         run.RunStart();
@@ -229,7 +229,7 @@ public sealed class UnitUnlockTests
     }
 
     [Fact]
-    public void The_developer_switch_makes_every_unlock_two_minutes()
+    public void TheDeveloperSwitchMakesEveryUnlockTwoMinutes()
     {
         using var run = Game(unlocked: 9);
         run.RunStart();
@@ -239,8 +239,7 @@ public sealed class UnitUnlockTests
         run.Controller.UnlockAnimal();
 
         Assert.Equal(GameRun.Now.AddSeconds(GameStateController.DeveloperUnlockSeconds), run.State.RoomStates[9].UpgradeEndTime);
-        run.Host.AdvanceSeconds(GameStateController.DeveloperUnlockSeconds + 1.1);
-        Assert.True(run.State.RoomStates[9].isRoomUnlocked);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[9].isRoomUnlocked, GameStateController.DeveloperUnlockSeconds + 1.1), "the short unlock never completed");
     }
 
     private static void AssertUnlockedAndWaitingForThePopup(GameRun run, int unit, int unlockedRooms)

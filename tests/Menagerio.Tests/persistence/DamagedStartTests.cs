@@ -15,19 +15,19 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class DamagedStartTests : IDisposable
 {
-    private static readonly NrbfWriter Unchecked = new();
-    private readonly string root = Directory.CreateTempSubdirectory("menagerio-damaged-").FullName;
-    private readonly DataFolder folder;
-    private HeadlessHost? host;
+    private static readonly NrbfWriter s_unchecked = new();
+    private readonly string _root = Directory.CreateTempSubdirectory("menagerio-damaged-").FullName;
+    private readonly DataFolder _folder;
+    private HeadlessHost? _host;
 
-    public DamagedStartTests() => folder = new DataFolder(root);
+    public DamagedStartTests() => _folder = new DataFolder(_root);
 
     public void Dispose()
     {
         // Quit even after a failed check, so that no single-instance controller outlives its case.
-        host?.World.Quit();
+        _host?.World.Quit();
         SaveData.Flush();
-        Directory.Delete(root, recursive: true);
+        Directory.Delete(_root, recursive: true);
     }
 
     /// <summary>What a case damages, so that everything else must come back as it was played.</summary>
@@ -42,9 +42,10 @@ public sealed class DamagedStartTests : IDisposable
         Records,
     }
 
-    private static readonly Dictionary<string, (Part Damaged, Action<DataFolder> Damage)> Cases = new()
+    private static readonly Dictionary<string, (Part Damaged, Action<DataFolder> Damage)> s_cases = new()
     {
-        ["nothing"] = (Part.Nothing, static _ => { }),
+        ["nothing"] = (Part.Nothing, static _ => { }
+        ),
         ["settings {}"] = (Part.Settings, static f => Settings(f, "{}")),
         ["settings with numbers only"] = (Part.Settings, static f => Settings(f, "{\"ints\":{}}")),
         ["settings with null numbers"] = (Part.Settings, static f => Settings(f, "{\"ints\":null,\"strings\":{}}")),
@@ -73,23 +74,23 @@ public sealed class DamagedStartTests : IDisposable
         ["the saves folder a file"] = (Part.Records, static f => Replace(f.Saves, static p => File.WriteAllText(p, "in the way"))),
     };
 
-    public static TheoryData<string> Names => [.. Cases.Keys];
+    public static TheoryData<string> Names => [.. s_cases.Keys];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_damaged_start_goes_on_logs_one_line_and_keeps_the_rest(string name)
+    public void EveryDamagedStartGoesOnLogsOneLineAndKeepsTheRest(string name)
     {
-        var (damaged, damage) = Cases[name];
+        var (damaged, damage) = s_cases[name];
         Play();
-        damage(folder);
+        damage(_folder);
 
         var capture = new LogCapture();
         using var log = new GameLog(capture);
         GameLog.Install(log);
-        host = new HeadlessHost(start: GameRun.HeadlessStart);
-        GameBootstrap.Start(host.World, folder, log);
-        host.World.Scenes.Load(GameScene.SceneName);
-        host.Step(GameRun.StartFrames);
+        _host = new HeadlessHost(start: GameRun.HeadlessStart);
+        GameBootstrap.Start(_host.World, _folder, log);
+        _host.World.Scenes.Load(GameScene.SceneName);
+        _host.Step(GameRun.StartFrames);
 
         // A sprite the art lacks is the art's business, not the data folder's.
         var lines = capture.Entries.Where(static e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sprite '", StringComparison.Ordinal)).Select(static e => e.Message).ToArray();
@@ -103,14 +104,14 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal(damaged is Part.Herd or Part.Records ? 0 : 1, field.grownAnimal.Count);
         var sound = SaveData.Store.Settings.GetInt(ConstantsGod.SoundVolume, 1);
         Assert.Equal(name == "volume -99999" ? 0 : damaged == Part.Settings ? 1 : 0, sound);
-        Assert.Empty(host.Errors);
+        Assert.Empty(_host.Errors);
     }
 
     /// <summary>A game played a while: two units, coins, the cat's first field at level 7 with a grown animal waiting, the music off.</summary>
     private void Play()
     {
-        var settings = new SettingsStore(folder);
-        var store = new SaveStore(folder, settings);
+        var settings = new SettingsStore(_folder);
+        var store = new SaveStore(_folder, settings);
         settings.SetInt(ConstantsGod.IntroShown, 1);
         settings.SetInt(ConstantsGod.SoundVolume, 0);
         store.SaveToFile(GameRun.SavedGame(unlocked: 2), SaveKeys.GameState);
@@ -136,7 +137,7 @@ public sealed class DamagedStartTests : IDisposable
     /// <summary>Writes <paramref name="record"/> as the record of <paramref name="key"/>, unchecked, with no earlier copy to fall back on.</summary>
     private static void Record(DataFolder folder, string key, object record)
     {
-        File.WriteAllBytes(RecordPath(folder, key), Unchecked.Serialize(record));
+        File.WriteAllBytes(RecordPath(folder, key), s_unchecked.Serialize(record));
         File.Delete(AtomicFile.PreviousPath(RecordPath(folder, key)));
     }
 

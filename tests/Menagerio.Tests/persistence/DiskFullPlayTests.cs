@@ -8,7 +8,7 @@ using Xunit.Abstractions;
 namespace Menagerio.Tests.Persistence;
 
 /// <summary>
-/// A small disk filled up (or made read-only, or forbidden) during real play: the game plays on with the
+/// A _small disk filled up (or made read-only, or forbidden) during real play: the game plays on with the
 /// banner up, nothing throws, the log goes to standard error, and once the disk takes writes again every
 /// record the game kept is written, the newest of each, and a restart finds the game as it was left.
 /// </summary>
@@ -16,15 +16,15 @@ namespace Menagerio.Tests.Persistence;
 public sealed class DiskFullPlayTests(ITestOutputHelper output) : IDisposable
 {
     private const int PlayFrames = 90 * 60;
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
-    private SmallDisk? small;
-    private HeadlessHost? host;
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
+    private SmallDisk? _small;
+    private HeadlessHost? _host;
 
     public void Dispose()
     {
-        host?.World.Quit();
+        _host?.World.Quit();
         SaveData.Flush();
-        small?.Dispose();
+        _small?.Dispose();
     }
 
     public static TheoryData<WriteFault, bool, string> Faults => new()
@@ -41,39 +41,39 @@ public sealed class DiskFullPlayTests(ITestOutputHelper output) : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(Faults))]
-    public void Filling_the_disk_during_play_loses_no_record_once_space_returns(WriteFault fault, bool tmpfs, string told)
+    public void FillingTheDiskDuringPlayLosesNoRecordOnceSpaceReturns(WriteFault fault, bool tmpfs, string told)
     {
-        var disk = small = SmallDisk.Create(2 << 20, tmpfs);
+        var disk = _small = SmallDisk.Create(2 << 20, tmpfs);
         var folder = new DataFolder(disk.Root);
         var standardError = new StringWriter();
         using var log = FileLogSetup.CreateLog(folder, LogLevel.Information, TextWriter.Synchronized(standardError));
         GameLog.Install(log);
-        host = Start(folder, log, disk.Disk);
-        host.World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
-        host.Step(PlayFrames);
+        _host = Start(folder, log, disk.Disk);
+        _host.World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
+        _host.Step(PlayFrames);
         var store = SaveData.Store;
         Assert.Equal(WriteFault.None, store.Fault);
 
         disk.Refuse(fault);
-        host.Step(PlayFrames);
+        _host.Step(PlayFrames);
         // More lines than the log file's last page has room for, so that the log meets the full disk too.
         for (var line = 0; line < 100; line++)
             log.Info($"Playing on a full disk, line {line} of 100, long enough to need a page of its own before long.");
-        Assert.True(SpinWait.SpinUntil(() => store.Fault == fault, Patience), $"fault {store.Fault}");
-        host.Step();
-        var banner = host.Find(SaveFaultBannerBuilder.RootName).GetComponent<SaveFaultBanner>()!;
+        Assert.True(SpinWait.SpinUntil(() => store.Fault == fault, s_patience), $"fault {store.Fault}");
+        _host.Step();
+        var banner = _host.Find(SaveFaultBannerBuilder.RootName).GetComponent<SaveFaultBanner>()!;
         Assert.True(banner.IsShowing);
         Assert.Equal(told, banner.message!.Value);
         var kept = store.Unsaved;
 
         disk.Restore();
-        Assert.True(SpinWait.SpinUntil(() => store.Fault == WriteFault.None && store.Unsaved == 0, Patience), $"{store.Unsaved} unsaved, fault {store.Fault}");
-        host.Step();
+        Assert.True(SpinWait.SpinUntil(() => store.Fault == WriteFault.None && store.Unsaved == 0, s_patience), $"{store.Unsaved} unsaved, fault {store.Fault}");
+        _host.Step();
         Assert.False(banner.IsShowing);
         var lost = disk.Disk.Last.Count(static file => !file.Value.Written || !File.ReadAllBytes(file.Key).AsSpan().SequenceEqual(file.Value.Bytes));
-        output.WriteLine($"{disk.Kind}, {fault}: {kept} files kept in memory meanwhile, {lost} records lost once the disk took writes again, {host.Errors.Count} exceptions");
+        output.WriteLine($"{disk.Kind}, {fault}: {kept} files kept in memory meanwhile, {lost} records lost once the disk took writes again, {_host.Errors.Count} exceptions");
         Assert.Equal(0, lost);
-        Assert.Empty(host.Errors);
+        Assert.Empty(_host.Errors);
         if (disk.Kind.StartsWith("tmpfs", StringComparison.Ordinal) && fault == WriteFault.DiskFull)
             Assert.Contains("The log file cannot be written", standardError.ToString(), StringComparison.Ordinal);
 
@@ -81,10 +81,10 @@ public sealed class DiskFullPlayTests(ITestOutputHelper output) : IDisposable
         var coins = CurrencyManager.Instance!.currencyModel.CurrentAmount;
         var (value, notation) = (coins.Value, coins.Notation);
         var fields = Fields();
-        host.World.Quit();
+        _host.World.Quit();
         Assert.True(SaveData.Flush());
-        host = Start(folder, log, SaveDisk.Instance);
-        host.Step(GameRun.StartFrames);
+        _host = Start(folder, log, SaveDisk.Instance);
+        _host.Step(GameRun.StartFrames);
         Assert.Equal((value, notation), (CurrencyManager.Instance!.currencyModel.CurrentAmount.Value, CurrencyManager.Instance.currencyModel.CurrentAmount.Notation));
         Assert.Equal(fields, Fields());
     }

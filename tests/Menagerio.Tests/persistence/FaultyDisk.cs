@@ -5,27 +5,27 @@ namespace Menagerio.Tests.Persistence;
 /// <summary>
 /// The real disk behind the save store's seam, with faults on cue: it refuses every write with the error a
 /// full, read-only or forbidden disk gives, or it holds only <see cref="Capacity"/> bytes of its folder, as a
-/// small disk does. Every write it is asked for is remembered, so that a test can tell what the writer tried last.
+/// small disk does. Every write it is asked for is remembered, so that a test can tell what the writer tried _last.
 /// </summary>
 public sealed class FaultyDisk(string root) : ISaveDisk
 {
-    private readonly Lock gate = new();
-    private readonly Dictionary<string, (byte[] Bytes, bool Written)> last = new(StringComparer.Ordinal);
-    private WriteFault refusing;
-    private long capacity = long.MaxValue;
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, (byte[] Bytes, bool Written)> _last = new(StringComparer.Ordinal);
+    private WriteFault _refusing;
+    private long _capacity = long.MaxValue;
 
     /// <summary>The fault every write fails with; <see cref="WriteFault.None"/> lets writes through.</summary>
     public WriteFault Refusing
     {
-        get { lock (gate) return refusing; }
-        set { lock (gate) refusing = value; }
+        get { lock (_gate) return _refusing; }
+        set { lock (_gate) _refusing = value; }
     }
 
     /// <summary>How many bytes the files under the folder may take; a write that would pass it fails as on a full disk.</summary>
     public long Capacity
     {
-        get { lock (gate) return capacity; }
-        set { lock (gate) capacity = value; }
+        get { lock (_gate) return _capacity; }
+        set { lock (_gate) _capacity = value; }
     }
 
     /// <summary>Writes asked for, whether or not they went through.</summary>
@@ -34,10 +34,10 @@ public sealed class FaultyDisk(string root) : ISaveDisk
     /// <summary>Bytes the files under the folder take now.</summary>
     public long Used => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Sum(static f => new FileInfo(f).Length);
 
-    /// <summary>The last contents asked for of each file, and whether they reached it.</summary>
+    /// <summary>The _last contents asked for of each file, and whether they reached it.</summary>
     public IReadOnlyDictionary<string, (byte[] Bytes, bool Written)> Last
     {
-        get { lock (gate) return new Dictionary<string, (byte[], bool)>(last, StringComparer.Ordinal); }
+        get { lock (_gate) return new Dictionary<string, (byte[], bool)>(_last, StringComparer.Ordinal); }
     }
 
     public void Write(AtomicTarget target, ReadOnlySpan<byte> contents)
@@ -45,20 +45,20 @@ public sealed class FaultyDisk(string root) : ISaveDisk
         ArgumentNullException.ThrowIfNull(target);
         var bytes = contents.ToArray();
         WriteFault fault;
-        lock (gate)
+        lock (_gate)
         {
             Attempts++;
-            last[target.Path] = (bytes, false);
-            fault = refusing != WriteFault.None ? refusing
-                : Used + bytes.Length > capacity ? WriteFault.DiskFull
+            _last[target.Path] = (bytes, false);
+            fault = _refusing != WriteFault.None ? _refusing
+                : Used + bytes.Length > _capacity ? WriteFault.DiskFull
                 : WriteFault.None;
         }
 
         if (fault != WriteFault.None)
             throw Error(fault);
         SaveDisk.Instance.Write(target, bytes);
-        lock (gate)
-            last[target.Path] = (bytes, true);
+        lock (_gate)
+            _last[target.Path] = (bytes, true);
     }
 
     public bool ClearWay(AtomicTarget target) => SaveDisk.Instance.ClearWay(target);

@@ -12,38 +12,38 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class SaveDamageTests : IDisposable
 {
-    private static readonly NrbfWriter Writer = new();
-    private static readonly CurrencyModel Older = Wallet(41.5, Notations.M, 250);
-    private static readonly CurrencyModel Newer = Wallet(42.5, Notations.M, 260);
+    private static readonly NrbfWriter s_writer = new();
+    private static readonly CurrencyModel s_older = Wallet(41.5, Notations.M, 250);
+    private static readonly CurrencyModel s_newer = Wallet(42.5, Notations.M, 260);
 
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
-    private static readonly Dictionary<string, Func<byte[], byte[]>> Damage = new()
+    private static readonly Dictionary<string, Func<byte[], byte[]>> s_damage = new()
     {
         ["truncated"] = static good => good[..^7],
         ["bit flipped in the class name"] = FlipClassName,
         ["empty"] = static _ => [],
         ["foreign file"] = static _ => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, 0x49, 0x48, 0x44, 0x52],
         ["text"] = static _ => "{\"Ints\":{\"Wallet\":12}}"u8.ToArray(),
-        ["another record"] = static _ => Writer.Serialize(Earnings(("Cow", 1, Notations.K))),
-        ["NaN mantissa"] = static _ => Writer.Serialize(Wallet(double.NaN, Notations.M, 260)),
-        ["infinite mantissa"] = static _ => Writer.Serialize(Wallet(double.PositiveInfinity, Notations.M, 260)),
-        ["notation 99"] = static _ => Writer.Serialize(Wallet(42.5, (Notations)99, 260)),
-        ["cash -1"] = static _ => Writer.Serialize(Wallet(42.5, Notations.M, -1)),
-        ["cash 100001"] = static _ => Writer.Serialize(Wallet(42.5, Notations.M, 100001)),
-        ["no coin amount"] = static _ => Writer.Serialize(new CurrencyModel { CurrentCash = 260 }),
-        ["negative coins"] = static _ => Writer.Serialize(Wallet(-1, Notations.M, 260)),
-        ["1e308 coins"] = static _ => Writer.Serialize(Wallet(1e308, Notations.S, 260)),
-        ["a thousand of the last notation"] = static _ => Writer.Serialize(Wallet(1000, Notations.fQ, 260)),
+        ["another record"] = static _ => s_writer.Serialize(Earnings(("Cow", 1, Notations.K))),
+        ["NaN mantissa"] = static _ => s_writer.Serialize(Wallet(double.NaN, Notations.M, 260)),
+        ["infinite mantissa"] = static _ => s_writer.Serialize(Wallet(double.PositiveInfinity, Notations.M, 260)),
+        ["notation 99"] = static _ => s_writer.Serialize(Wallet(42.5, (Notations)99, 260)),
+        ["cash -1"] = static _ => s_writer.Serialize(Wallet(42.5, Notations.M, -1)),
+        ["cash 100001"] = static _ => s_writer.Serialize(Wallet(42.5, Notations.M, 100001)),
+        ["no coin amount"] = static _ => s_writer.Serialize(new CurrencyModel { CurrentCash = 260 }),
+        ["negative coins"] = static _ => s_writer.Serialize(Wallet(-1, Notations.M, 260)),
+        ["1e308 coins"] = static _ => s_writer.Serialize(Wallet(1e308, Notations.S, 260)),
+        ["a thousand of the last notation"] = static _ => s_writer.Serialize(Wallet(1000, Notations.fQ, 260)),
         ["over 1 MiB"] = static good => [.. good, .. new byte[1 << 20]],
     };
 
     public static TheoryData<string, bool> Cases()
     {
         var cases = new TheoryData<string, bool>();
-        foreach (var damage in Damage.Keys)
+        foreach (var damage in s_damage.Keys)
         {
             cases.Add(damage, true);
             cases.Add(damage, false);
@@ -53,26 +53,26 @@ public sealed class SaveDamageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Damage_is_logged_kept_aside_and_the_last_good_coins_come_back(string damage, bool hasPrevious)
+    public void DamageIsLoggedKeptAsideAndTheLastGoodCoinsComeBack(string damage, bool hasPrevious)
     {
         if (hasPrevious)
         {
-            SaveData.Save(Older, SaveKeys.Wallet);
+            SaveData.Save(s_older, SaveKeys.Wallet);
             // Written before the next save, which would otherwise replace it: it is to be the previous generation.
-            folder.Store.Flush();
+            _folder.Store.Flush();
         }
 
-        SaveData.Save(Newer, SaveKeys.Wallet);
-        var path = folder.PathOf(SaveKeys.Wallet);
-        var damaged = Damage[damage](File.ReadAllBytes(path));
+        SaveData.Save(s_newer, SaveKeys.Wallet);
+        var path = _folder.PathOf(SaveKeys.Wallet);
+        var damaged = s_damage[damage](File.ReadAllBytes(path));
         File.WriteAllBytes(path, damaged);
 
         var loaded = SaveData.Load<CurrencyModel>(SaveKeys.Wallet);
 
-        Assert.True(folder.Logged(LogLevel.Error, "Load failed. Error: "));
+        Assert.True(_folder.Logged(LogLevel.Error, "Load failed. Error: "));
         Assert.Equal(damaged, File.ReadAllBytes(path + ".bad"));
         if (hasPrevious)
-            AssertSame(Older, loaded);
+            AssertSame(s_older, loaded);
         else
             Assert.Null(loaded);
 
@@ -84,35 +84,35 @@ public sealed class SaveDamageTests : IDisposable
     }
 
     [Fact]
-    public void Until_the_next_save_every_load_gets_the_previous_generation_again()
+    public void UntilTheNextSaveEveryLoadGetsThePreviousGenerationAgain()
     {
-        SaveData.Save(Older, SaveKeys.Wallet);
-        folder.Store.Flush();
-        SaveData.Save(Newer, SaveKeys.Wallet);
-        var path = folder.PathOf(SaveKeys.Wallet);
+        SaveData.Save(s_older, SaveKeys.Wallet);
+        _folder.Store.Flush();
+        SaveData.Save(s_newer, SaveKeys.Wallet);
+        var path = _folder.PathOf(SaveKeys.Wallet);
         File.WriteAllBytes(path, []);
 
-        AssertSame(Older, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
-        folder.Capture.Clear();
-        AssertSame(Older, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
+        AssertSame(s_older, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
+        _folder.Capture.Clear();
+        AssertSame(s_older, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
 
-        Assert.False(folder.Logged(LogLevel.Error, "Load failed"));
-        Assert.True(folder.Logged(LogLevel.Warning, "Record \"Wallet\" restored from its previous copy."));
+        Assert.False(_folder.Logged(LogLevel.Error, "Load failed"));
+        Assert.True(_folder.Logged(LogLevel.Warning, "Record \"Wallet\" restored from its previous copy."));
     }
 
     [Fact]
-    public void When_both_generations_are_damaged_the_caller_gets_its_defaults()
+    public void WhenBothGenerationsAreDamagedTheCallerGetsItsDefaults()
     {
-        SaveData.Save(Older, SaveKeys.Wallet);
-        folder.Store.Flush();
-        SaveData.Save(Newer, SaveKeys.Wallet);
-        var path = folder.PathOf(SaveKeys.Wallet);
+        SaveData.Save(s_older, SaveKeys.Wallet);
+        _folder.Store.Flush();
+        SaveData.Save(s_newer, SaveKeys.Wallet);
+        var path = _folder.PathOf(SaveKeys.Wallet);
         File.WriteAllBytes(path, [1, 2, 3]);
         File.WriteAllBytes(path + ".prev", [4, 5, 6]);
 
         Assert.Null(SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
 
-        Assert.Equal(["Wallet.txt.bad", "Wallet.txt.prev.bad"], folder.SavedFiles());
+        Assert.Equal(["Wallet.txt.bad", "Wallet.txt.prev.bad"], _folder.SavedFiles());
     }
 
     private static byte[] FlipClassName(byte[] good)

@@ -6,12 +6,12 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class SaveDataTests : IDisposable
 {
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_key_never_saved_loads_nothing_and_ends_a_reset()
+    public void AKeyNeverSavedLoadsNothingAndEndsAReset()
     {
         SaveData.isReseting = true;
 
@@ -19,24 +19,24 @@ public sealed class SaveDataTests : IDisposable
 
         Assert.Null(loaded);
         Assert.False(SaveData.isReseting);
-        Assert.Empty(folder.Capture.Entries);
+        Assert.Empty(_folder.Capture.Entries);
     }
 
     [Fact]
-    public void After_a_reset_destroy_handlers_recreate_nothing_until_the_next_load()
+    public void AfterAResetDestroyHandlersRecreateNothingUntilTheNextLoad()
     {
         SaveData.Save(Wallet(1, Notations.K, 5), SaveKeys.Wallet);
         // Written before the next save can replace it, so that the reset has a previous generation to delete.
-        folder.Store.Flush();
+        _folder.Store.Flush();
         SaveData.Save(Wallet(2, Notations.K, 6), SaveKeys.Wallet);
         SaveData.Save(Earnings(("Cow", 3, Notations.S)), SaveKeys.OfflineEarning);
-        folder.Settings.SetInt(ConstantsGod.IntroShown, 1);
+        _folder.Settings.SetInt(ConstantsGod.IntroShown, 1);
 
         SaveData.ResetAllData();
         SaveData.Save(Wallet(2, Notations.K, 6), SaveKeys.Wallet);
 
-        Assert.Empty(folder.SavedFiles());
-        Assert.False(folder.Settings.HasKey(ConstantsGod.IntroShown));
+        Assert.Empty(_folder.SavedFiles());
+        Assert.False(_folder.Settings.HasKey(ConstantsGod.IntroShown));
 
         // The previous generation went with the reset, so nothing comes back from it.
         Assert.Null(SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
@@ -46,16 +46,16 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_without_a_saves_folder_still_clears_the_settings()
+    public void AResetWithoutASavesFolderStillClearsTheSettings()
     {
-        folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
-        folder.Settings.SetInt(ConstantsGod.IsSlotUnlocked(2), 1);
+        _folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
+        _folder.Settings.SetInt(ConstantsGod.IsSlotUnlocked(2), 1);
 
         SaveData.ClearAllData();
 
-        Assert.False(Directory.Exists(folder.Folder.Saves));
-        Assert.False(folder.Settings.HasKey(ConstantsGod.SoundVolume));
-        Assert.False(folder.Settings.HasKey(ConstantsGod.IsSlotUnlocked(2)));
+        Assert.False(Directory.Exists(_folder.Folder.Saves));
+        Assert.False(_folder.Settings.HasKey(ConstantsGod.SoundVolume));
+        Assert.False(_folder.Settings.HasKey(ConstantsGod.IsSlotUnlocked(2)));
     }
 
     public static TheoryData<double, Notations, int> Wallets => new()
@@ -69,7 +69,7 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Wallets))]
-    public void A_wallet_comes_back_exactly_as_saved(double value, Notations notation, int cash)
+    public void AWalletComesBackExactlyAsSaved(double value, Notations notation, int cash)
     {
         var wallet = Wallet(value, notation, cash);
 
@@ -77,11 +77,11 @@ public sealed class SaveDataTests : IDisposable
         var loaded = SaveData.Load<CurrencyModel>(SaveKeys.Wallet);
 
         AssertSame(wallet, loaded);
-        Assert.Equal(["Wallet.txt"], folder.SavedFiles());
+        Assert.Equal(["Wallet.txt"], _folder.SavedFiles());
     }
 
     [Fact]
-    public void The_offline_earnings_come_back_exactly_as_saved()
+    public void TheOfflineEarningsComeBackExactlyAsSaved()
     {
         var earnings = Earnings(("Cow", 1.0 / 3.0, Notations.K), ("Chicken", 2e-300, Notations.S), ("", 999.5, Notations.dQ));
 
@@ -91,7 +91,7 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
-    public void Date_times_come_back_to_the_tick_with_their_kind()
+    public void DateTimesComeBackToTheTickWithTheirKind()
     {
         var record = new SaveDateRecord
         {
@@ -120,7 +120,7 @@ public sealed class SaveDataTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnloadableWallets))]
-    public void A_record_that_would_not_load_again_never_replaces_the_good_one(string fault, CurrencyModel bad)
+    public void ARecordThatWouldNotLoadAgainNeverReplacesTheGoodOne(string fault, CurrencyModel bad)
     {
         var good = Wallet(12.5, Notations.M, 40);
         SaveData.Save(good, SaveKeys.Wallet);
@@ -129,23 +129,23 @@ public sealed class SaveDataTests : IDisposable
         SaveData.Save(bad, SaveKeys.Wallet);
         SaveData.Save(bad, SaveKeys.Wallet);
 
-        Assert.True(folder.Logged(LogLevel.Error, "Save failed. Error: "), fault);
+        Assert.True(_folder.Logged(LogLevel.Error, "Save failed. Error: "), fault);
         AssertSame(good, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
-        Assert.Equal(["Wallet.txt"], folder.SavedFiles());
+        Assert.Equal(["Wallet.txt"], _folder.SavedFiles());
     }
 
     [Fact]
-    public void The_next_start_sweeps_what_killed_writes_left_and_keeps_the_records()
+    public void TheNextStartSweepsWhatKilledWritesLeftAndKeepsTheRecords()
     {
         var wallet = Wallet(8, Notations.K, 2);
         SaveData.Save(wallet, SaveKeys.Wallet);
-        File.WriteAllBytes(folder.PathOf(SaveKeys.Wallet) + ".k2j4x1.tmp", [0, 1, 0]);
-        File.WriteAllBytes(Path.Combine(folder.Root, "settings.json.a9b8c7.tmp"), [0]);
+        File.WriteAllBytes(_folder.PathOf(SaveKeys.Wallet) + ".k2j4x1.tmp", [0, 1, 0]);
+        File.WriteAllBytes(Path.Combine(_folder.Root, "settings.json.a9b8c7.tmp"), [0]);
 
-        folder.Restart();
+        _folder.Restart();
 
-        Assert.Equal(["Wallet.txt"], folder.SavedFiles());
-        Assert.Empty(Directory.GetFiles(folder.Root, "*.tmp"));
+        Assert.Equal(["Wallet.txt"], _folder.SavedFiles());
+        Assert.Empty(Directory.GetFiles(_folder.Root, "*.tmp"));
         AssertSame(wallet, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
     }
 
@@ -153,33 +153,33 @@ public sealed class SaveDataTests : IDisposable
     [InlineData(null)]
     [InlineData(1)]
     [InlineData(0)]
-    public void The_first_run_wipe_keeps_only_the_update_flag_and_marks_the_intro_unseen(int? gameUpdated)
+    public void TheFirstRunWipeKeepsOnlyTheUpdateFlagAndMarksTheIntroUnseen(int? gameUpdated)
     {
-        folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
-        folder.Settings.SetInt(ConstantsGod.Welcome("Cow"), 1);
+        _folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
+        _folder.Settings.SetInt(ConstantsGod.Welcome("Cow"), 1);
         if (gameUpdated is { } value)
-            folder.Settings.SetInt(ConstantsGod.GameUpdated, value);
+            _folder.Settings.SetInt(ConstantsGod.GameUpdated, value);
 
         Assert.True(SaveData.WipeSettingsForFirstRun());
 
-        Assert.False(folder.Settings.HasKey(ConstantsGod.SoundVolume));
-        Assert.False(folder.Settings.HasKey(ConstantsGod.Welcome("Cow")));
-        Assert.Equal(gameUpdated.HasValue, folder.Settings.HasKey(ConstantsGod.GameUpdated));
-        Assert.Equal(gameUpdated ?? 0, folder.Settings.GetInt(ConstantsGod.GameUpdated));
-        Assert.True(folder.Settings.HasKey(ConstantsGod.IntroShown));
-        Assert.Equal(0, folder.Settings.GetInt(ConstantsGod.IntroShown, -1));
+        Assert.False(_folder.Settings.HasKey(ConstantsGod.SoundVolume));
+        Assert.False(_folder.Settings.HasKey(ConstantsGod.Welcome("Cow")));
+        Assert.Equal(gameUpdated.HasValue, _folder.Settings.HasKey(ConstantsGod.GameUpdated));
+        Assert.Equal(gameUpdated ?? 0, _folder.Settings.GetInt(ConstantsGod.GameUpdated));
+        Assert.True(_folder.Settings.HasKey(ConstantsGod.IntroShown));
+        Assert.Equal(0, _folder.Settings.GetInt(ConstantsGod.IntroShown, -1));
     }
 
     [Fact]
-    public void Once_the_intro_is_known_the_first_run_wipe_leaves_the_settings_alone()
+    public void OnceTheIntroIsKnownTheFirstRunWipeLeavesTheSettingsAlone()
     {
-        folder.Settings.SetInt(ConstantsGod.IntroShown, 1);
-        folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
+        _folder.Settings.SetInt(ConstantsGod.IntroShown, 1);
+        _folder.Settings.SetInt(ConstantsGod.SoundVolume, 0);
 
         Assert.False(SaveData.WipeSettingsForFirstRun());
 
-        Assert.Equal(1, folder.Settings.GetInt(ConstantsGod.IntroShown));
-        Assert.Equal(0, folder.Settings.GetInt(ConstantsGod.SoundVolume, 1));
+        Assert.Equal(1, _folder.Settings.GetInt(ConstantsGod.IntroShown));
+        Assert.Equal(0, _folder.Settings.GetInt(ConstantsGod.SoundVolume, 1));
     }
 
     [Theory]
@@ -187,6 +187,6 @@ public sealed class SaveDataTests : IDisposable
     [InlineData("../Wallet")]
     [InlineData("saves\\Wallet")]
     [InlineData("..")]
-    public void A_key_that_is_not_a_plain_file_name_is_refused(string key) =>
+    public void AKeyThatIsNotAPlainFileNameIsRefused(string key) =>
         Assert.Throws<ArgumentException>(() => SaveData.Save(Wallet(1, Notations.K, 1), key));
 }

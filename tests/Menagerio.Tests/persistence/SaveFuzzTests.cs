@@ -12,51 +12,51 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly CurrencyModel GoodWallet = Wallet(7.25, Notations.K, 3);
-    private static readonly Dictionary<string, CurrencyUnit> GoodEarnings = Earnings(("Cow", 1, Notations.S));
-    private static readonly TimeSpan LoadBound = TimeSpan.FromMilliseconds(100);
+    private static readonly CurrencyModel s_goodWallet = Wallet(7.25, Notations.K, 3);
+    private static readonly Dictionary<string, CurrencyUnit> s_goodEarnings = Earnings(("Cow", 1, Notations.S));
+    private static readonly TimeSpan s_loadBound = TimeSpan.FromMilliseconds(100);
 
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Property(MaxTest = 500, Arbitrary = [typeof(SaveArbitraries)])]
-    public void Every_wallet_comes_back_exactly_or_is_refused_keeping_the_last_good_one(CurrencyModel wallet)
+    public void EveryWalletComesBackExactlyOrIsRefusedKeepingTheLastGoodOne(CurrencyModel wallet)
     {
-        SaveData.Save(GoodWallet, SaveKeys.Wallet);
-        folder.Capture.Clear();
+        SaveData.Save(s_goodWallet, SaveKeys.Wallet);
+        _folder.Capture.Clear();
 
         SaveData.Save(wallet, SaveKeys.Wallet);
         var loaded = SaveData.Load<CurrencyModel>(SaveKeys.Wallet);
 
         var loadable = wallet.CurrentAmount is { } amount && Loadable(amount)
             && wallet.CurrentCash is >= 0 and <= CurrencyModel.MaxCash;
-        AssertSame(loadable ? wallet : GoodWallet, loaded);
-        Assert.Equal(!loadable, folder.Logged(LogLevel.Error, "Save failed. Error: "));
+        AssertSame(loadable ? wallet : s_goodWallet, loaded);
+        Assert.Equal(!loadable, _folder.Logged(LogLevel.Error, "Save failed. Error: "));
     }
 
     [Property(MaxTest = 300, Arbitrary = [typeof(SaveArbitraries)])]
-    public void Every_earnings_record_comes_back_exactly_or_is_refused_keeping_the_last_good_one(Dictionary<string, CurrencyUnit> earnings)
+    public void EveryEarningsRecordComesBackExactlyOrIsRefusedKeepingTheLastGoodOne(Dictionary<string, CurrencyUnit> earnings)
     {
-        SaveData.Save(GoodEarnings, SaveKeys.OfflineEarning);
-        folder.Capture.Clear();
+        SaveData.Save(s_goodEarnings, SaveKeys.OfflineEarning);
+        _folder.Capture.Clear();
 
         SaveData.Save(earnings, SaveKeys.OfflineEarning);
         var loaded = SaveData.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning);
 
         var loadable = earnings.Values.All(static unit => unit is null || Loadable(unit));
-        AssertSame(loadable ? earnings : GoodEarnings, loaded);
-        Assert.Equal(!loadable, folder.Logged(LogLevel.Error, "Save failed. Error: "));
+        AssertSame(loadable ? earnings : s_goodEarnings, loaded);
+        Assert.Equal(!loadable, _folder.Logged(LogLevel.Error, "Save failed. Error: "));
     }
 
     [Fact]
-    public void No_truncation_bit_flip_or_random_mutation_of_a_wallet_file_escapes_the_load()
+    public void NoTruncationBitFlipOrRandomMutationOfAWalletFileEscapesTheLoad()
     {
         SaveData.Save(Wallet(123.456, Notations.aM, 4321), SaveKeys.Wallet);
         // Written before the next save replaces it, so that it becomes the previous generation the run needs.
-        folder.Store.Flush();
+        _folder.Store.Flush();
         SaveData.Save(Wallet(123.5, Notations.aM, 4322), SaveKeys.Wallet);
-        var run = new SaveMutationRun<CurrencyModel>(folder.Store, SaveKeys.Wallet);
+        var run = new SaveMutationRun<CurrencyModel>(_folder.Store, SaveKeys.Wallet);
 
         run.EveryTruncation();
         run.EveryBitFlip();
@@ -66,7 +66,7 @@ public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.Empty(run.Report.Escaped);
         Assert.Equal(0, run.Report.Lost);
         Assert.Equal(run.Length + (run.Length * 8) + 2000, run.Report.Loads);
-        Assert.True(run.Report.WorstLoad < LoadBound, $"a load took {run.Report.WorstLoad.TotalMilliseconds} ms");
+        Assert.True(run.Report.WorstLoad < s_loadBound, $"a load took {run.Report.WorstLoad.TotalMilliseconds} ms");
     }
 
     // An amount the game can save: a finite, non-negative mantissa of a named notation, short of a thousand of the last one.

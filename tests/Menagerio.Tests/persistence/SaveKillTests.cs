@@ -19,14 +19,14 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 120;
     private const int PlayKills = 40;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task Killing_the_saving_process_at_any_moment_never_tears_a_record()
+    public async Task KillingTheSavingProcessAtAnyMomentNeverTearsARecord()
     {
         var child = ChildAssembly();
         var random = new Random(20261223);
@@ -39,7 +39,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         for (var kill = 0; kill < Kills; kill++)
         {
             using var process = Start(child);
-            var started = await process.StandardOutput.ReadLineAsync().WaitAsync(StartTimeout);
+            var started = await process.StandardOutput.ReadLineAsync().WaitAsync(s_startTimeout);
             Assert.Equal("started " + last, started);
 
             await Task.Delay(random.Next(5, 51));
@@ -48,7 +48,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.Equal("", await process.StandardError.ReadToEndAsync());
 
             // As the next start of the game would: sweep leftovers, then load.
-            var store = new SaveStore(folder.Folder, folder.Settings, folder.Log);
+            var store = new SaveStore(_folder.Folder, _folder.Settings, _folder.Log);
             var wallet = store.Load<CurrencyModel>(SaveKeys.Wallet);
             var earnings = store.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning);
 
@@ -61,9 +61,9 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             Assert.True(step >= last, $"kill {kill}: the wallet went back from step {last} to {step}");
             // Each step saves the wallet first, so the earnings may lag behind it but never go back.
             Assert.InRange(earningsStep.Value, lastEarnings, step.Value);
-            Assert.Empty(Directory.GetFiles(folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
-            Assert.Empty(Directory.GetFiles(folder.Folder.Saves, "*" + AtomicFile.TemporarySuffix));
-            Assert.False(folder.Logged(LogLevel.Error, ""), string.Join("; ", folder.Capture.Entries.Select(e => e.Message)));
+            Assert.Empty(Directory.GetFiles(_folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
+            Assert.Empty(Directory.GetFiles(_folder.Folder.Saves, "*" + AtomicFile.TemporarySuffix));
+            Assert.False(_folder.Logged(LogLevel.Error, ""), string.Join("; ", _folder.Capture.Entries.Select(e => e.Message)));
 
             if (step > last)
                 advanced++;
@@ -77,7 +77,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public async Task Killing_real_play_keeps_the_animals_of_the_last_save_on_their_spots()
+    public async Task KillingRealPlayKeepsTheAnimalsOfTheLastSaveOnTheirSpots()
     {
         var child = ChildAssembly();
         var random = new Random(20261224);
@@ -90,7 +90,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             using var process = Start(child, "play");
             var journal = new List<string>();
             string? line;
-            while ((line = await process.StandardOutput.ReadLineAsync().WaitAsync(StartTimeout)) is not "started")
+            while ((line = await process.StandardOutput.ReadLineAsync().WaitAsync(s_startTimeout)) is not "started")
             {
                 if (line is null)
                     Assert.Fail("the child ended before it started: " + await process.StandardError.ReadToEndAsync());
@@ -146,7 +146,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     private (int Fields, int Animals) ReopenAndCompareHerds(int kill)
     {
         var host = new Engine.Hosting.HeadlessHost(start: TimeProvider.System.GetUtcNow());
-        var store = SaveData.Configure(folder.Folder, new SettingsStore(folder.Folder, folder.Log), folder.Log, new SaveStoreOptions { Time = host.World.Clock.Wall });
+        var store = SaveData.Configure(_folder.Folder, new SettingsStore(_folder.Folder, _folder.Log), _folder.Log, new SaveStoreOptions { Time = host.World.Clock.Wall });
         if (SavedMoments.Newest(store, host.Wall.LocalTimeZone) is { } saved && saved > host.Wall.GetUtcNow())
             host.AdvanceWallClock(saved - host.Wall.GetUtcNow());
         var reader = new Engine.Serialization.NrbfReader();
@@ -160,18 +160,18 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             var (withAnimals, animals) = (0, 0);
             foreach (var field in UnitController.instance!.fieldControllers)
             {
-                var path = folder.Store.PathOf(field.HerdId);
+                var path = _folder.Store.PathOf(field.HerdId);
                 var herd = File.Exists(path) ? reader.Read<FieldAnimalsModel>(File.ReadAllBytes(path)) : new FieldAnimalsModel();
                 var onDisk = string.Join(", ", Describe(herd.Growing)) + " | " + string.Join(", ", Describe(herd.Grown));
                 var shown = string.Join(", ", Describe(field, field.growingAnimal)) + " | " + string.Join(", ", Describe(field, field.grownAnimal));
-                Assert.True(onDisk == shown, $"kill {kill}, {field.HerdId} (file {(File.Exists(path) ? "there" : "missing")}, unit {UnitController.instance.UnitDataModel?.AnimalManaging}, frame {host.World.Clock.FrameCount}): on disk {onDisk}; shown {shown}; log {string.Join(" / ", folder.Capture.Entries.Select(static e => e.Message))}");
+                Assert.True(onDisk == shown, $"kill {kill}, {field.HerdId} (file {(File.Exists(path) ? "there" : "missing")}, unit {UnitController.instance.UnitDataModel?.AnimalManaging}, frame {host.World.Clock.FrameCount}): on disk {onDisk}; shown {shown}; log {string.Join(" / ", _folder.Capture.Entries.Select(static e => e.Message))}");
                 var count = herd.Growing.Count + herd.Grown.Count;
                 withAnimals += count > 0 ? 1 : 0;
                 animals += count;
             }
 
-            Assert.Empty(Directory.GetFiles(folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
-            Assert.False(folder.Logged(LogLevel.Error, ""), string.Join("; ", folder.Capture.Entries.Select(e => e.Message)));
+            Assert.Empty(Directory.GetFiles(_folder.Folder.Saves, "*" + AtomicFile.DamagedSuffix));
+            Assert.False(_folder.Logged(LogLevel.Error, ""), string.Join("; ", _folder.Capture.Entries.Select(e => e.Message)));
             return (withAnimals, animals);
         }
         finally
@@ -193,9 +193,9 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     /// <summary>The hash of every file the game keeps in the folder: records and settings.</summary>
     private Dictionary<string, string> Hashes()
     {
-        var files = Directory.Exists(folder.Folder.Saves) ? Directory.GetFiles(folder.Folder.Saves, "*" + SaveStore.Extension) : [];
+        var files = Directory.Exists(_folder.Folder.Saves) ? Directory.GetFiles(_folder.Folder.Saves, "*" + SaveStore.Extension) : [];
         var hashes = files.ToDictionary(static f => Path.GetFileName(f), static f => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(f))), StringComparer.Ordinal);
-        var settings = Path.Combine(folder.Root, SettingsStore.FileName);
+        var settings = Path.Combine(_folder.Root, SettingsStore.FileName);
         if (File.Exists(settings))
             hashes[SettingsStore.FileName] = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(settings)));
         return hashes;
@@ -214,7 +214,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         info.ArgumentList.Add(child);
         if (mode is not null)
             info.ArgumentList.Add(mode);
-        info.ArgumentList.Add(folder.Root);
+        info.ArgumentList.Add(_folder.Root);
         return Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
     }
 

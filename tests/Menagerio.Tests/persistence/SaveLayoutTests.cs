@@ -7,9 +7,9 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class SaveLayoutTests : IDisposable
 {
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     public static TheoryData<string, object> Records => new()
     {
@@ -22,11 +22,11 @@ public sealed class SaveLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_saved_file_holds_exactly_the_reference_bytes(string key, object record)
+    public void ASavedFileHoldsExactlyTheReferenceBytes(string key, object record)
     {
         SaveData.SaveToFile(record, key);
 
-        Assert.Equal(ReferenceBytes(record), File.ReadAllBytes(folder.PathOf(key)));
+        Assert.Equal(ReferenceBytes(record), File.ReadAllBytes(_folder.PathOf(key)));
     }
 
     private static byte[] ReferenceBytes(object graph)

@@ -12,25 +12,25 @@ namespace Menagerio.Tests.Persistence;
 public sealed class SaveMutationRun<T>
     where T : class
 {
-    private static readonly byte[] InterestingBytes = [0x00, 0x01, 0x7F, 0x80, 0xFE, 0xFF];
-    private static readonly int[] InterestingInts = [0, 1, -1, 2, 255, 256, 65535, 65536, 1 << 20, int.MaxValue, int.MinValue];
+    private static readonly byte[] s_interestingBytes = [0x00, 0x01, 0x7F, 0x80, 0xFE, 0xFF];
+    private static readonly int[] s_interestingInts = [0, 1, -1, 2, 255, 256, 65535, 65536, 1 << 20, int.MaxValue, int.MinValue];
 
-    private readonly SaveStore store;
-    private readonly string key;
-    private readonly string path;
-    private readonly byte[] original;
-    private readonly Stopwatch watch = new();
+    private readonly SaveStore _store;
+    private readonly string _key;
+    private readonly string _path;
+    private readonly byte[] _original;
+    private readonly Stopwatch _watch = new();
 
     /// <summary>Starts a run over the record saved under <paramref name="key"/>, which must have been saved twice.</summary>
     public SaveMutationRun(SaveStore store, string key)
     {
         ArgumentNullException.ThrowIfNull(store);
-        this.store = store;
-        this.key = key;
-        path = store.PathOf(key);
+        this._store = store;
+        this._key = key;
+        _path = store.PathOf(key);
         store.Flush();
-        original = File.ReadAllBytes(path);
-        if (!File.Exists(path + ".prev"))
+        _original = File.ReadAllBytes(_path);
+        if (!File.Exists(_path + ".prev"))
             throw new InvalidOperationException($"{key} needs a previous generation: save it twice.");
         // The first load builds the read plans; that is start-up work, not a load to time.
         store.Load<T>(key);
@@ -39,24 +39,24 @@ public sealed class SaveMutationRun<T>
     public SaveMutationReport Report { get; } = new();
 
     /// <summary>Length of the file being mutated.</summary>
-    public int Length => original.Length;
+    public int Length => _original.Length;
 
     /// <summary>Every proper prefix of the file, from empty up.</summary>
     public void EveryTruncation()
     {
-        for (var length = 0; length < original.Length; length++)
-            Load(original[..length], $"truncated to {length}");
+        for (var length = 0; length < _original.Length; length++)
+            Load(_original[..length], $"truncated to {length}");
     }
 
     /// <summary>The file with each of its bits flipped in turn.</summary>
     public void EveryBitFlip()
     {
-        var copy = original.ToArray();
-        for (var bit = 0; bit < original.Length * 8; bit++)
+        var copy = _original.ToArray();
+        for (var bit = 0; bit < _original.Length * 8; bit++)
         {
             copy[bit / 8] ^= (byte)(1 << (bit % 8));
             Load(copy, $"bit {bit} flipped");
-            copy[bit / 8] = original[bit / 8];
+            copy[bit / 8] = _original[bit / 8];
         }
     }
 
@@ -64,11 +64,11 @@ public sealed class SaveMutationRun<T>
     public void RandomMutations(int count, int seed)
     {
         var random = new Random(seed);
-        var buffer = new List<byte>(original.Length * 2);
+        var buffer = new List<byte>(_original.Length * 2);
         for (var i = 0; i < count; i++)
         {
             buffer.Clear();
-            buffer.AddRange(original);
+            buffer.AddRange(_original);
             var edits = random.Next(1, 5);
             for (var e = 0; e < edits; e++)
                 Mutate(buffer, random);
@@ -88,12 +88,12 @@ public sealed class SaveMutationRun<T>
                 bytes[at] = (byte)random.Next(256);
                 break;
             case 2 when bytes.Count > 0:
-                bytes[at] = InterestingBytes[random.Next(InterestingBytes.Length)];
+                bytes[at] = s_interestingBytes[random.Next(s_interestingBytes.Length)];
                 break;
             case 3 when bytes.Count >= 4:
                 // Lengths, counts and ids are 32-bit little-endian: put a telling one anywhere.
                 at = random.Next(bytes.Count - 3);
-                var value = InterestingInts[random.Next(InterestingInts.Length)];
+                var value = s_interestingInts[random.Next(s_interestingInts.Length)];
                 for (var b = 0; b < 4; b++)
                     bytes[at + b] = (byte)(value >> (8 * b));
                 break;
@@ -120,25 +120,25 @@ public sealed class SaveMutationRun<T>
 
     private void Load(byte[] payload, string mutation)
     {
-        File.WriteAllBytes(path, payload);
+        File.WriteAllBytes(_path, payload);
         T? record = null;
-        watch.Restart();
+        _watch.Restart();
         try
         {
-            record = store.Load<T>(key);
+            record = _store.Load<T>(_key);
         }
         catch (Exception e)
         {
             Report.AddEscaped($"{mutation}: {e.GetType().Name}: {e.Message}");
         }
-        watch.Stop();
+        _watch.Stop();
 
         Report.Loads++;
-        if (watch.Elapsed > Report.WorstLoad)
-            Report.WorstLoad = watch.Elapsed;
+        if (_watch.Elapsed > Report.WorstLoad)
+            Report.WorstLoad = _watch.Elapsed;
         if (record is null)
             Report.Lost++;
-        var bad = path + ".bad";
+        var bad = _path + ".bad";
         if (File.Exists(bad))
         {
             Report.Damaged++;

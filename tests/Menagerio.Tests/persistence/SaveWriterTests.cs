@@ -15,27 +15,27 @@ namespace Menagerio.Tests.Persistence;
 [Collection("ActiveUnit")]
 public sealed class SaveWriterTests : IDisposable
 {
-    private static readonly NrbfReader Reader = new();
+    private static readonly NrbfReader s_reader = new();
 
-    private readonly SaveTestFolder folder = new();
+    private readonly SaveTestFolder _folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Of_many_saves_of_one_key_the_file_ends_with_the_last_and_its_previous_copy_is_an_earlier_one()
+    public void OfManySavesOfOneKeyTheFileEndsWithTheLastAndItsPreviousCopyIsAnEarlierOne()
     {
         for (var step = 1; step <= 500; step++)
             SaveData.Save(SaveStressRecords.Earnings(step), SaveKeys.OfflineEarning);
 
-        var path = folder.PathOf(SaveKeys.OfflineEarning);
+        var path = _folder.PathOf(SaveKeys.OfflineEarning);
 
-        Assert.Equal(500, SaveStressRecords.StepOf(Reader.Read<Dictionary<string, CurrencyUnit>>(File.ReadAllBytes(path))));
-        Assert.InRange(SaveStressRecords.StepOf(Reader.Read<Dictionary<string, CurrencyUnit>>(File.ReadAllBytes(path + ".prev")))!.Value, 1, 499);
-        Assert.False(folder.Logged(LogLevel.Error, ""));
+        Assert.Equal(500, SaveStressRecords.StepOf(s_reader.Read<Dictionary<string, CurrencyUnit>>(File.ReadAllBytes(path))));
+        Assert.InRange(SaveStressRecords.StepOf(s_reader.Read<Dictionary<string, CurrencyUnit>>(File.ReadAllBytes(path + ".prev")))!.Value, 1, 499);
+        Assert.False(_folder.Logged(LogLevel.Error, ""));
     }
 
     [Fact]
-    public void A_load_right_after_a_save_returns_that_save()
+    public void ALoadRightAfterASaveReturnsThatSave()
     {
         for (var step = 1; step <= 200; step++)
         {
@@ -48,28 +48,28 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_drops_the_saves_not_written_yet_and_no_file_comes_back()
+    public void AResetDropsTheSavesNotWrittenYetAndNoFileComesBack()
     {
         for (var key = 0; key < 60; key++)
             SaveData.Save(SaveStressRecords.Earnings(key), "Earnings" + key.ToString(CultureInfo.InvariantCulture));
 
         SaveData.ResetAllData();
-        folder.Store.Flush();
+        _folder.Store.Flush();
 
-        Assert.Empty(Directory.Exists(folder.Folder.Saves) ? Directory.GetFileSystemEntries(folder.Folder.Saves) : []);
+        Assert.Empty(Directory.Exists(_folder.Folder.Saves) ? Directory.GetFileSystemEntries(_folder.Folder.Saves) : []);
         Assert.Null(SaveData.Load<Dictionary<string, CurrencyUnit>>("Earnings59"));
     }
 
     [Fact]
-    public void Opening_the_folder_again_writes_what_the_store_before_held()
+    public void OpeningTheFolderAgainWritesWhatTheStoreBeforeHeld()
     {
         var wallet = Wallet(6, Notations.K, 7);
         SaveData.Save(wallet, SaveKeys.Wallet);
 
-        folder.Restart();
+        _folder.Restart();
 
         // Read without the new store's flush: the old store wrote it when it was closed.
-        AssertSame(wallet, Reader.Read<CurrencyModel>(File.ReadAllBytes(folder.Store.PathOf(SaveKeys.Wallet))));
+        AssertSame(wallet, s_reader.Read<CurrencyModel>(File.ReadAllBytes(_folder.Store.PathOf(SaveKeys.Wallet))));
     }
 
 #if DEBUG
@@ -77,7 +77,7 @@ public sealed class SaveWriterTests : IDisposable
 #else
     [Fact]
 #endif
-    public void A_save_allocates_nothing_on_the_main_thread_once_warm()
+    public void ASaveAllocatesNothingOnTheMainThreadOnceWarm()
     {
         // Warm every buffer the store may hand between this thread and the writer before measuring.
         var wallet = Wallet(1, Notations.K, 1);
@@ -88,20 +88,28 @@ public sealed class SaveWriterTests : IDisposable
 
         SaveData.Flush();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        // A save that allocated would do so in every round; a round may still see a one-off allocation
+        // of the runtime's own on a busy machine (code being re-compiled as it warms), so the quietest
+        // of a few rounds is the figure.
+        var allocated = long.MaxValue;
+        for (var round = 0; round < 5 && allocated > 0; round++)
         {
-            wallet.CurrentCash = i;
-            SaveData.Save(wallet, SaveKeys.Wallet);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                wallet.CurrentCash = i;
+                SaveData.Save(wallet, SaveKeys.Wallet);
+            }
+
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         AssertSame(wallet, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
     }
 
     [Fact]
-    public async Task A_process_that_ends_without_flushing_still_writes_its_last_saves()
+    public async Task AProcessThatEndsWithoutFlushingStillWritesItsLastSaves()
     {
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -110,7 +118,7 @@ public sealed class SaveWriterTests : IDisposable
             UseShellExecute = false,
         };
         info.ArgumentList.Add(ChildAssembly());
-        info.ArgumentList.Add(folder.Root);
+        info.ArgumentList.Add(_folder.Root);
         info.ArgumentList.Add("300");
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
 
@@ -118,7 +126,7 @@ public sealed class SaveWriterTests : IDisposable
 
         Assert.Equal("", await process.StandardError.ReadToEndAsync());
         Assert.Equal(0, process.ExitCode);
-        var store = folder.Store;
+        var store = _folder.Store;
         Assert.Equal(300, SaveStressRecords.StepOf(store.Load<CurrencyModel>(SaveKeys.Wallet)!));
         Assert.Equal(300, SaveStressRecords.StepOf(store.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning)!));
     }

@@ -11,12 +11,12 @@ namespace Menagerio.Tests.Persistence;
 public sealed class SmallDisk : IDisposable
 {
     private const string Filler = "filler";
-    private readonly bool mounted;
+    private readonly bool _mounted;
 
     private SmallDisk(string root, bool mounted, long bytes)
     {
         Root = root;
-        this.mounted = mounted;
+        _mounted = mounted;
         Disk = new FaultyDisk(root) { Capacity = mounted ? long.MaxValue : bytes };
         Bytes = bytes;
     }
@@ -31,7 +31,7 @@ public sealed class SmallDisk : IDisposable
     public long Bytes { get; }
 
     /// <summary>What the disk is, for the test's output.</summary>
-    public string Kind => mounted ? $"tmpfs of {Bytes / 1024} KiB" : $"fake disk of {Bytes / 1024} KiB at the save store's seam";
+    public string Kind => _mounted ? $"tmpfs of {Bytes / 1024} KiB" : $"fake disk of {Bytes / 1024} KiB at the save store's seam";
 
     /// <summary>A disk of <paramref name="bytes"/> bytes: a tmpfs if <paramref name="mount"/> asks for one and one can be mounted.</summary>
     public static SmallDisk Create(long bytes, bool mount)
@@ -63,7 +63,7 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Takes every byte left, as another program filling the disk would.</summary>
     private void Fill()
     {
-        if (!mounted)
+        if (!_mounted)
         {
             Disk.Capacity = Disk.Used;
             return;
@@ -95,7 +95,7 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Gives the space back.</summary>
     private void Free()
     {
-        if (mounted)
+        if (_mounted)
             File.Delete(Path.Combine(Root, Filler));
         else
             Disk.Capacity = long.MaxValue;
@@ -103,7 +103,7 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        if (mounted)
+        if (_mounted)
             Run("umount", "-l", Root);
         Directory.Delete(Root, recursive: true);
     }

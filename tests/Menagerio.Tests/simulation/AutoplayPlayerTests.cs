@@ -7,7 +7,7 @@ namespace Menagerio.Tests.Simulation;
 public sealed class AutoplayPlayerTests
 {
     [Fact]
-    public void With_the_coins_for_the_next_unit_it_buys_it_waits_out_the_timer_opens_it_and_answers_its_welcome()
+    public void WithTheCoinsForTheNextUnitItBuysItWaitsOutTheTimerOpensItAndAnswersItsWelcome()
     {
         using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(2, Notations.K), 0), SaveKeys.Wallet));
         run.RunStart();
@@ -36,7 +36,7 @@ public sealed class AutoplayPlayerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Only_its_taps_keep_a_new_farm_selling(bool autoplay)
+    public void OnlyItsTapsKeepANewFarmSelling(bool autoplay)
     {
         using var run = new GameRun();
         run.RunStart();

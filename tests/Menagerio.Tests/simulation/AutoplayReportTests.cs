@@ -10,7 +10,7 @@ public sealed class AutoplayReportTests
     [InlineData(64.8, Notations.K, 64800.0)]
     [InlineData(2.5, Notations.M, 2.5e6)]
     [InlineData(3.0, Notations.a, 3e15)]
-    public void Amounts_become_coins_and_are_written_back_as_the_game_writes_them(double value, Notations notation, double coins)
+    public void AmountsBecomeCoinsAndAreWrittenBackAsTheGameWritesThem(double value, Notations notation, double coins)
     {
         var amount = new CurrencyUnit(value, notation);
 
@@ -19,7 +19,7 @@ public sealed class AutoplayReportTests
     }
 
     [Fact]
-    public void Negative_and_missing_amounts_are_written_plainly()
+    public void NegativeAndMissingAmountsAreWrittenPlainly()
     {
         Assert.Equal("-" + new CurrencyUnit(2.5, Notations.K).ToDisplayString(), CoinAmount.Format(-2500.0));
         Assert.Equal(0.0, CoinAmount.ToCoins(null));
@@ -31,11 +31,11 @@ public sealed class AutoplayReportTests
     [InlineData(59.9, "00:59")]
     [InlineData(794.0, "13:14")]
     [InlineData(10800.0, "180:00")]
-    public void Game_time_is_written_in_minutes_and_seconds(double seconds, string text) =>
+    public void GameTimeIsWrittenInMinutesAndSeconds(double seconds, string text) =>
         Assert.Equal(text, PacingReport.ClockText(seconds));
 
     [Fact]
-    public void Earnings_per_minute_count_the_coins_gained_and_what_the_player_spent_since_the_last_sample()
+    public void EarningsPerMinuteCountTheCoinsGainedAndWhatThePlayerSpentSinceTheLastSample()
     {
         var report = new PacingReport();
 
@@ -52,7 +52,7 @@ public sealed class AutoplayReportTests
     }
 
     [Fact]
-    public void Moments_are_kept_in_time_order_and_written_with_their_times()
+    public void MomentsAreKeptInTimeOrderAndWrittenWithTheirTimes()
     {
         var report = new PacingReport();
         report.Record(0.0, "Field 1 open");

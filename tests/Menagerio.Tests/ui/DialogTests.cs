@@ -33,7 +33,7 @@ public sealed class DialogTests
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         progress.FillAmount = 0.5f;
 
-        game.Dialogs.ShowUpgradingPopup(progress, state.unlockingIndex, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, state.unlockingIndex, UpgradeOf.unit, state);
         game.Host.Step();
 
         Assert.True(game.Dialogs.UpgradingPopup!.ActiveSelf);
@@ -62,7 +62,7 @@ public sealed class DialogTests
         var state = game.UnlockingState(TimeSpan.FromMinutes(22.5));
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         progress.FillAmount = 0.5f;
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingCashClick();
 
@@ -80,7 +80,7 @@ public sealed class DialogTests
         var end = state.gameStateModel.RoomStates[3].UpgradeEndTime;
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
         state.UpgradeImage = progress;
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingAdClick();
         WatchToTheEnd(game);
@@ -96,7 +96,7 @@ public sealed class DialogTests
         var state = game.UnlockingState(TimeSpan.FromMinutes(22.5));
         var end = state.gameStateModel.RoomStates[3].UpgradeEndTime;
         var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
-        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit);
+        game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingAdClick();
         game.Host.AdvanceSeconds(2);
@@ -152,12 +152,45 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void WithoutAnEarningRateTheCoinVideoIsNotOffered()
+    public void WithoutAnEarningRateTheCoinVideoIsNotOfferedAndThePopupSaysHowToEarnInstead()
     {
         using var game = new ShellFixture();
         game.Dialogs.ShowNoCoinsPopup();
         Assert.True(game.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
         Assert.False(game.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
+        Assert.True(game.Dialogs.BuyMoreCoinsTip!.ActiveSelf);
+
+        game.Dialogs.BuyMoreCoinPopup.SetActive(false);
+        game.Dialogs.earningPerMinute = () => CurrencyUnit.Zero();
+        game.Dialogs.ShowNoCoinsPopup();
+        Assert.False(game.Dialogs.VideoMoreCoinsButton.ActiveSelf);
+        Assert.True(game.Dialogs.BuyMoreCoinsTip.ActiveSelf);
+
+        game.Dialogs.BuyMoreCoinPopup.SetActive(false);
+        game.Dialogs.earningPerMinute = () => new CurrencyUnit(3, Notations.S);
+        game.Dialogs.ShowNoCoinsPopup();
+        Assert.True(game.Dialogs.VideoMoreCoinsButton.ActiveSelf);
+        Assert.False(game.Dialogs.BuyMoreCoinsTip.ActiveSelf);
+    }
+
+    [Fact]
+    public void APopupOpenedOverAnotherHidesItUntilItClosesAndTheBackKeyShowsItAgain()
+    {
+        using var game = new ShellFixture();
+        var settings = game.Parts.SettingsPopup;
+        settings.SetActive(true);
+        game.Dialogs.ShowNoCoinsPopup();
+        var coins = game.Dialogs.BuyMoreCoinPopup!;
+
+        Assert.Equal(0f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, coins.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.True(settings.ActiveSelf);
+
+        game.Host.Back();
+
+        Assert.False(coins.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
     [Theory]
@@ -204,8 +237,7 @@ public sealed class DialogTests
         using var game = new ShellFixture(cash: 0, beforeBuild: saves => saves.Settings.SetInt(ConstantsGod.GameUpdated, 1));
         Assert.Equal(0, game.Saves.Settings.GetInt(ConstantsGod.GameUpdated));
         Assert.False(game.Dialogs.gameUpdatePopup!.ActiveSelf);
-        game.Host.AdvanceSeconds(2);
-        Assert.True(game.Dialogs.gameUpdatePopup.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.gameUpdatePopup.ActiveSelf, 2), "the gift never opened");
 
         game.Host.Tap("Canvas/Shell/DialogPanel/gameUpdatePopup/Panel/Content/Ok");
 
@@ -217,7 +249,7 @@ public sealed class DialogTests
     private static void WatchToTheEnd(ShellFixture game)
     {
         Assert.NotNull(game.Host.World.Find(LocalRewardedVideo.OverlayName));
-        game.Host.AdvanceSeconds(5.1);
+        Assert.True(game.Host.StepUntil(() => game.Host.World.Find(LocalRewardedVideo.OverlayName + "/Close")!.ActiveSelf, 6), "the video never offered its close button");
         game.Host.Tap(LocalRewardedVideo.OverlayName + "/Close");
     }
 }

@@ -20,7 +20,7 @@ public sealed class ShellFixture : IDisposable
         var canvas = Host.World.CreateObject("Canvas");
         canvas.Transform.Size = new System.Numerics.Vector2(Canvas.Width, Canvas.Height);
         Parts = ShellBuilder.Build(canvas.Transform);
-        Wallet = CurrencyManagerBuilder.Create(Host.World, canvas.Transform, canvas.Transform);
+        Wallet = GameScene.CreateWallet(Host.World, Parts.Shell, canvas.Transform, canvas.Transform);
         Wallet.ResetData = true;
         Wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(5, Notations.K), CurrentCash = cash };
         beforeStart?.Invoke(Parts);
@@ -46,6 +46,9 @@ public sealed class ShellFixture : IDisposable
 
     /// <summary>Paths of the clips playing now, in the order they started.</summary>
     public List<string> PlayingClips() => [.. Voices.Select(v => v.Clip.Path)];
+
+    /// <summary>Runs frames until the sounds the shell makes as it starts have ended and only looping music plays.</summary>
+    public void SettleSounds() => Assert.True(Host.StepUntil(() => Voices.All(v => v.Loop), 1), "the start-up sounds never ended");
 
     /// <summary>A game state of four units whose fourth is unlocking and ends in <paramref name="left"/>; not saved.</summary>
     public GameStateController UnlockingState(TimeSpan left, int firstTutorialCount = 18)

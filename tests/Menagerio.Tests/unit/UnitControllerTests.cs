@@ -48,10 +48,16 @@ public sealed class UnitControllerTests : IDisposable
 
     private Sprite Sprite(string path) => _host.World.Resources.LoadSprite(path)!;
 
-    private UnitController NewUnit() => _template.Instantiate(_host.World).GetComponent<UnitController>()!;
+    /// <summary>A new unit, handed the test's game state (if any) as the game's opener would hand it.</summary>
+    private UnitController NewUnit()
+    {
+        var unit = _template.Instantiate(_host.World).GetComponent<UnitController>()!;
+        unit.Host = GameStateController.instance;
+        return unit;
+    }
 
     [Fact]
-    public void The_set_up_dresses_the_pictures_a_step_apart_and_begins_play_a_second_later()
+    public void TheSetUpDressesThePicturesAStepApartAndBeginsPlayASecondLater()
     {
         var unit = NewUnit();
         var data = Definition();
@@ -94,13 +100,13 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void With_the_first_tutorial_done_everything_shows_and_the_pass_keeps_beating()
+    public void WithTheFirstTutorialDoneEverythingShowsAndThePassKeepsBeating()
     {
         var unit = NewUnit();
         unit.ToggleAllItems(false);
 
         _runner.StartRoutine(unit.Initialize(Definition()));
-        _host.AdvanceSeconds(1.5);
+        StepPastSetUp();
 
         Assert.All(
             [unit.ManagerButton!, unit.earningPerMinBoard!, unit.sellBuyPriceBoard!, unit.bellUnlocked!, unit.doublerUnlocked!, .. unit.ManagerDesks],
@@ -116,11 +122,11 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_unit_destroys_the_first_with_its_popup_and_takes_over()
+    public void ASecondUnitDestroysTheFirstWithItsPopupAndTakesOver()
     {
         var first = NewUnit();
         _runner.StartRoutine(first.Initialize(Definition("dog")));
-        _host.AdvanceSeconds(1.5);
+        StepPastSetUp();
         var firstPopup = first.UnitStartPopup!;
 
         var second = NewUnit();
@@ -138,7 +144,7 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_unit_built_while_another_is_active_replaces_it_only_when_set_up()
+    public void AUnitBuiltWhileAnotherIsActiveReplacesItOnlyWhenSetUp()
     {
         var first = NewUnit();
         _runner.StartRoutine(first.Initialize(Definition("dog")));
@@ -155,7 +161,7 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_welcome_popup_opens_on_the_first_visit_only_and_holds_the_pass()
+    public void TheWelcomePopupOpensOnTheFirstVisitOnlyAndHoldsThePass()
     {
         var state = GameState(tutorialCount: 0, first: false);
         var unit = OpenUnit(Definition("dog"));
@@ -188,7 +194,7 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_shells_popups_are_used_when_the_shell_has_them()
+    public void TheShellsPopupsAreUsedWhenTheShellHasThem()
     {
         var shell = Shell();
         var state = GameState(tutorialCount: 0, first: false);
@@ -220,7 +226,7 @@ public sealed class UnitControllerTests : IDisposable
     [InlineData(5, false, false)]
     [InlineData(18, false, false)]
     [InlineData(0, false, true)]
-    public void Only_a_unit_at_its_first_step_outside_the_first_tutorial_welcomes(int tutorialCount, bool first, bool welcomes)
+    public void OnlyAUnitAtItsFirstStepOutsideTheFirstTutorialWelcomes(int tutorialCount, bool first, bool welcomes)
     {
         var state = GameState(tutorialCount, first);
 
@@ -240,7 +246,7 @@ public sealed class UnitControllerTests : IDisposable
     [InlineData(0, 13, true, true, false)]
     [InlineData(0, 14, true, true, true)]
     [InlineData(1, 3, true, false, false)]
-    public void The_first_tutorial_reveals_the_boards_and_the_managers_step_by_step(
+    public void TheFirstTutorialRevealsTheBoardsAndTheManagersStepByStep(
         int room, int tutorialCount, bool earningShown, bool priceShown, bool managersShown)
     {
         var state = GameState(tutorialCount, first: true, room);
@@ -259,7 +265,7 @@ public sealed class UnitControllerTests : IDisposable
     [InlineData(ManagerRunningState.On, 10, 0.86f)]
     [InlineData(ManagerRunningState.On, 1, 0.896f)]
     [InlineData(ManagerRunningState.Off, 10, 1f)]
-    public void The_business_executive_sets_the_price_factor(ManagerRunningState reset, int level, float expected)
+    public void TheBusinessExecutiveSetsThePriceFactor(ManagerRunningState reset, int level, float expected)
     {
         var unit = NewUnit();
         unit.UpgradePriceMultipler = 0.5f;
@@ -270,7 +276,7 @@ public sealed class UnitControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_unit_starts_at_full_price()
+    public void ANewUnitStartsAtFullPrice()
     {
         var unit = NewUnit();
         unit.DecreaseUpgadePrice(ManagerRunningState.On, 10);
@@ -295,12 +301,12 @@ public sealed class UnitControllerTests : IDisposable
         return shell;
     }
 
-    /// <summary>Opens a unit as the game does and runs until its play has begun.</summary>
+    /// <summary>Runs a unit's set-up on a component of its own, as the game-state controller does, until its play has begun.</summary>
     private UnitController OpenUnit(UnitData data)
     {
         var unit = NewUnit();
         _runner.StartRoutine(unit.Initialize(data));
-        _host.AdvanceSeconds(1.2);
+        StepPastSetUp();
         return unit;
     }
 
@@ -320,6 +326,13 @@ public sealed class UnitControllerTests : IDisposable
         };
         return state;
     }
+
+    /// <summary>
+    /// Runs frames from a set-up's start until it has begun play: its first step's pause and the delay
+    /// before play begins, and a frame for the call that is due then.
+    /// </summary>
+    private void StepPastSetUp() =>
+        _host.Step((int)Math.Ceiling((UnitController.InitializeStepSeconds + UnitController.InitDelaySeconds) * Clock.FramesPerSecond) + 1);
 
     /// <summary>Runs frames until <paramref name="seconds"/> have passed since the set-up started.</summary>
     private void StepTo(double seconds)

@@ -3,59 +3,29 @@ using Menagerio.Engine.Timing;
 namespace Menagerio;
 
 /// <summary>
-/// The parts of the speed-up popup that depend on what is being upgraded. The unlocking of the next
-/// unit is priced at <see cref="UnitCashFactor"/> per level of its index, a field's unlocking at
-/// <see cref="StationCashFactor"/> per field level; the vet joins with its station.
+/// The parts of the speed-up popup that depend on what is being upgraded: the caller hands over its
+/// upgrade, which prices itself (the unlocking of the next unit at <see cref="UnitCashFactor"/> per
+/// level of its index, a field's unlocking or a vet's upgrade at <see cref="StationCashFactor"/>).
 /// </summary>
 public partial class DialogPanelHandler
 {
-    private static GameStateController? UnlockingState =>
-        GameStateController.instance is { unlockingIndex: >= 0 } state && state.unlockingIndex < state.gameStateModel.RoomStates.Count ? state : null;
+    /// <summary>The upgrade the popup was opened for.</summary>
+    public ITimedUpgrade? upgrading;
 
-    private FieldController? UnlockingField =>
-        TempupgradeOf == UpgradeOf.field && UnitController.instance is { } unit && fieldNo >= 1 && fieldNo <= unit.fieldControllers.Count
-            ? unit.fieldControllers[fieldNo - 1]
-            : null;
+    /// <summary>Whether the first unit's first tutorial steps are running; set by the game state, none means no tutorial.</summary>
+    public Func<bool>? firstTutorialRunning;
+
+    private ITimedUpgrade? Running => upgrading is { IsUpgrading: true } running ? running : null;
 
     private void RefreshKind(float fill)
     {
-        if (UnlockingField is { } field)
+        if (Running is { } upgrade)
         {
-            var left = field.fieldModel.UpgradeEndTime - GameTime.Now;
-            ShowPriceAndTime(SpeedUpPrice(fill, field.fieldModel.currentLevel, StationCashFactor), left);
-        }
-
-        if (TempupgradeOf == UpgradeOf.unit && UnlockingState is { } state)
-        {
-            var index = state.unlockingIndex;
-            var left = state.gameStateModel.RoomStates[index].UpgradeEndTime - GameTime.Now;
-            ShowPriceAndTime(SpeedUpPrice(fill, index, UnitCashFactor), left);
+            ShowPriceAndTime(SpeedUpPrice(fill, upgrade.SpeedUpLevel, upgrade.SpeedUpCashFactor), upgrade.UpgradeEndTime - GameTime.Now);
         }
     }
 
-    private bool CanCompleteNow() => (TempupgradeOf == UpgradeOf.unit && UnlockingState is not null) || UnlockingField is not null;
+    private bool CanCompleteNow() => Running is not null;
 
-    private void CompleteUpgradeNow()
-    {
-        UnlockingField?.UpgradeComplete();
-        if (TempupgradeOf == UpgradeOf.unit)
-        {
-            UnlockingState?.UpgradeComplete(false);
-        }
-    }
-
-    private void CutUpgradeTime()
-    {
-        UnlockingField?.DetectTime();
-        if (TempupgradeOf == UpgradeOf.unit)
-        {
-            UnlockingState?.DetectTime();
-        }
-    }
-
-    private static bool InFirstTutorial()
-    {
-        var model = GameStateController.instance?.gameStateModel;
-        return model is not null && model.currentRoomNo == 0 && model.RoomStates.Count > 0 && model.RoomStates[0].TutorialCount < FirstTutorialSteps;
-    }
+    private bool InFirstTutorial() => firstTutorialRunning?.Invoke() == true;
 }

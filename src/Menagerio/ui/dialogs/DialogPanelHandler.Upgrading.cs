@@ -70,12 +70,14 @@ public partial class DialogPanelHandler
     }
 
     /// <summary>
-    /// Opens the speed-up popup for the upgrade whose progress <paramref name="FillImage"/> shows;
-    /// <paramref name="currentLevel"/> is the field's number, the vet's level or the unlocking unit's index.
+    /// Opens the speed-up popup for <paramref name="upgrade"/>, whose progress <paramref name="FillImage"/>
+    /// shows; <paramref name="currentLevel"/> is the field's number, the vet's level or the unlocking unit's index.
     /// </summary>
-    public void ShowUpgradingPopup(Image FillImage, int currentLevel, UpgradeOf upgradeOf)
+    public void ShowUpgradingPopup(Image FillImage, int currentLevel, UpgradeOf upgradeOf, ITimedUpgrade upgrade)
     {
         ArgumentNullException.ThrowIfNull(FillImage);
+        ArgumentNullException.ThrowIfNull(upgrade);
+        upgrading = upgrade;
         if (upgradeOf == UpgradeOf.field)
         {
             fieldNo = currentLevel;
@@ -100,6 +102,7 @@ public partial class DialogPanelHandler
     public void HideUpgradingPopup()
     {
         TempFillImage = null;
+        upgrading = null;
         isUpgradingPopupEnabled = false;
         UpgradingPopup?.SetActive(false);
     }
@@ -130,8 +133,9 @@ public partial class DialogPanelHandler
         }
 
         wallet.AddCash(-price);
+        var upgrade = upgrading;
         HideUpgradingPopup();
-        CompleteUpgradeNow();
+        upgrade?.CompleteNow();
     }
 
     /// <summary>The video button: a watched video takes time off the upgrade.</summary>
@@ -140,8 +144,9 @@ public partial class DialogPanelHandler
     /// <summary>A video for the upgrade was watched: closes the popup and takes five minutes off.</summary>
     public void OnUpgradingAdCompleted()
     {
+        var upgrade = Running;
         HideUpgradingPopup();
-        CutUpgradeTime();
+        upgrade?.CutTime();
     }
 
     private void RefreshUpgrading()

@@ -88,6 +88,18 @@ public partial class DialogPanelHandler : Component
         }
     }
 
+    /// <summary>The unit-unlocked popup's open button was pressed; the game state opens the new unit.</summary>
+    public event Action? UnitUnlockedOpenClicked;
+
+    /// <summary>The unit-unlocked popup was closed without opening the unit.</summary>
+    public event Action? UnitUnlockedCloseClicked;
+
+    /// <summary>The unit-unlocked popup's open button.</summary>
+    public void OnUnitUnlockedOpen() => UnitUnlockedOpenClicked?.Invoke();
+
+    /// <summary>The unit-unlocked popup's close button.</summary>
+    public void OnUnitUnlockedClose() => UnitUnlockedCloseClicked?.Invoke();
+
     /// <summary>The first dialog panel becomes <see cref="instance"/>.</summary>
     protected override void Awake() => instance ??= this;
 

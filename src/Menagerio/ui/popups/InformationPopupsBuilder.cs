@@ -13,19 +13,19 @@ internal static class InformationPopupsBuilder
         dialogs.prevTutorialCompletePopup = Info(panel, "prevTutorialCompletePopup", "Not Yet", "sprites/items/lock", "Finish the first steps of the tutorial to open this field.");
         dialogs.InternetUnavailable = Info(panel, "InternetUnavailable", "No Connection", "sprites/icons/ads", "Videos need a connection. Please try again later.");
         dialogs.AdsNotAvailablePopup = Info(panel, "AdsNotAvailablePopup", "No Video", "sprites/icons/ads", "No video is ready right now. Please try again in a moment.");
-        dialogs.UnitUnlockedPopup = UnitUnlocked(panel);
+        dialogs.UnitUnlockedPopup = UnitUnlocked(panel, dialogs);
         dialogs.gameUpdatePopup = GameUpdate(panel, dialogs.GameObject.AddComponent<GameUpdateCheck>());
     }
 
     private static GameObject Info(Transform panel, string name, string title, string picture, string message) =>
         ShellPopupBuilder.Finish(ShellPopupBuilder.Information(panel, name, title, picture, message).Parts);
 
-    private static GameObject UnitUnlocked(Transform panel)
+    private static GameObject UnitUnlocked(Transform panel, DialogPanelHandler dialogs)
     {
         var (parts, ok) = ShellPopupBuilder.Information(
             panel, "UnitUnlockedPopup", "Unit Unlocked!", "sprites/buildings/house", "A new farm is ready for its animals. Go and have a look!", "Open");
-        ok.Click += OpenUnlockedRoom;
-        parts.Close.Click += CloseUnlockedRoom;
+        ok.Click += dialogs.OnUnitUnlockedOpen;
+        parts.Close.Click += dialogs.OnUnitUnlockedClose;
         return ShellPopupBuilder.Finish(parts);
     }
 
@@ -36,8 +36,4 @@ internal static class InformationPopupsBuilder
         claim.Click += check.RewardGameUpdate;
         return ShellPopupBuilder.Finish(parts);
     }
-
-    private static void OpenUnlockedRoom() => GameStateController.instance?.UnlockedPopupOpenRoom();
-
-    private static void CloseUnlockedRoom() => GameStateController.instance?.UnlockedPopupCrossClick();
 }

@@ -49,7 +49,7 @@ public class Popup : AbstractPopup
     /// <summary>Picks the header pictures for the active unit's animal; nothing while no unit is active.</summary>
     public void SetImages()
     {
-        var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
+        var animal = UIHandler.Instance?.ActiveAnimal;
         if (string.IsNullOrEmpty(animal))
         {
             return;

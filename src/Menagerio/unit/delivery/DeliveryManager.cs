@@ -270,7 +270,7 @@ public partial class DeliveryManager : IdHolder, ISave
     private static bool IsDeveloperOverrideOn() => SaveData.Store.Settings.GetInt(ConstantsGod.Override) == 1;
 
     private static bool IsFirstUnit() =>
-        (GameStateController.instance?.gameStateModel.currentRoomNo ?? UnitController.instance?.UnitDataModel?.RoomNo ?? 0) == 0;
+        (UnitController.instance?.RoomNo ?? 0) == 0;
 
     private static void SetText(Text? label, string value)
     {

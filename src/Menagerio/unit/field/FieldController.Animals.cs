@@ -13,7 +13,6 @@ public partial class FieldController
     private double _coinsTextsPrice = double.NaN;
     private Notations _coinsTextsNotation;
     private float _coinsTextsMultiplier = float.NaN;
-    private readonly CurrencyUnit _salePrice = CurrencyUnit.Zero();
 
     /// <summary>An animal of this field that died or was sold, to carry a new baby; null when there is none.</summary>
     public AnimalHandler? TakeSpareAnimal()
@@ -63,45 +62,36 @@ public partial class FieldController
     }
 
     /// <summary>
-    /// Places one animal by hand on an open field without a caretaker that has room. Its price is
-    /// taken from the coins; the cat unit places it for free when the player cannot pay.
+    /// Places one animal by hand on an open field without a caretaker that has room, under the desk's
+    /// placing rule (<see cref="ManagerController.PlaceAnimal"/>); when the player cannot pay, the
+    /// no-coins popup says so.
     /// </summary>
     public void PutAnimal()
     {
-        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked() || !HasSpace())
+        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked())
         {
+            return;
+        }
+
+        if (!HasSpace())
+        {
+            SayFieldIsFull();
             return;
         }
 
         var manager = UnitController.instance?.managerController;
-        var unit = Unit;
-        if (manager is null || unit is null)
+        if (manager is null || Unit is null)
         {
             return;
         }
 
-        var plate = manager.GetContainer(this);
-        var spot = manager.GetContainerChild(plate, this);
-        var m = manager.mainContainerIndex;
-        var c = manager.childContainerIndex;
-        var level = ManagerController.AnimalLevel(fieldModel.currentLevel, m, c);
-        var price = ManagerController.AnimalPrice(unit.AnimalManaging, level, manager.placingPrice);
-        var wallet = CurrencyManager.Instance;
-        var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
-        if (affordable || ManagerController.IsCatUnit(unit.AnimalManaging))
+        if (manager.PlaceAnimal(this) is null)
         {
-            var animal = manager.CreateAnimal(spot ?? plate, this, level, m, c);
-            if (affordable && UnitController.instance!.tutorialState > TutorialState.UnlockDelivery)
-            {
-                wallet!.SubtractCurrency(price);
-            }
-
-            AddAnimal(animal);
-            SoundManager.Instance?.PlayBtnPressSound();
+            DialogPanelHandler.instance?.ShowNoCoinsPopup();
             return;
         }
 
-        DialogPanelHandler.instance?.ShowNoCoinsPopup();
+        SoundManager.Instance?.PlayBtnPressSound();
     }
 
     /// <summary>
@@ -184,7 +174,7 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal, _salePrice) ?? _salePrice.SetZero();
+        var coins = WarehouseAnimalUpgrdeManager.Instance?.SalePriceOf(animal) ?? Amount.Zero;
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {
@@ -205,12 +195,7 @@ public partial class FieldController
         detials_CoinAvailableText.Value = _coinsTexts[count] ??= CoinsText(coins, count, multiplier);
     }
 
-    private static string CoinsText(CurrencyUnit price, int count, float multiplier)
-    {
-        price.MultiplyCurrency(count);
-        price.MultiplyCurrency(multiplier);
-        return price.ToDisplayString();
-    }
+    private static string CoinsText(Amount price, int count, float multiplier) => (price * count * multiplier).ToDisplayString();
 
     private void ShowAnimalsText()
     {
@@ -226,10 +211,12 @@ public partial class FieldController
         if (total < 0 || total >= _animalsTexts.Length)
         {
             SetText(details_AnimalsText, AnimalsText(total, allowed));
+            ShowPutAnimalPrice();
             return;
         }
 
         SetText(details_AnimalsText, _animalsTexts[total] ??= AnimalsText(total, allowed));
+        ShowPutAnimalPrice();
     }
 
     private static string AnimalsText(int total, int allowed) =>
@@ -242,7 +229,7 @@ public partial class FieldController
             SetActive(details_Board, true);
         }
 
-        var sprites = GameStateController.instance?.MapAnimalSprites;
+        var sprites = UnitController.instance?.Host?.MapAnimalSprites;
         var room = CurrentRoomNo();
         if (details_AnimalImage is not null && sprites is not null && room >= 0 && room < sprites.Count && sprites[room] is { } sprite)
         {

@@ -1,7 +1,19 @@
 namespace Menagerio;
 
-public partial class FieldController
+public partial class FieldController : ITimedUpgrade
 {
+    bool ITimedUpgrade.IsUpgrading => fieldModel.unlockingState == UnlockingState.IsUnlocking;
+
+    DateTime ITimedUpgrade.UpgradeEndTime => fieldModel.UpgradeEndTime;
+
+    int ITimedUpgrade.SpeedUpLevel => fieldModel.currentLevel;
+
+    int ITimedUpgrade.SpeedUpCashFactor => DialogPanelHandler.StationCashFactor;
+
+    void ITimedUpgrade.CompleteNow() => UpgradeComplete();
+
+    void ITimedUpgrade.CutTime() => DetectTime();
+
     /// <summary>Minutes a rewarded video takes off the unlock timer.</summary>
     public const int VideoMinutesOff = 5;
 
@@ -68,7 +80,7 @@ public partial class FieldController
     {
         if (UpgradeImage is not null)
         {
-            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, fieldNo, UpgradeOf.field);
+            DialogPanelHandler.instance?.ShowUpgradingPopup(UpgradeImage, fieldNo, UpgradeOf.field, this);
         }
 
         SoundManager.Instance?.PlayBtnPressSound();

@@ -172,15 +172,9 @@ public partial class FieldController : IdHolder, ISave
 
     private static UnitData? Unit => UnitController.instance?.UnitDataModel;
 
-    private static int CurrentRoomNo() =>
-        GameStateController.instance?.gameStateModel.currentRoomNo ?? Unit?.RoomNo ?? 0;
+    private static int CurrentRoomNo() => UnitController.instance?.RoomNo ?? 0;
 
-    private static RoomState? CurrentRoom()
-    {
-        var model = GameStateController.instance?.gameStateModel;
-        var room = CurrentRoomNo();
-        return model is not null && room >= 0 && room < model.RoomStates.Count ? model.RoomStates[room] : null;
-    }
+    private static RoomState? CurrentRoom() => UnitController.instance?.RoomState;
 
     private static int UnlockedFieldsCount() => CurrentRoom()?.UnlockFeilds ?? 1;
 

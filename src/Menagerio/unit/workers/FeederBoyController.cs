@@ -4,6 +4,7 @@ using Menagerio.Engine.Animation;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -69,8 +70,8 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     /// <summary>The bar over his head that shows how full his basket is.</summary>
     public Image? basketFill;
 
-    private long _refillAt = NotDue;
-    private long _machineStopsAt = NotDue;
+    private DueTime _refillRetry;
+    private DueTime _machineStops;
     private Animator? _machine;
     private int _basketShown = -1;
     private int _basketSizeShown = -1;
@@ -110,8 +111,10 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
         }
 
         moveSpeed = initMoveSpeed;
-        var initial = UnitController.instance?.UnitDataModel?.FeederInitalBasketSize ?? 0;
-        basketSize = FormulaeManager.CalculateFeederBasketCapacity(current, initial);
+        var unit = UnitController.instance?.UnitDataModel
+            ?? throw new InvalidOperationException("No unit is active: a feeder sizes its basket from the active unit's definition.");
+        var initial = unit.FeederInitalBasketSize;
+        basketSize = FormulaeManager.CalculateFeederBasketCapacity(current, initial, unit);
         if (basketSize < 0)
         {
             GameLog.Instance.Error("currentLevel negtive " + current.ToString(CultureInfo.InvariantCulture) + " FeederInitBasketSize " + initial.ToString(CultureInfo.InvariantCulture));
@@ -201,21 +204,19 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     }
 
     /// <summary>The machine he started, a refill try, then the end of his stop.</summary>
-    private protected override void RunOwnDueWaits(long now)
+    private protected override void RunOwnDueWaits(Clock clock)
     {
-        if (now >= _machineStopsAt)
+        if (_machineStops.TryFire(clock))
         {
-            _machineStopsAt = NotDue;
             StopMachine();
         }
 
-        if (now >= _refillAt)
+        if (_refillRetry.TryFire(clock))
         {
-            _refillAt = NotDue;
             Refill();
         }
 
-        if (StopEnds(now))
+        if (StopEnds(clock))
         {
             isFeeding = false;
             anim?.SetState(isReturning ? FeederAnimStates.MoveBack : FeederAnimStates.MoveFront);

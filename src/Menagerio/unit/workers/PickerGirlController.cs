@@ -1,6 +1,7 @@
 using System.Numerics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -60,7 +61,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     /// <summary>The station she works for.</summary>
     public DeliveryManager? deliveryManager;
 
-    private long _unloadAt = NotDue;
+    private DueTime _unloadRetry;
 
     /// <summary>A new picker's editor speed.</summary>
     public PickerGirlController() => initMoveSpeed = 2f;
@@ -136,7 +137,8 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         currentLevel = current;
         SaveDataParams();
         moveSpeed = initMoveSpeed;
-        basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, UnitController.instance!.UnitDataModel!.PickerInitalBasketSize);
+        var unit = UnitController.instance!.UnitDataModel!;
+        basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, unit.PickerInitalBasketSize, unit);
         RefreshBoxes();
     }
 
@@ -233,16 +235,15 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     }
 
     /// <summary>The end of her stop, then an unloading try.</summary>
-    private protected override void RunOwnDueWaits(long now)
+    private protected override void RunOwnDueWaits(Clock clock)
     {
-        if (StopEnds(now))
+        if (StopEnds(clock))
         {
             EndStop();
         }
 
-        if (now >= _unloadAt)
+        if (_unloadRetry.TryFire(clock))
         {
-            _unloadAt = NotDue;
             Unload();
         }
     }

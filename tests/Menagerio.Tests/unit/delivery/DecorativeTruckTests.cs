@@ -6,51 +6,51 @@ namespace Menagerio.Tests.Unit.Delivery;
 
 public sealed class DecorativeTruckTests
 {
-    private readonly HeadlessHost host = new(attachAudio: false);
+    private readonly HeadlessHost _host = new(attachAudio: false);
 
     [Fact]
-    public void The_lane_truck_drives_off_once_and_then_keeps_coming_by_from_its_restart_place_whatever_the_time_scale()
+    public void TheLaneTruckDrivesOffOnceAndThenKeepsComingByFromItsRestartPlaceWhateverTheTimeScale()
     {
-        var truck = host.World.CreateObject("Truck");
+        var truck = _host.World.CreateObject("Truck");
         truck.Transform.LocalPosition = new Vector2(0f, 50f);
         var drive = truck.AddComponent<WarehouseTruckAnim>();
         (drive.xStartPos, drive.xStartOffset, drive.time1, drive.delay1) = (-100f, 400f, 2f, 1f);
         (drive.xRestartPos, drive.xOffset2, drive.time2, drive.delay2) = (-600f, 1200f, 4f, 0f);
         truck.SetActive(false);
         truck.SetActive(true);
-        host.World.Clock.TimeScale = 0f;
+        _host.World.Clock.TimeScale = 0f;
 
         Assert.Equal(new Vector2(-100f, 50f), truck.Transform.LocalPosition);
-        host.AdvanceSeconds(2);
+        _host.AdvanceSeconds(2);
         Assert.Equal(100f, truck.Transform.LocalPosition.X, 1f);
-        host.AdvanceSeconds(1);
+        _host.AdvanceSeconds(1);
         Assert.Equal(-600f, truck.Transform.LocalPosition.X, 1f);
 
         // The later drives repeat without end: half-way through the third one the truck is in the middle.
-        host.AdvanceSeconds(10);
+        _host.AdvanceSeconds(10);
         Assert.Equal(0f, truck.Transform.LocalPosition.X, 1f);
-        Assert.True(TweenRunner.Of(host.World).IsPlaying(WarehouseTruckAnim.RepeatedDrive));
+        Assert.True(TweenRunner.Of(_host.World).IsPlaying(WarehouseTruckAnim.RepeatedDrive));
 
         truck.SetActive(false);
-        Assert.False(TweenRunner.Of(host.World).IsPlaying(WarehouseTruckAnim.RepeatedDrive));
+        Assert.False(TweenRunner.Of(_host.World).IsPlaying(WarehouseTruckAnim.RepeatedDrive));
     }
 
     [Fact]
-    public void The_tyres_turn_while_the_truck_moves_and_stop_when_told()
+    public void TheTyresTurnWhileTheTruckMovesAndStopWhenTold()
     {
-        var truck = host.World.CreateObject("Truck");
+        var truck = _host.World.CreateObject("Truck");
         var tyres = truck.AddComponent<WarehouseTruck>();
-        tyres.frontTyre = host.World.CreateObject("Front", truck.Transform).Transform;
-        tyres.backTyre = host.World.CreateObject("Back", truck.Transform).Transform;
+        tyres.frontTyre = _host.World.CreateObject("Front", truck.Transform).Transform;
+        tyres.backTyre = _host.World.CreateObject("Back", truck.Transform).Transform;
         tyres.speed = -120f;
         Assert.True(tyres.moving);
 
-        host.AdvanceSeconds(1);
+        _host.AdvanceSeconds(1);
         Assert.Equal(-120f, tyres.frontTyre.LocalRotation, 1f);
         Assert.Equal(-120f, tyres.backTyre.LocalRotation, 1f);
 
         tyres.StopMoving();
-        host.AdvanceSeconds(1);
+        _host.AdvanceSeconds(1);
         Assert.Equal(-120f, tyres.frontTyre.LocalRotation, 1f);
     }
 }

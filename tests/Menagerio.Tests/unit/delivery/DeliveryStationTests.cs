@@ -4,9 +4,9 @@ namespace Menagerio.Tests.Unit.Delivery;
 public sealed class DeliveryStationTests
 {
     [Fact]
-    public void A_new_station_starts_from_the_units_record_saves_it_at_once_and_hires_one_picker()
+    public void ANewStationStartsFromTheUnitsRecordSavesItAtOnceAndHiresOnePicker()
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var start = game.Data.InitialDeliveryModel;
         var saved = SaveData.Load<DeliveryModel>(SaveKeys.Delivery(game.Data.AnimalManaging))!;
 
@@ -26,9 +26,9 @@ public sealed class DeliveryStationTests
     [InlineData(13, 2)]
     [InlineData(25, 2)]
     [InlineData(26, 3)]
-    public void A_loaded_station_hires_a_picker_for_every_13_levels_two_seconds_apart(int level, int pickers)
+    public void ALoadedStationHiresAPickerForEvery13LevelsTwoSecondsApart(int level, int pickers)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(level)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(level)));
         Assert.Single(game.Station.pickers);
 
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * (pickers - 1));
@@ -36,13 +36,13 @@ public sealed class DeliveryStationTests
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 2);
         Assert.Equal(pickers, game.Station.pickers.Count);
         Assert.All(game.Station.pickers, p => Assert.Equal(level, p.currentLevel));
-        Assert.All(game.Station.pickers, p => Assert.Equal(FormulaeManager.CalculatePickerBasketCapacity(level, game.Data.PickerInitalBasketSize), p.basketSize));
+        Assert.All(game.Station.pickers, p => Assert.Equal(FormulaeManager.CalculatePickerBasketCapacity(level, game.Data.PickerInitalBasketSize, game.Data), p.basketSize));
     }
 
     [Fact]
-    public void At_level_99_seven_pickers_come_in_one_batch_and_the_next_upgrade_hires_the_eighth_at_once()
+    public void AtLevel99SevenPickersComeInOneBatchAndTheNextUpgradeHiresTheEighthAtOnce()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(99)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(99)));
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 10);
         Assert.Equal(DeliveryManager.MaxPickersPerBatch, game.Station.pickers.Count);
 
@@ -59,14 +59,14 @@ public sealed class DeliveryStationTests
     [InlineData(2.0, 1f, true)]
     [InlineData(0.5, 1f, false)]
     [InlineData(0.9, 0.8f, true)]
-    public void An_upgrade_costs_the_level_price_times_the_business_factor(double coinsPerPrice, float priceFactor, bool bought)
+    public void AnUpgradeCostsTheLevelPriceTimesTheBusinessFactor(double coinsPerPrice, float priceFactor, bool bought)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(5)));
-        var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount);
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(5)));
+        var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount, game.Data);
         var coins = new CurrencyUnit(full);
         coins.MultiplyCurrency((float)coinsPerPrice);
         game.Shell.Wallet.currencyModel.CurrentAmount = coins;
-        var before = DeliveryFixture.Amount(coins);
+        var before = UnitFixture.Amount(coins);
         game.Unit.UpgradePriceMultipler = priceFactor;
 
         game.Station.UpgradeClicked();
@@ -74,22 +74,22 @@ public sealed class DeliveryStationTests
         var level = bought ? 6 : 5;
         Assert.Equal(level, game.Station.deliveryModel.currentLevel);
         Assert.Equal(level, SaveData.Load<DeliveryModel>(game.Station.id)!.currentLevel);
-        Assert.Equal(bought ? before - (DeliveryFixture.Amount(full) * priceFactor) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(bought ? before - (UnitFixture.Amount(full) * priceFactor) : before, UnitFixture.Amount(game.Coins), 3);
         Assert.Equal(!bought, game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
-        Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity), game.Station.currentCapacity);
+        Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity, game.Data), game.Station.currentCapacity);
         Assert.Equal("Level " + level, game.Station.currLevelText!.Value);
     }
 
     [Theory]
     [InlineData(2.0, true)]
     [InlineData(0.5, false)]
-    public void Unlocking_charges_once_opens_the_station_and_sends_the_picker_on(double coinsPerPrice, bool unlocked)
+    public void UnlockingChargesOnceOpensTheStationAndSendsThePickerOn(double coinsPerPrice, bool unlocked)
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var coins = new CurrencyUnit(game.Data.DeliveryUnlockAmount);
         coins.MultiplyCurrency((float)coinsPerPrice);
         game.Shell.Wallet.currencyModel.CurrentAmount = coins;
-        var before = DeliveryFixture.Amount(coins);
+        var before = UnitFixture.Amount(coins);
         game.Picker().moveSpeed = 0f;
 
         game.Station.UnlockBtnNew();
@@ -98,7 +98,7 @@ public sealed class DeliveryStationTests
 
         Assert.Equal(unlocked, game.Station.deliveryModel.isUnlocked);
         Assert.Equal(unlocked, SaveData.Load<DeliveryModel>(game.Station.id)!.isUnlocked);
-        Assert.Equal(unlocked ? before - DeliveryFixture.Amount(game.Data.DeliveryUnlockAmount) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(unlocked ? before - UnitFixture.Amount(game.Data.DeliveryUnlockAmount) : before, UnitFixture.Amount(game.Coins), 3);
         Assert.Equal(unlocked, game.Unit.deliveryTruck!.ActiveSelf);
         Assert.Equal(!unlocked, game.Unit.deliveryLocked!.ActiveSelf);
         Assert.Equal(unlocked, game.Station.truckFillGo!.ActiveSelf);
@@ -111,9 +111,9 @@ public sealed class DeliveryStationTests
     [InlineData(100, true, false)]
     [InlineData(120, true, false)]
     [InlineData(50, false, false)]
-    public void The_upgrade_hint_is_never_shown_from_level_100(int level, bool request, bool shown)
+    public void TheUpgradeHintIsNeverShownFromLevel100(int level, bool request, bool shown)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         game.Station.deliveryModel.currentLevel = level;
 
         game.Station.IndicationForUpgrade(request);
@@ -123,9 +123,9 @@ public sealed class DeliveryStationTests
     }
 
     [Fact]
-    public void The_tutorial_offer_swaps_the_placeholder_for_the_unlock_button_in_the_first_unit()
+    public void TheTutorialOfferSwapsThePlaceholderForTheUnlockButtonInTheFirstUnit()
     {
-        using var game = new DeliveryFixture(unitIndex: 0, beforeInit: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
+        using var game = new UnitFixture(unitIndex: 0, prepare: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
         Assert.True(game.Station.dottedBtn!.ActiveSelf);
         Assert.False(game.Station.lockedBtn!.ActiveSelf);
 

@@ -8,9 +8,9 @@ public sealed class AnimalGrowthTests
     [InlineData(10, 14)]
     [InlineData(4, 5)]
     [InlineData(1, 1)]
-    public void A_fed_animal_grows_two_seconds_a_ration_after_an_idle_tick(int growTime, int ticks)
+    public void AFedAnimalGrowsTwoSecondsARationAfterAnIdleTick(int growTime, int ticks)
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = growTime;
         field.feedHave = 10_000;
@@ -27,7 +27,7 @@ public sealed class AnimalGrowthTests
         Assert.Equal(growTime, animal.CurrentGrowthTime);
         Assert.InRange(frames, (ticks * 60) - 2, (ticks * 60) + 2);
         Assert.Empty(field.grownAnimal);
-        game.Host.AdvanceSeconds(1.2);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Count > 0, 1.2), "the grown animal never moved to the grown ones");
         Assert.Same(animal, Assert.Single(field.grownAnimal));
         Assert.Empty(field.growingAnimal);
         Assert.False(animal.IsDestroyed);
@@ -36,9 +36,9 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void A_hungry_animal_keeps_its_growth_and_resumes_when_fed()
+    public void AHungryAnimalKeepsItsGrowthAndResumesWhenFed()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 10;
         field.feedHave = 5;
@@ -58,9 +58,9 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void A_doomed_animal_dies_between_half_and_four_fifths_of_its_grow_time()
+    public void ADoomedAnimalDiesBetweenHalfAndFourFifthsOfItsGrowTime()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 20;
         field.feedHave = 10_000;
@@ -71,7 +71,7 @@ public sealed class AnimalGrowthTests
         game.Host.Step();
 
         Assert.InRange(animal.DyingAfter, 10f, 16f);
-        game.Host.AdvanceSeconds(40);
+        Assert.True(game.Host.StepUntil(() => animal.IsSpare, 40), "the doomed animal never died");
 
         // The dead animal's figure waits, hidden, to carry the next baby.
         Assert.True(animal.IsSpare);
@@ -82,10 +82,10 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void Raising_the_field_level_relevels_growing_animals_but_not_their_growth()
+    public void RaisingTheFieldLevelRelevelsGrowingAnimalsButNotTheirGrowth()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.feedHave = 10_000;
         field.PutAnimal();
@@ -101,18 +101,17 @@ public sealed class AnimalGrowthTests
     }
 
     [Fact]
-    public void Pickers_take_the_first_grown_animals_and_a_bad_amount_takes_none()
+    public void PickersTakeTheFirstGrownAnimalsAndABadAmountTakesNone()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.growTime = 1;
         field.feedHave = 10_000;
         field.PutAnimal();
         field.PutAnimal();
         field.PutAnimal();
-        game.Host.AdvanceSeconds(3);
-        Assert.Equal(3, field.GetNoOfGrownAnimals());
+        Assert.True(game.Host.StepUntil(() => field.GetNoOfGrownAnimals() == 3, 3), "the three never grew");
         var first = field.grownAnimal[0];
         var last = field.grownAnimal[2];
 

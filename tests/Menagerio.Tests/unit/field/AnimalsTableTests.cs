@@ -5,18 +5,18 @@ namespace Menagerio.Tests.Unit.Field;
 [Collection("ActiveUnit")]
 public sealed class AnimalsTableTests
 {
-    private static readonly ResourceLibrary Resources = new(ResourceLibrary.FindAssetsRoot());
+    private static readonly ResourceLibrary s_resources = new(ResourceLibrary.FindAssetsRoot());
 
-    private static readonly UnitsContent Units = UnitsLoader.Load(Resources);
+    private static readonly UnitsContent s_units = UnitsLoader.Load(s_resources);
 
-    private static string Table() => Resources.ReadText(AnimalsLoader.FilePath);
+    private static string Table() => s_resources.ReadText(AnimalsLoader.FilePath);
 
     [Fact]
-    public void The_shipped_table_has_every_unit_animal_with_its_sale_price_and_only_the_cat_open()
+    public void TheShippedTableHasEveryUnitAnimalWithItsSalePriceAndOnlyTheCatOpen()
     {
-        var model = AnimalsLoader.Load(Resources, Units);
+        var model = AnimalsLoader.Load(s_resources, s_units);
 
-        Assert.Equal(Units.Units.Select(u => u.AnimalManaging), model.data.Select(e => e.animalName));
+        Assert.Equal(s_units.Units.Select(u => u.AnimalManaging), model.data.Select(e => e.animalName));
         Assert.Equal(["cat"], model.data.Where(e => !e.isLocked).Select(e => e.animalName));
         Assert.Equal("$24.5", model.data[0].initSalePrice.ToDisplayString());
         Assert.Equal("$41.5bT", model.data[24].initSalePrice.ToDisplayString());
@@ -31,14 +31,14 @@ public sealed class AnimalsTableTests
     [InlineData("\"value\": 24.5", "\"value\": 2450", "animals[0].initSalePrice.value must be above 0 and below 1000")]
     [InlineData("\"currLevel\": 1", "\"currLevel\": 0", "animals[0].currLevel must be at least 1")]
     [InlineData("\"cardsHave\": 0", "\"cardsHeld\": 0", "not a valid animals table")]
-    public void A_bad_table_names_the_file_and_the_field(string find, string replace, string message)
+    public void ABadTableNamesTheFileAndTheField(string find, string replace, string message)
     {
         var json = Table();
         var at = json.IndexOf(find, StringComparison.Ordinal);
         Assert.True(at >= 0, find);
         var bad = string.Concat(json.AsSpan(0, at), replace, json.AsSpan(at + find.Length));
 
-        var error = Assert.Throws<ContentException>(() => AnimalsLoader.Parse(bad, Units));
+        var error = Assert.Throws<ContentException>(() => AnimalsLoader.Parse(bad, s_units));
 
         Assert.StartsWith(AnimalsLoader.FilePath + ":", error.Message, StringComparison.Ordinal);
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
@@ -48,9 +48,9 @@ public sealed class AnimalsTableTests
     [InlineData("cat")]
     [InlineData("Cat")]
     [InlineData("CAT")]
-    public void The_card_book_matches_names_ignoring_case_and_prices_follow_the_level(string name)
+    public void TheCardBookMatchesNamesIgnoringCaseAndPricesFollowTheLevel(string name)
     {
-        using var game = new FieldFixture(unitIndex: 0);
+        using var game = new UnitFixture(unitIndex: 0);
         var entry = game.Cards.Find("cat")!;
         entry.currLevel = 3;
 

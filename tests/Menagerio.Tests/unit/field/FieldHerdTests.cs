@@ -13,7 +13,7 @@ namespace Menagerio.Tests.Unit.Field;
 public sealed class FieldHerdTests
 {
     [Fact]
-    public void A_restart_brings_every_animal_back_to_its_spot_with_its_growth()
+    public void ARestartBringsEveryAnimalBackToItsSpotWithItsGrowth()
     {
         using var run = new GameRun(saves =>
         {
@@ -51,7 +51,7 @@ public sealed class FieldHerdTests
     }
 
     [Fact]
-    public void A_save_without_animals_loads_with_empty_fields_and_no_complaint()
+    public void ASaveWithoutAnimalsLoadsWithEmptyFieldsAndNoComplaint()
     {
         using var run = new GameRun(saves =>
         {

@@ -9,9 +9,9 @@ public sealed class FieldTests
     [InlineData(5, 2, 10)]
     [InlineData(7, 2, 10)]
     [InlineData(10, 3, 15)]
-    public void Capacity_grows_one_animal_every_five_levels(int level, int capacity, int nextAnimalLevel)
+    public void CapacityGrowsOneAnimalEveryFiveLevels(int level, int capacity, int nextAnimalLevel)
     {
-        using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(prepare: f => f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
 
         Assert.Equal(capacity, field.GetAllowedAnimalsCount());
@@ -25,7 +25,7 @@ public sealed class FieldTests
     [InlineData(7, 1, 1, 1)]
     [InlineData(3, 0, 0, 3)]
     [InlineData(12, 0, 2, 2)]
-    public void A_placed_animal_takes_its_level_from_the_field_level_and_its_spot(int fieldLevel, int plate, int spot, int expected) =>
+    public void APlacedAnimalTakesItsLevelFromTheFieldLevelAndItsSpot(int fieldLevel, int plate, int spot, int expected) =>
         Assert.Equal(expected, ManagerController.AnimalLevel(fieldLevel, plate, spot));
 
     [Theory]
@@ -34,12 +34,12 @@ public sealed class FieldTests
     [InlineData(20, 5, 2)]
     [InlineData(50, 5, 3)]
     [InlineData(50, 2, 4)]
-    public void A_loaded_field_shows_its_plates_by_level_and_never_more_than_four(int level, int perPlate, int plates)
+    public void ALoadedFieldShowsItsPlatesByLevelAndNeverMoreThanFour(int level, int perPlate, int plates)
     {
-        using var game = new FieldFixture(beforeInit: f =>
+        using var game = new UnitFixture(prepare: f =>
         {
             f.Content.Units[1].MaxAnimalsInPlate = perPlate;
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked });
+            f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked });
         });
         var field = game.Field(1);
 
@@ -49,12 +49,12 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void Upgrading_from_19_to_20_adds_the_second_plate_and_charges_the_price_shown()
+    public void UpgradingFrom19To20AddsTheSecondPlateAndChargesThePriceShown()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: f =>
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
         {
             f.Content.Units[1].MaxAnimalsInPlate = 5;
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 19, unlockingState = UnlockingState.Unlocked });
+            f.SaveField(1, new FieldModel { currentLevel = 19, unlockingState = UnlockingState.Unlocked });
         });
         var field = game.Field(1);
         game.Unit.UpgradePriceMultipler = 0.5f;
@@ -72,9 +72,9 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void A_short_store_still_hands_out_a_whole_ration_and_ends_empty()
+    public void AShortStoreStillHandsOutAWholeRationAndEndsEmpty()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.PutAnimal();
         var animal = Assert.Single(field.growingAnimal);
@@ -88,9 +88,9 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void A_store_fed_beyond_the_storage_capacity_stops_there()
+    public void AStoreFedBeyondTheStorageCapacityStopsThere()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         Assert.NotNull(game.Unit.foodManager);
         game.Unit.foodManager!.currentStorage = 4;
@@ -112,9 +112,9 @@ public sealed class FieldTests
     [InlineData(1, 500.0)]
     [InlineData(0, 0.0)]
     [InlineData(0, 50.0)]
-    public void Placing_by_hand_pays_the_price_or_is_free_only_in_the_cat_unit(int unitIndex, double coins)
+    public void PlacingByHandPaysThePriceOrIsFreeOnlyInTheCatUnit(int unitIndex, double coins)
     {
-        using var game = new FieldFixture(unitIndex, coins, Notations.S);
+        using var game = new UnitFixture(unitIndex, coins, Notations.S);
         var field = game.Field(1);
         var animal = game.Data.AnimalManaging;
         var price = game.Cards.GetAnimalPurchasePrice(animal);
@@ -140,9 +140,9 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void Unlocking_out_of_order_asks_for_the_previous_field_and_costs_nothing()
+    public void UnlockingOutOfOrderAsksForThePreviousFieldAndCostsNothing()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(coins: 900, notation: Notations.M);
         var before = game.Coins.ToDisplayString();
 
         game.Field(3).UnlockField();
@@ -153,9 +153,9 @@ public sealed class FieldTests
     }
 
     [Fact]
-    public void The_next_field_is_paid_opens_after_its_wait_and_a_video_takes_five_minutes_off()
+    public void TheNextFieldIsPaidOpensAfterItsWaitAndAVideoTakesFiveMinutesOff()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(coins: 900, notation: Notations.M);
         var field = game.Field(2);
         var price = game.Data.FeildUnlockAmount[1];
         var left = new CurrencyUnit(game.Coins);
@@ -173,9 +173,8 @@ public sealed class FieldTests
         Assert.True(game.Shell.Dialogs.UpgradingPopup!.ActiveSelf);
 
         game.Host.AdvanceWallClock(TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(1));
-        game.Host.AdvanceSeconds(1.1);
+        Assert.True(game.Host.StepUntil(() => field.fieldModel.unlockingState == UnlockingState.Unlocked, 1.1), "the field never opened");
 
-        Assert.Equal(UnlockingState.Unlocked, field.fieldModel.unlockingState);
         Assert.False(field.UpgradingBG.ActiveSelf);
         Assert.False(field.lockState!.ActiveSelf);
         Assert.True(field.putAnimalBtn!.GameObject.ActiveSelf);
@@ -187,18 +186,18 @@ public sealed class FieldTests
         var burst = field.Transform.Find("UnlockBurst");
         Assert.NotNull(burst);
         Assert.Equal(field.Transform.Position, burst.Position);
-        game.Host.AdvanceSeconds(2);
-        Assert.Null(field.Transform.Find("UnlockBurst"));
+        Assert.True(game.Host.StepUntil(() => field.Transform.Find("UnlockBurst") is null, 2), "the burst never cleared away");
     }
 
     [Fact]
-    public void The_speed_up_popup_pays_cash_by_field_level_and_opens_the_field_at_once()
+    public void TheSpeedUpPopupPaysCashByFieldLevelAndOpensTheFieldAtOnce()
     {
-        using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 2, new FieldModel
+        using var game = new UnitFixture(prepare: f => f.SaveField(2, new FieldModel
         {
             currentLevel = 1,
             unlockingState = UnlockingState.IsUnlocking,
-            UpgradeEndTime = DateTime.MaxValue.AddDays(-1),
+            // A day after the run starts: far enough not to end meanwhile, near enough to be a moment the game saves.
+            UpgradeEndTime = new DateTime(2026, 1, 6, 9, 0, 0),
         }));
         var field = game.Field(2);
         field.UpgradeImage!.FillAmount = 0.5f;

@@ -6,9 +6,9 @@ public sealed class PriceBoardTests
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
-    public void The_price_board_shows_the_unit_animals_prices_once_set_up(int unitIndex)
+    public void ThePriceBoardShowsTheUnitAnimalsPricesOnceSetUp(int unitIndex)
     {
-        using var fixture = new FieldFixture(unitIndex);
+        using var fixture = new UnitFixture(unitIndex);
         var animal = fixture.Data.AnimalManaging;
 
         Assert.Equal(fixture.Cards.GetAnimalSalePrice(animal).ToDisplayString(), fixture.Unit.sellPriceText!.Value);

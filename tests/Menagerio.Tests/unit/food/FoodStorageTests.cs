@@ -9,18 +9,20 @@ public sealed class FoodStorageTests
 
     [Theory]
     // 2.5 a second into 100: full on the 40th step, and it stays full.
-    [InlineData(0.025f, 100, 1, 39, "97.50/100", "2.5/sec")]
-    [InlineData(0.025f, 100, 1, 40, "100.00/100", "2.5/sec")]
-    [InlineData(0.025f, 100, 1, 45, "100.00/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 39, "97/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 40, "100/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 45, "100/100", "2.5/sec")]
     // The rate grows with the level; the capacity follows the level too.
-    [InlineData(0.1f, 30, 3, 4, "36.00/42", "9/sec")]
-    [InlineData(0.1f, 30, 3, 5, "42.00/42", "9/sec")]
-    // Thirds of a unit: the read-out rounds to two places, the rate to at most two.
-    [InlineData(0.011111f, 30, 1, 3, "1.00/30", "0.33/sec")]
-    public void Production_adds_its_rate_every_second_up_to_the_capacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
+    [InlineData(0.1f, 30, 3, 4, "36/42", "9/sec")]
+    [InlineData(0.1f, 30, 3, 5, "42/42", "9/sec")]
+    // Thirds of a unit: the read-out shows whole rations once rounded to two places, the rate at most two places.
+    [InlineData(0.011111f, 30, 1, 3, "1/30", "0.33/sec")]
+    public void ProductionAddsItsRateEverySecondUpToTheCapacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), tune: d =>
+        using var game = new UnitFixture(unitIndex: 0, prepare: f =>
         {
+            f.SaveStorage(Unlocked(level));
+            var d = f.Planned;
             d.FoodProductionRateIndex = rateIndex;
             d.FoodInitialCapacity = initialCapacity;
             d.FoodCapacityIndex = 6f;
@@ -39,9 +41,9 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void A_locked_storage_produces_nothing_and_a_new_record_starts_from_the_unit_and_is_saved_at_once()
+    public void ALockedStorageProducesNothingAndANewRecordStartsFromTheUnitAndIsSavedAtOnce()
     {
-        using var game = new FoodFixture();
+        using var game = new UnitFixture(unitIndex: 0);
         game.Host.AdvanceSeconds(5);
 
         var storage = game.Storage;
@@ -60,9 +62,9 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(true, true, false)]
     [InlineData(false, false, true)]
-    public void The_first_unit_offers_the_unlock_only_once_it_can_be_unlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
+    public void TheFirstUnitOffersTheUnlockOnlyOnceItCanBeUnlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
     {
-        using var game = new FoodFixture(saved: new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 });
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 }));
 
         Assert.Equal(buttonShown, game.Storage.lockedBtn!.ActiveSelf);
         Assert.Equal(dottedShown, game.Storage.dottedBtn!.ActiveSelf);
@@ -77,13 +79,13 @@ public sealed class FoodStorageTests
     [InlineData(368, Notations.S, true)]
     [InlineData(1, Notations.K, true)]
     [InlineData(367, Notations.S, false)]
-    public void Unlocking_takes_the_unlock_price_or_opens_the_no_coins_popup(double coins, Notations notation, bool unlocks)
+    public void UnlockingTakesTheUnlockPriceOrOpensTheNoCoinsPopup(double coins, Notations notation, bool unlocks)
     {
-        using var game = new FoodFixture(coins: coins, notation: notation);
+        using var game = new UnitFixture(unitIndex: 0, coins: coins, notation: notation);
         var before = new CurrencyUnit(game.Coins);
 
-        game.Storage.UnlockBtnNew();
-        game.Host.AdvanceSeconds(0.5);
+        game.Host.Tap(game.Storage.lockedBtn!.Transform);
+        Assert.True(game.Host.StepUntil(() => game.Storage.foodModel.isUnlocked || game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf, 0.5), "the tap did nothing");
 
         var expected = new CurrencyUnit(before);
         if (unlocks)
@@ -101,9 +103,9 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void An_unlocked_storage_cannot_be_paid_for_again()
+    public void AnUnlockedStorageCannotBePaidForAgain()
     {
-        using var game = new FoodFixture(saved: Unlocked());
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked()));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UnlockBtnNew();
@@ -115,11 +117,11 @@ public sealed class FoodStorageTests
     [InlineData(1, 1f, 1, 2)]
     [InlineData(5, 0.5f, 5, 6)]
     [InlineData(12, 1f, 12, 13)]
-    public void An_upgrade_charges_the_shown_price_times_the_business_factor_and_raises_everything(int level, float factor, int before, int after)
+    public void AnUpgradeChargesTheShownPriceTimesTheBusinessFactorAndRaisesEverything(int level, float factor, int before, int after)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.M, prepare: f => f.SaveStorage(Unlocked(level)));
         game.Unit.UpgradePriceMultipler = factor;
-        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount, game.Data);
         price.MultiplyCurrency(factor);
         var expected = new CurrencyUnit(game.Coins);
         expected.SubtractCurrency(price);
@@ -127,11 +129,11 @@ public sealed class FoodStorageTests
         game.Storage.EnableIndication(true);
 
         Assert.Equal(before, game.Storage.foodModel.currentLevel);
-        game.Storage.upgradeBtn!.PerformClick();
+        game.Host.Tap(game.Storage.upgradeBtn!.Transform);
 
         Assert.Equal(after, game.Storage.foodModel.currentLevel);
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
-        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity), game.Storage.currentStorage);
+        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity, game.Data), game.Storage.currentStorage);
         Assert.Equal("Level " + after.ToString(CultureInfo.InvariantCulture), game.Storage.currLevelText!.Value);
         Assert.True(game.Feeder().basketSize > basket);
         Assert.All(game.Storage.feeders, f => Assert.Equal(after, f.currentLevel));
@@ -143,9 +145,9 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(3)]
     [InlineData(99)]
-    public void Without_the_coins_an_upgrade_opens_the_no_coins_popup_and_changes_nothing(int level)
+    public void WithoutTheCoinsAnUpgradeOpensTheNoCoinsPopupAndChangesNothing(int level)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), coins: 1, notation: Notations.S);
+        using var game = new UnitFixture(unitIndex: 0, coins: 1, notation: Notations.S, prepare: f => f.SaveStorage(Unlocked(level)));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UpgradeClicked();
@@ -156,9 +158,9 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void At_the_top_level_the_upgrade_is_refused_the_button_greyed_and_the_level_centred()
+    public void AtTheTopLevelTheUpgradeIsRefusedTheButtonGreyedAndTheLevelCentred()
     {
-        using var game = new FoodFixture(saved: Unlocked(100), coins: 900, notation: Notations.fQ);
+        using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.fQ, prepare: f => f.SaveStorage(Unlocked(100)));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UpgradeClicked();
@@ -176,9 +178,9 @@ public sealed class FoodStorageTests
     [InlineData(100, true, false)]
     [InlineData(140, true, false)]
     [InlineData(140, false, false)]
-    public void The_hint_stays_hidden_from_level_100(int level, bool asked, bool shown)
+    public void TheHintStaysHiddenFromLevel100(int level, bool asked, bool shown)
     {
-        using var game = new FoodFixture(saved: Unlocked(level));
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked(level)));
 
         game.Storage.EnableIndication(asked);
 
@@ -187,13 +189,13 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void A_loaded_record_brings_its_hint_back()
+    public void ALoadedRecordBringsItsHintBack()
     {
         var saved = Unlocked(7);
         saved.isIndicationEnabled = true;
 
         // Looked at before the fields start, since they show or hide the hint by their own records.
-        using var game = new FoodFixture(saved: saved, settleSeconds: 0.25);
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(saved), settleSeconds: 0.25);
 
         Assert.True(game.Storage.indicationIcon!.ActiveSelf);
     }
@@ -201,9 +203,9 @@ public sealed class FoodStorageTests
     [Theory]
     [InlineData(0, 4f)]
     [InlineData(3, -1f)]
-    public void A_record_with_an_impossible_level_or_stock_starts_afresh(int level, float food)
+    public void ARecordWithAnImpossibleLevelOrStockStartsAfresh(int level, float food)
     {
-        using var game = new FoodFixture(saved: Unlocked(level, food));
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked(level, food)));
 
         Assert.False(game.Storage.foodModel.isUnlocked);
         Assert.Equal(game.Data.InitialFoodModel.currentLevel, game.Storage.foodModel.currentLevel);

@@ -5,6 +5,6 @@ namespace Menagerio.Tests;
 /// a time and never see each other's unit.
 /// </summary>
 [CollectionDefinition("ActiveUnit", DisableParallelization = true)]
-public sealed class ActiveUnitCollection
+public sealed class ActiveUnitCollectionDefinition
 {
 }

@@ -1,0 +1,24 @@
+using Menagerio.Engine.Rendering;
+
+namespace Menagerio;
+
+/// <summary>
+/// What a unit reads of the game around it: which room it is, that room's saved state and the
+/// game-wide flags. The game state hands itself over when it opens a unit, so the unit never reaches
+/// up for it; a unit opened on its own (a developer scene, a test) has no host and plays as a room
+/// whose tutorial is done.
+/// </summary>
+public interface IUnitHost
+{
+    /// <summary>Index of the open room (unit).</summary>
+    int CurrentRoomNo { get; }
+
+    /// <summary>The open room's saved state; null when the index has no record.</summary>
+    RoomState? CurrentRoomState { get; }
+
+    /// <summary>Whether the very first unit's tutorial is still running.</summary>
+    bool FirstTutorialInProgress { get; }
+
+    /// <summary>Each unit's animal picture as the map shows it, by room index.</summary>
+    IReadOnlyList<Sprite?> MapAnimalSprites { get; }
+}
