@@ -27,7 +27,7 @@ public static class GameBootstrap
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
-        store.Limits = RecordLimits.Of(CheckContent(world.Resources));
+        store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);
         return store;
     }
@@ -47,6 +47,25 @@ public static class GameBootstrap
         var store = SaveData.Configure(folder, settings, log, new SaveStoreOptions { Time = time ?? TimeProvider.System });
         SettingsRanges.Apply(settings);
         return store;
+    }
+
+    /// <summary>The highest levels and counts of <paramref name="content"/>, beyond which a loaded record is damage.</summary>
+    public static RecordLimits LimitsOf(UnitsContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var limits = new RecordLimits { Units = content.Units.Count, FieldLevel = 1, FoodLevel = 1, DeliveryLevel = 1, VetLevel = 1 };
+        foreach (var unit in content.Units)
+        {
+            limits = limits with
+            {
+                FieldLevel = Math.Max(limits.FieldLevel, (int)unit.FieldMaxLevel),
+                FoodLevel = Math.Max(limits.FoodLevel, (int)unit.FoodMaxLevel),
+                DeliveryLevel = Math.Max(limits.DeliveryLevel, (int)unit.DeliveryMaxLevel),
+                VetLevel = Math.Max(limits.VetLevel, (int)unit.VetMaxLevelUpgrade),
+            };
+        }
+
+        return limits;
     }
 
     /// <summary>Whether a value of <see cref="DeveloperVariable"/> asks for developer mode: only "1" does.</summary>

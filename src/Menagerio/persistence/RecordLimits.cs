@@ -2,7 +2,8 @@ namespace Menagerio;
 
 /// <summary>
 /// The largest levels and counts the content tables allow, for the checks on loaded records. Until the
-/// tables are read (tests of the store alone) only the lower bounds hold.
+/// tables are read (tests of the store alone) only the lower bounds hold; the start fills them in from the
+/// tables (<see cref="GameBootstrap"/>).
 /// </summary>
 public sealed record RecordLimits
 {
@@ -23,23 +24,4 @@ public sealed record RecordLimits
 
     /// <summary>The highest vet level of any unit.</summary>
     public int VetLevel { get; init; } = int.MaxValue;
-
-    /// <summary>The limits of <paramref name="content"/>.</summary>
-    public static RecordLimits Of(UnitsContent content)
-    {
-        ArgumentNullException.ThrowIfNull(content);
-        var limits = new RecordLimits { Units = content.Units.Count, FieldLevel = 1, FoodLevel = 1, DeliveryLevel = 1, VetLevel = 1 };
-        foreach (var unit in content.Units)
-        {
-            limits = limits with
-            {
-                FieldLevel = Math.Max(limits.FieldLevel, (int)unit.FieldMaxLevel),
-                FoodLevel = Math.Max(limits.FoodLevel, (int)unit.FoodMaxLevel),
-                DeliveryLevel = Math.Max(limits.DeliveryLevel, (int)unit.DeliveryMaxLevel),
-                VetLevel = Math.Max(limits.VetLevel, (int)unit.VetMaxLevelUpgrade),
-            };
-        }
-
-        return limits;
-    }
 }

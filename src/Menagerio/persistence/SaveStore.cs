@@ -93,8 +93,8 @@ public sealed class SaveStore : IDisposable
     /// <summary>The highest levels and counts the content allows; loaded records beyond them are damage.</summary>
     public RecordLimits Limits
     {
-        get => validator.Limits;
-        set => validator.Limits = value ?? throw new ArgumentNullException(nameof(value));
+        get => validator.Check.Limits;
+        set => validator.Check.Limits = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>

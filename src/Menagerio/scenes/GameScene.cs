@@ -72,7 +72,7 @@ public static class GameScene
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
-        SaveFaultBannerBuilder.Build(world);
+        SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
 
     /// <summary>

@@ -18,14 +18,16 @@ public static class SaveFaultBannerBuilder
     private static readonly Vector2 BarSize = new(1000f, 170f);
 
     /// <summary>Builds the banner and its question in <paramref name="world"/>, both hidden.</summary>
-    public static SaveFaultBanner Build(World world)
+    /// <param name="world">The world of the game scene.</param>
+    /// <param name="headerSpace">How much of the canvas's top the heads-up header takes: the banner hangs below it.</param>
+    public static SaveFaultBanner Build(World world, float headerSpace)
     {
         ArgumentNullException.ThrowIfNull(world);
         var root = world.CreateObject(RootName);
         root.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
         var banner = root.AddComponent<SaveFaultBanner>();
 
-        var bar = UiKit.Node(root.Transform, "Bar", new Vector2(0f, (Canvas.Height / 2f) - GameScene.HeaderSpace - (BarSize.Y / 2f) - 20f), BarSize);
+        var bar = UiKit.Node(root.Transform, "Bar", new Vector2(0f, (Canvas.Height / 2f) - headerSpace - (BarSize.Y / 2f) - 20f), BarSize);
         UiKit.Shape(bar.Transform, "Edge", new Vector2(0f, -6f), BarSize, Palette.CoralEdge, radius: 28f).RaycastTarget = false;
         UiKit.Shape(bar.Transform, "Face", Vector2.Zero, BarSize, Palette.Coral, Palette.CoralLow, 28f).RaycastTarget = false;
         UiKit.Picture(bar.Transform, "Icon", new Vector2((-BarSize.X / 2f) + 80f, 0f), new Vector2(100f, 100f), "sprites/items/hourglass");

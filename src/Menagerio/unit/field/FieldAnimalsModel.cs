@@ -6,11 +6,14 @@ namespace Menagerio;
 /// kept no herd have no such record, and their fields start empty.
 /// </summary>
 [Serializable]
-public class FieldAnimalsModel
+public class FieldAnimalsModel : ICheckedRecord
 {
     /// <summary>Animals still growing, in placing order.</summary>
     public List<FieldAnimalModel> Growing = [];
 
     /// <summary>Grown animals waiting for a picker, in the order they grew up.</summary>
     public List<FieldAnimalModel> Grown = [];
+
+    /// <summary>Both lists; how many animals fit and where is the field's check, which knows its plates.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) => Growing is null || Grown is null ? "the field's animals are missing a list" : null;
 }
