@@ -348,6 +348,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
 
+    IAnimalPrices? IUnitHost.AnimalPrices => WarehouseAnimalUpgrdeManager.Instance;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     private void OpenRoom(int index)

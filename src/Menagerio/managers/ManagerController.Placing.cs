@@ -193,7 +193,7 @@ public partial class ManagerController
 
     /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
     public static Amount AnimalPrice(string animal, int level) =>
-        (WarehouseAnimalUpgrdeManager.Instance?.PurchasePriceOf(animal) ?? Amount.Zero) * level;
+        (UnitController.instance?.AnimalPrices?.PurchasePriceOf(animal) ?? Amount.Zero) * level;
 
     /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
     public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);

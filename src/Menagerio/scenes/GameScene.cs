@@ -75,10 +75,13 @@ public static class GameScene
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
 
+    private static readonly Action<int> s_countCashSpent =
+        static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);
+
     /// <summary>
     /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
-    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>) and
-    /// the active unit's income booster, which doubles sales.
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>), the
+    /// active unit's income booster, which doubles sales, and the achievements, which count cash spent.
     /// </summary>
     public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
     {
@@ -86,6 +89,7 @@ public static class GameScene
         wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
         WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
         shell?.ShowWallet(wallet);
+        wallet.CashSpent += s_countCashSpent;
         return wallet;
     }
 }

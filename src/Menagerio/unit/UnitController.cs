@@ -33,6 +33,9 @@ public partial class UnitController : Component
     /// <summary>This unit's saved room state; null without a host.</summary>
     public RoomState? RoomState => Host?.CurrentRoomState;
 
+    /// <summary>The card book's prices, through the host; null without one.</summary>
+    public IAnimalPrices? AnimalPrices => Host?.AnimalPrices;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -193,7 +196,7 @@ public partial class UnitController : Component
 
         yield return Wait.Seconds(InitializeStepSeconds);
 
-        if (WarehouseAnimalUpgrdeManager.Instance is { } cards)
+        if (AnimalPrices is { } cards)
         {
             cards.UpdateCostBoard(datamodel.AnimalManaging);
         }

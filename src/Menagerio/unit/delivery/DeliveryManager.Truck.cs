@@ -23,7 +23,7 @@ public partial class DeliveryManager
     public static Amount SalePayment(int levels, float multiplier)
     {
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        var book = WarehouseAnimalUpgrdeManager.Instance;
+        var book = UnitController.instance?.AnimalPrices;
         var price = animal is null || book is null ? Amount.Zero : book.SalePriceOf(animal);
         return price * levels * multiplier;
     }

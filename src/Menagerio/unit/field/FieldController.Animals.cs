@@ -174,7 +174,7 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = WarehouseAnimalUpgrdeManager.Instance?.SalePriceOf(animal) ?? Amount.Zero;
+        var coins = UnitController.instance?.AnimalPrices?.SalePriceOf(animal) ?? Amount.Zero;
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {
