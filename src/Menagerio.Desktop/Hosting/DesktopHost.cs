@@ -6,7 +6,6 @@ using Menagerio.Desktop.Rendering;
 using Menagerio.Desktop.Text;
 using Menagerio.Engine.Audio;
 using Menagerio.Engine.Diagnostics;
-using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -181,14 +180,9 @@ internal static class DesktopHost
                 Stats = stats,
             };
 
-            // Quitting saves; when the saves fail the game may hold the quit and ask the player, who keeps
-            // playing or quits anyway. A counted run is scripted and never asks.
-            do
-            {
-                loop.Run();
-                world.Quit();
-            }
-            while (options.Frames is null && !QuitRequest.MayEndIn(world));
+            // The loop ends once the game lets it: while its saves fail it asks the player first (see GameLoop).
+            loop.Run();
+            world.Quit();
 
             if (stats is not null)
             {
@@ -207,6 +201,15 @@ internal static class DesktopHost
             if (options.ScreenshotPath is not null)
             {
                 log.Info($"Screenshot written to '{Path.GetFullPath(options.ScreenshotPath)}'.");
+            }
+
+            if (SaveData.Current is { } store && !store.Flush())
+            {
+                // Quit anyway, or a counted run: what could not be saved is said, not lost in silence.
+                var lost = SaveFaultTexts.Lost(store.Fault, store.Unsaved);
+                Console.Error.WriteLine(lost);
+                log.Error(lost);
+                return 1;
             }
 
             return 0;

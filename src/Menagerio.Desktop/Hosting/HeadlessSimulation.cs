@@ -115,7 +115,7 @@ internal static class HeadlessSimulation
         if (!saved && SaveData.Current is { } unsaved)
         {
             // A run has no one to ask whether to keep trying: it says what is lost and fails.
-            error.WriteLine($"{SaveFaultTexts.Quit(unsaved.Fault)} {unsaved.Unsaved} file(s) were not saved.");
+            error.WriteLine(SaveFaultTexts.Lost(unsaved.Fault, unsaved.Unsaved));
             return 1;
         }
 

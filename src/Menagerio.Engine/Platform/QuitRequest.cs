@@ -4,9 +4,9 @@ namespace Menagerio.Engine.Platform;
 
 /// <summary>
 /// The game's wish to quit: a quit button sets it, and the host ends its loop after the frame, quitting
-/// the world as when the window is closed (so that everything saves). Before the process ends the game may
-/// hold the quit (<see cref="Hold"/>), for instance while its progress cannot be saved; the player then
-/// answers, and <see cref="RequestAnyway"/> ends the game whatever the game holds.
+/// the world as when the window is closed (so that everything saves). Before that the game may hold the quit
+/// (<see cref="Hold"/>), for instance while its progress cannot be saved: the host runs on and asks again a
+/// little later, and <see cref="RequestAnyway"/> ends the game whatever the game holds.
 /// </summary>
 public sealed class QuitRequest
 {
@@ -16,16 +16,16 @@ public sealed class QuitRequest
     {
     }
 
-    /// <summary>True once a quit was asked for, until a held quit is withdrawn.</summary>
+    /// <summary>True once a quit was asked for.</summary>
     public bool IsRequested { get; private set; }
 
     /// <summary>True once the player chose to quit even though the game held the quit.</summary>
     public bool IsForced { get; private set; }
 
     /// <summary>
-    /// Asked by <see cref="MayEnd"/> after the world has quit and saved: true keeps the game running, in
-    /// which case the game has shown the player why. Null never holds. The game clears it when the part
-    /// that set it goes away.
+    /// Asked by <see cref="MayEnd"/> before the host quits the world: true keeps the game running, in which
+    /// case the game shows the player why, and the host asks again later. Null never holds. The game clears
+    /// it when the part that set it goes away.
     /// </summary>
     public Func<bool>? Hold { get; set; }
 
@@ -43,7 +43,7 @@ public sealed class QuitRequest
         return world.Services.Find<QuitRequest>()?.IsRequested ?? false;
     }
 
-    /// <summary>Whether the process may end now that the world in <paramref name="world"/> has quit; see <see cref="MayEnd"/>.</summary>
+    /// <summary>Whether the host may quit the world in <paramref name="world"/> and end; see <see cref="MayEnd"/>.</summary>
     public static bool MayEndIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -61,14 +61,8 @@ public sealed class QuitRequest
     }
 
     /// <summary>
-    /// The host's last question, once the world has quit and saved: whether the process may end. When the game
-    /// holds the quit, the request is withdrawn and the host goes on running frames until it is asked again.
+    /// The host's question before it quits the world: whether the game may end now. While the game holds the
+    /// quit the host goes on running frames and asks again a little later.
     /// </summary>
-    public bool MayEnd()
-    {
-        if (IsForced || Hold is not { } hold || !hold())
-            return true;
-        IsRequested = false;
-        return false;
-    }
+    public bool MayEnd() => IsForced || Hold is not { } hold || !hold();
 }

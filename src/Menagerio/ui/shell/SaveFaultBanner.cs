@@ -8,8 +8,8 @@ namespace Menagerio;
 /// <summary>
 /// Tells the player, without stopping the game, while the disk refuses saves: a banner under the heads-up
 /// display, shown while saves fail and gone once they go through again. What the store found wrong with the
-/// saves folder at start shows in it for a while too. Quitting while saves fail asks first: keep trying, or
-/// quit anyway and lose what is not saved.
+/// saves folder at start shows in it for a while too. Quitting while saves fail asks first: keep trying (the
+/// game ends once everything is saved), or quit anyway and lose what is not saved.
 /// </summary>
 public class SaveFaultBanner : Component
 {
@@ -32,11 +32,15 @@ public class SaveFaultBanner : Component
     private double _noticeUntil = double.NegativeInfinity;
     private string? _notice;
     private Func<bool>? _hold;
+    private bool _asked;
 
     /// <summary>Whether the banner is up.</summary>
     public bool IsShowing => bar?.ActiveSelf ?? false;
 
-    /// <summary>The answer that keeps playing: the question closes and the refused writes are tried again at once.</summary>
+    /// <summary>
+    /// The answer that keeps trying: the question closes, the game plays on, the refused writes are tried again
+    /// at once, and the game ends as asked once they are all on the disk.
+    /// </summary>
     public void KeepTrying()
     {
         quitDialog?.SetActive(false);
@@ -52,13 +56,30 @@ public class SaveFaultBanner : Component
     }
 
     /// <summary>
-    /// Asked when the game is about to end: with every record saved, or saved by this last try, the game may
-    /// end; otherwise the question is shown and the game runs on.
+    /// Asked when the game is about to end. The first time, everything saves as when the game is paused; with
+    /// every record on the disk the game may end, otherwise the question is shown and the game runs on. Asked
+    /// again later (the player kept trying, or has not answered yet), the game may end once the disk has
+    /// taken every record.
     /// </summary>
     public bool HoldQuit()
     {
         var store = SaveData.Current;
-        if (store is null || store.Flush())
+        if (store is null)
+        {
+            return false;
+        }
+
+        if (_asked)
+        {
+            return !store.Flush();
+        }
+
+        _asked = true;
+        var paused = World.IsPaused;
+        World.SetPaused(true);
+        var saved = store.Flush();
+        World.SetPaused(paused);
+        if (saved)
         {
             return false;
         }

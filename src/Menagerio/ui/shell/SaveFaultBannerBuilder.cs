@@ -15,7 +15,7 @@ public static class SaveFaultBannerBuilder
     /// <summary>Name of the banner's root.</summary>
     public const string RootName = "SaveFaultBanner";
 
-    private static readonly Vector2 BarSize = new(1000f, 170f);
+    private static readonly Vector2 BarSize = new(1000f, 200f);
 
     /// <summary>Builds the banner and its question in <paramref name="world"/>, both hidden.</summary>
     /// <param name="world">The world of the game scene.</param>
@@ -32,7 +32,7 @@ public static class SaveFaultBannerBuilder
         UiKit.Shape(bar.Transform, "Face", Vector2.Zero, BarSize, Palette.Coral, Palette.CoralLow, 28f).RaycastTarget = false;
         UiKit.Picture(bar.Transform, "Icon", new Vector2((-BarSize.X / 2f) + 80f, 0f), new Vector2(100f, 100f), "sprites/items/hourglass");
         banner.message = UiKit.OutlinedLabel(
-            bar.Transform, "Message", new Vector2(60f, 0f), new Vector2(BarSize.X - 200f, BarSize.Y - 20f), "", TextSize.Caption, Palette.CoralEdge);
+            bar.Transform, "Message", new Vector2(60f, 0f), new Vector2(BarSize.X - 200f, BarSize.Y - 20f), "", TextSize.Body, Palette.CoralEdge);
         banner.message.Wrap = true;
         banner.bar = bar;
 
@@ -44,9 +44,10 @@ public static class SaveFaultBannerBuilder
     {
         var parts = ShellPopupBuilder.Create(parent, "QuitWhileUnsaved", SaveFaultTexts.QuitTitle, new Vector2(900f, 720f));
         var content = parts.Content;
-        banner.quitMessage = UiKit.Label(content, "Message", new Vector2(0f, 90f), new Vector2(760f, 240f), "", TextSize.Body, wrap: true);
-        var keep = UiKit.Button(content, "KeepTrying", new Vector2(-190f, -140f), new Vector2(350f, 124f), ButtonStyle.Green, SaveFaultTexts.KeepTrying);
-        var quit = UiKit.Button(content, "QuitAnyway", new Vector2(190f, -140f), new Vector2(350f, 124f), ButtonStyle.Red, SaveFaultTexts.QuitAnyway);
+        UiKit.Picture(content, "Picture", new Vector2(0f, 160f), new Vector2(150f, 150f), "sprites/items/hourglass");
+        banner.quitMessage = UiKit.Label(content, "Message", new Vector2(0f, -10f), new Vector2(760f, 170f), "", TextSize.Body, wrap: true);
+        var keep = UiKit.Button(content, "KeepTrying", new Vector2(-190f, -170f), new Vector2(350f, 124f), ButtonStyle.Green, SaveFaultTexts.KeepTrying);
+        var quit = UiKit.Button(content, "QuitAnyway", new Vector2(190f, -170f), new Vector2(350f, 124f), ButtonStyle.Red, SaveFaultTexts.QuitAnyway);
         keep.Click += banner.KeepTrying;
         parts.Close.Click += banner.KeepTrying;
         quit.Click += banner.QuitAnyway;

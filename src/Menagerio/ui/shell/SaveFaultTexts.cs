@@ -51,6 +51,10 @@ public static class SaveFaultTexts
     /// <summary>The question's message when the player quits while saves fail for <paramref name="fault"/>.</summary>
     public static string Quit(WriteFault fault) => Quits[Index(fault)];
 
+    /// <summary>What the game says when it has ended with <paramref name="files"/> file(s) the disk refused for <paramref name="fault"/>.</summary>
+    public static string Lost(WriteFault fault, int files) =>
+        $"Your progress can't be saved: {Reason(fault)}. {files} file(s) could not be written; what they held since they were last saved is lost.";
+
     private static int Index(WriteFault fault) => fault is > WriteFault.None and <= WriteFault.Failed ? (int)fault : (int)WriteFault.Failed;
 
     private static string[] Table(Func<WriteFault, string> text)
