@@ -11,7 +11,7 @@ namespace Menagerio;
 /// fields of a saved amount after an operation are exactly what they always were.
 /// </remarks>
 [Serializable]
-public class CurrencyUnit
+public class CurrencyUnit : ICheckedRecord
 {
     /// <summary>Mantissa.</summary>
     public double Value;
@@ -145,5 +145,18 @@ public class CurrencyUnit
     {
         CorrectNotation();
         return Amount.TryFormatAsIs(destination, out written);
+    }
+
+    /// <summary>Not negative, and short of a thousand of the last notation, past which no notation can show it.</summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (Value < 0)
+        {
+            return $"an amount of {Value} {Notation} is negative";
+        }
+
+        // Value × 1000^notation must stay below 1000^(last + 1).
+        var headroom = (int)Notations.fQ - (int)Notation + 1;
+        return Value >= Math.Pow(1000.0, headroom) ? $"an amount of {Value} {Notation} is past the last notation" : null;
     }
 }

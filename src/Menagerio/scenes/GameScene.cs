@@ -7,8 +7,8 @@ namespace Menagerio;
 /// <summary>
 /// The game scene: the shell (heads-up display and the main scroll view, whose content holds the unit),
 /// the wallet, the achievements, the game-state controller with its unit strip, unlock dialogs, managers
-/// list and offline-earnings dialog, the shell's dialogs over them, and the loading screen on top while
-/// the first unit sets itself up.
+/// list and offline-earnings dialog, the shell's dialogs over them, the loading screen on top while the
+/// first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
 {
@@ -77,6 +77,9 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+
+        // Last, so that it shows over the loading screen too: saves that fail are told at once.
+        SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
 
     private static readonly Action<int> s_countCashSpent =

@@ -22,6 +22,9 @@ public interface IManagerDesks
     /// <summary>Places one animal on <paramref name="field"/> under the placing rule; null when none was placed.</summary>
     AnimalHandler? PlaceAnimal(FieldController field);
 
+    /// <summary>Creates a baby animal under <paramref name="spot"/> for <paramref name="field"/> with its level and place on the field.</summary>
+    AnimalHandler CreateAnimal(Engine.Scene.Transform spot, FieldController field, int level, int m, int c);
+
     /// <summary>The level the next baby on <paramref name="field"/> would have.</summary>
     int NextAnimalLevel(FieldController field);
 

@@ -30,10 +30,13 @@ internal sealed class GameRun : IDisposable
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
     /// the game, in developer mode when <paramref name="developer"/> asks for it, and runs its first frame.
     /// </summary>
-    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false)
+    /// <param name="prepare">Saves records before the start.</param>
+    /// <param name="developer">Starts in developer mode.</param>
+    /// <param name="options">The save store's disk and clock, when the run needs its own (a faulty disk).</param>
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, Func<string, SaveStoreOptions>? options = null)
     {
         this._developer = developer;
-        Saves = new SaveTestFolder();
+        Saves = new SaveTestFolder(options);
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
     }

@@ -196,7 +196,8 @@ public sealed class FieldTests
         {
             currentLevel = 1,
             unlockingState = UnlockingState.IsUnlocking,
-            UpgradeEndTime = DateTime.MaxValue.AddDays(-1),
+            // A day after the run starts: far enough not to end meanwhile, near enough to be a moment the game saves.
+            UpgradeEndTime = new DateTime(2026, 1, 6, 9, 0, 0),
         }));
         var field = game.Field(2);
         field.UpgradeImage!.FillAmount = 0.5f;
