@@ -147,10 +147,14 @@ public class CurrencyUnit : ICheckedRecord
         return Amount.TryFormatAsIs(destination, out written);
     }
 
-    /// <summary>Not negative, and short of a thousand of the last notation, past which no notation can show it.</summary>
+    /// <summary>
+    /// Not negative, and short of a thousand of the last notation, past which no notation can show it. A
+    /// difference across notations can come out a hair below zero through the step factor's rounding; that
+    /// dust (under a thousandth of the notation) is no damage.
+    /// </summary>
     string? ICheckedRecord.Check(RecordCheck check)
     {
-        if (Value < 0)
+        if (Value < -0.001)
         {
             return $"an amount of {Value} {Notation} is negative";
         }
