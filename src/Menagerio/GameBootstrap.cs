@@ -44,7 +44,11 @@ public static class GameBootstrap
     /// <summary>Whether a value of <see cref="DeveloperVariable"/> asks for developer mode: only "1" does.</summary>
     public static bool IsDeveloperValue(string? value) => value == "1";
 
-    /// <summary>Reads and checks the units table, so that a bad table stops the start rather than the first scene.</summary>
-    /// <exception cref="ContentException">The table cannot be used.</exception>
-    public static UnitsContent CheckContent(ResourceLibrary resources) => UnitsLoader.Load(resources);
+    /// <summary>Reads and checks the units and ads tables, so that a bad table stops the start rather than the first scene.</summary>
+    /// <exception cref="ContentException">A table cannot be used.</exception>
+    public static UnitsContent CheckContent(ResourceLibrary resources)
+    {
+        AdsLoader.Load(resources);
+        return UnitsLoader.Load(resources);
+    }
 }

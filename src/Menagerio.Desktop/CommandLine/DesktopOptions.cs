@@ -1,3 +1,4 @@
+using Menagerio.Engine.Scene;
 using Microsoft.Extensions.Logging;
 
 namespace Menagerio.Desktop.CommandLine;
@@ -34,4 +35,18 @@ internal sealed record DesktopOptions
 
     /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The run goes without ads.</summary>
+    public bool AdsOff { get; init; }
+
+    /// <summary>The server the remote ad configuration is fetched from instead of the ads table's addresses.</summary>
+    public Uri? AdsConfig { get; init; }
+
+    /// <summary>Hands what the game itself reads of these options to <paramref name="world"/>'s game options.</summary>
+    public void ApplyTo(World world)
+    {
+        var game = GameOptions.Get(world);
+        game.AdsOff = AdsOff;
+        game.AdsConfigServer = AdsConfig;
+    }
 }

@@ -63,6 +63,7 @@ internal static class HeadlessSimulation
         try
         {
             GameBootstrap.Start(world, folder, log);
+            options.ApplyTo(world);
         }
         catch (ContentException ex)
         {

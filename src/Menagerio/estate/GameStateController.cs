@@ -156,7 +156,10 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
         if (rooms[index].isRoomUnlocked)
         {
-            OpenRoom(index);
+            if (!OpenRoom(index))
+            {
+                return;
+            }
         }
         else if (index == gameStateModel.UnlockedRooms)
         {
@@ -174,6 +177,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
             SetText(UnlockPreviousAnimalText, "Unlock " + RoomDataModels[gameStateModel.UnlockedRooms].AnimalManaging + " unit first");
             UnitNotAvailableDialog?.SetActive(true);
         }
+
+        AdsShower.Instance?.HideOnUnitSwitch();
     }
 
     /// <summary>Stamps the active unit's close time and saves the game state, unless the key is empty.</summary>
@@ -350,7 +355,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
-    private void OpenRoom(int index)
+    /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>
+    private bool OpenRoom(int index)
     {
         MapScreen?.SetActive(false);
         if (isStarted)
@@ -358,7 +364,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
             SaveDataParams();
             if (index == gameStateModel.currentRoomNo)
             {
-                return;
+                return false;
             }
         }
 
@@ -394,6 +400,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         StopRoutine(loading);
         loading = StartRoutine(ShowLoadingScreen());
         RoomsChanged?.Invoke();
+        return true;
     }
 
     private void ReplaceWithSaved()

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// estate map reads and writes the records of units that are not on screen, so the layout is shared.
 /// </summary>
 [Serializable]
-public class DoublerModel
+public class DoublerModel : IPowerupRecord
 {
     /// <summary>The booster is on: sales that ask for doubling pay double.</summary>
     public bool isEnabled;
@@ -15,4 +15,10 @@ public class DoublerModel
 
     /// <summary>Local time at which the booster switches off.</summary>
     public DateTime endTime;
+
+    bool IPowerupRecord.Enabled { get => isEnabled; set => isEnabled = value; }
+
+    DateTime IPowerupRecord.Start { get => startTime; set => startTime = value; }
+
+    DateTime IPowerupRecord.End { get => endTime; set => endTime = value; }
 }

@@ -5,8 +5,9 @@ using Menagerio.Engine.Scene;
 namespace Menagerio;
 
 /// <summary>
-/// The game scene: the shell (heads-up display and the main scroll view, whose content holds the unit),
-/// the wallet, the achievements, the game-state controller with its unit strip and unlock dialogs, the
+/// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
+/// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
+/// with its unit strip and unlock dialogs, the rewarded-video offers with the jackpot scarecrow, the
 /// shell's dialogs over them, and the loading screen on top while the first unit sets itself up.
 /// </summary>
 public static class GameScene
@@ -29,12 +30,29 @@ public static class GameScene
         return WarehouseAnimalUpgrdeManagerBuilder.Create(world, AnimalsLoader.Load(world.Resources, content), content.Units);
     }
 
+    /// <summary>The ads table with what the run's options ask: ads off, or another configuration server.</summary>
+    /// <exception cref="ContentException">The ads table cannot be used.</exception>
+    public static AdsSettings AdsSettingsFor(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var settings = AdsLoader.Load(world.Resources);
+        var options = GameOptions.Get(world);
+        if (options.AdsConfigServer is { } server)
+        {
+            settings = settings.WithServer(server);
+        }
+
+        return options.AdsOff ? settings with { AdsOff = true } : settings;
+    }
+
     /// <summary>Builds the scene in <paramref name="world"/>.</summary>
-    /// <exception cref="ContentException">The units table cannot be used.</exception>
+    /// <exception cref="ContentException">The units or ads table cannot be used.</exception>
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
+        var ads = AdsSettingsFor(world);
+        AdsBuilder.CreateManager(world, ads);
         UnitBuilder.Register(world);
         CreateCardBook(world, content);
 
@@ -58,6 +76,14 @@ public static class GameScene
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
+
+        var boosters = BoostersBuilder.Build(shell);
+        var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
+        offers.site = new ActiveUnitJackpotSite();
+        offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);
+        offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
+        offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
+        shell.Dialogs.rewardedVideos = offers;
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
     }

@@ -20,6 +20,7 @@ public partial class UnitController
     /// </summary>
     public void Init()
     {
+        PowerupsAdjuster.Instance?.GetPowerupsOut();
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
@@ -45,6 +46,7 @@ public partial class UnitController
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
         SetActive(doublerUnlocked, !early);
+        SetActive(BoostersButton(), !early);
         SetActive(sellBuyPriceBoard, !(first && tutorialCount < (int)TutorialState.Warehouse));
         var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
         SetActive(ManagerButton, managersShown);
@@ -54,8 +56,8 @@ public partial class UnitController
 
     /// <summary>
     /// Shows or hides the unit's boards, booster looks, managers button and desks together, with the
-    /// shell's settings button. The shell's other screen buttons stay as the shell keeps them: hidden
-    /// until their screens exist.
+    /// shell's settings and boosters buttons. The shell's other screen buttons stay as the shell keeps
+    /// them: hidden until their screens exist.
     /// </summary>
     public void ToggleAllItems(bool toggle)
     {
@@ -63,6 +65,7 @@ public partial class UnitController
         SetActive(earningPerMinBoard, toggle);
         SetActive(bellUnlocked, toggle);
         SetActive(doublerUnlocked, toggle);
+        SetActive(BoostersButton(), toggle);
         SetActive(sellBuyPriceBoard, toggle);
         SetActive(UIHandler.Instance?.SettingButton?.GameObject, toggle);
         SetDesksActive(toggle);
@@ -205,4 +208,7 @@ public partial class UnitController
     }
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+
+    /// <summary>The shell's boosters button, once the boosters menu it opens is in the scene.</summary>
+    private static GameObject? BoostersButton() => Boosters.Instance is null ? null : UIHandler.Instance?.BoosterButton?.GameObject;
 }

@@ -34,6 +34,9 @@ public partial class UnitController : Component
     /// <summary>This unit's saved room state; null without a host.</summary>
     public RoomState? RoomState => Host?.CurrentRoomState;
 
+    /// <summary>The unit's speed booster; null while the unit has none, which counts as off.</summary>
+    public Bell? Bell;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -188,6 +191,8 @@ public partial class UnitController : Component
 
         yield return Wait.Seconds(InitializeStepSeconds);
 
+        Bell?.Init();
+        doubler?.Init();
         if (WarehouseAnimalUpgrdeManager.Instance is { } cards)
         {
             cards.UpdateCostBoard(datamodel.AnimalManaging);
@@ -248,10 +253,9 @@ public partial class UnitController : Component
             }
         }
 
-        if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
-        {
-            doubler.GameObject.Destroy();
-        }
+        // The power-up buttons are brought out onto the heads-up display; they still go with the unit.
+        DestroyIfOutside(Bell);
+        DestroyIfOutside(doubler);
 
         // The welcome popup is a root of its own, so that it covers the canvas; it goes with the unit.
         if (UnitStartPopup is not null && !UnitStartPopup.IsDestroyed && !IsInsideUnit(UnitStartPopup.Transform))
@@ -262,6 +266,14 @@ public partial class UnitController : Component
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    private void DestroyIfOutside(Component? part)
+    {
+        if (part is not null && !part.GameObject.IsDestroyed && !IsInsideUnit(part.Transform))
+        {
+            part.GameObject.Destroy();
         }
     }
 

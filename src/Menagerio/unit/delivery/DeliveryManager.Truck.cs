@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Menagerio.Engine.Platform;
 using Menagerio.Engine.Timing;
 
 namespace Menagerio;
@@ -12,6 +11,7 @@ public partial class DeliveryManager
 
     private Routine? _truckRoutine;
     private Action? _showTruckAd;
+    private Action? _videoForTruckCompleted;
 
     // The wallet copies what it is given, so each sale's payment is worked out in this one amount.
     private readonly CurrencyUnit _payment = CurrencyUnit.Zero();
@@ -79,8 +79,9 @@ public partial class DeliveryManager
     }
 
     /// <summary>
-    /// One beat of the truck: at the dock (or while locked) the video offer goes away; on a trip the
-    /// clock runs on until the trip's seconds are done and the truck comes back empty.
+    /// One beat of the truck: at the dock (or while locked) the video offer goes away; on a trip a video
+    /// is offered a few seconds in, while one is to be had and ads are on, and the clock runs on until the
+    /// trip's seconds are done and the truck comes back empty.
     /// </summary>
     public void TruckTick()
     {
@@ -91,7 +92,7 @@ public partial class DeliveryManager
             return;
         }
 
-        if (!isRewardAdButton && PlatformServices.Get(World).RewardedVideo.IsReady)
+        if (!isRewardAdButton && AdsShower.Instance?.IsRewardedVideoAvailable() == true)
         {
             isRewardAdButton = true;
             _showTruckAd ??= ShowTruckAd;
@@ -124,8 +125,11 @@ public partial class DeliveryManager
     /// <summary>The video button: a watched video brings the truck back.</summary>
     public void CallAdForTruck()
     {
-        var video = PlatformServices.Get(World).RewardedVideo;
-        if (!video.IsReady || !video.Show(VideoForTruckCompleted, null))
+        if (AdsShower.Instance is { } offers)
+        {
+            offers.ShowRewardedvideo(RewardedAdsCall.Truck, _videoForTruckCompleted ??= VideoForTruckCompleted);
+        }
+        else
         {
             DialogPanelHandler.instance?.AdsNotAvailablePopup?.SetActive(true);
         }
@@ -170,7 +174,7 @@ public partial class DeliveryManager
 
     private void ShowTruckAd()
     {
-        if (!deliveryModel.isArrived)
+        if (!deliveryModel.isArrived && AdsManager.showad)
         {
             WatchVideoButton?.SetActive(true);
         }
