@@ -9,8 +9,8 @@ namespace Menagerio.Engine.Audio;
 /// also makes it the world's <see cref="World.Audio"/>.
 /// </summary>
 /// <remarks>
-/// It runs in the trigger phase, late in the frame, so that sounds started by <c>Update</c>,
-/// routines and tweens of the same frame have their streams filled before the frame ends.
+/// It runs in the audio phase, after trigger contacts, so that sounds started by <c>Update</c>,
+/// routines, tweens and contacts of the same frame have their streams filled before the frame ends.
 /// </remarks>
 public sealed class AudioSystem : IFrameSystem
 {
@@ -45,7 +45,7 @@ public sealed class AudioSystem : IFrameSystem
             throw new InvalidOperationException("This world already has sound output through another backend.");
         }
 
-        var system = existing ?? world.GetSystem(w => new AudioSystem(w, backend), FramePhase.Triggers);
+        var system = existing ?? world.GetSystem(w => new AudioSystem(w, backend), FramePhase.Audio);
         world.Audio = system;
         return system;
     }

@@ -8,7 +8,8 @@ namespace Menagerio.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window or sound, as fast as it goes: a manual wall clock that moves one
-/// sixtieth of a second per frame, a seeded random source, frame stepping, object look-up by path
+/// sixtieth of a second per frame, a seeded random source, frame stepping (for a number of frames or
+/// until a condition holds), object look-up by path
 /// and taps through the real input path. Used by tests and the simulation.
 /// </summary>
 public sealed class HeadlessHost
@@ -57,6 +58,34 @@ public sealed class HeadlessHost
     /// <summary>Runs as many frames as <paramref name="seconds"/> of unscaled time hold.</summary>
     public void AdvanceSeconds(double seconds) => Step((int)Math.Round(seconds * Clock.FramesPerSecond));
 
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, checking it before each frame, and stops at
+    /// the first frame after which it holds. Gives up after <paramref name="maxSeconds"/> of frames.
+    /// </summary>
+    /// <returns>True when the condition held, at once or within the limit; false when it never did.</returns>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="maxSeconds"/> is negative or not a number.</exception>
+    public bool StepUntil(Func<bool> condition, double maxSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (!(maxSeconds >= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxSeconds), maxSeconds, "The limit must be zero or more seconds.");
+        }
+
+        var frames = (long)Math.Round(maxSeconds * Clock.FramesPerSecond);
+        for (long i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
     /// <summary>Moves the wall clock without running frames, as if the game had been closed for a while.</summary>
     public void AdvanceWallClock(TimeSpan delta)
     {
@@ -72,6 +101,13 @@ public sealed class HeadlessHost
 
     /// <summary>Presses and releases the pointer at the centre of the object at <paramref name="path"/>, then runs a frame.</summary>
     public void Tap(string path) => Tap(Find(path).Transform.WorldRect.Center);
+
+    /// <summary>Presses and releases the pointer at the centre of <paramref name="target"/>, then runs a frame.</summary>
+    public void Tap(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Tap(target.WorldRect.Center);
+    }
 
     /// <summary>Presses and releases the pointer at a world position, then runs a frame.</summary>
     public void Tap(Vector2 position)

@@ -7,7 +7,7 @@ namespace Menagerio.Engine.Platform;
 /// the URL opener. Each starts as its local stand-in; a host or a test may replace them before the
 /// scene is built.
 /// </summary>
-public sealed class PlatformServices : IFrameSystem
+public sealed class PlatformServices
 {
     private static readonly Func<World, PlatformServices> s_create = static w => new PlatformServices(w);
 
@@ -30,16 +30,6 @@ public sealed class PlatformServices : IFrameSystem
     public static PlatformServices Get(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetSystem(s_create, FramePhase.Input);
-    }
-
-    /// <inheritdoc/>
-    public void RunFrame()
-    {
-    }
-
-    /// <summary>The services outlive scene loads.</summary>
-    public void Clear()
-    {
+        return world.Services.Get(s_create);
     }
 }

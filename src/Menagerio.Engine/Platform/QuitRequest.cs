@@ -6,7 +6,7 @@ namespace Menagerio.Engine.Platform;
 /// The game's wish to quit: a quit button sets it, and the host ends its loop after the frame, quitting
 /// the world as when the window is closed (so that everything saves).
 /// </summary>
-public sealed class QuitRequest : IFrameSystem
+public sealed class QuitRequest
 {
     private static readonly Func<World, QuitRequest> s_create = static _ => new QuitRequest();
 
@@ -21,26 +21,16 @@ public sealed class QuitRequest : IFrameSystem
     public static QuitRequest Get(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetSystem(s_create, FramePhase.Input);
+        return world.Services.Get(s_create);
     }
 
     /// <summary>Whether the game in <paramref name="world"/> asked to quit; false when nothing ever asked.</summary>
     public static bool IsRequestedIn(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.TryGetSystem<QuitRequest>()?.IsRequested ?? false;
+        return world.Services.Find<QuitRequest>()?.IsRequested ?? false;
     }
 
     /// <summary>Asks the host to quit after this frame.</summary>
     public void Request() => IsRequested = true;
-
-    /// <inheritdoc/>
-    public void RunFrame()
-    {
-    }
-
-    /// <summary>A scene load does not take a quit back.</summary>
-    public void Clear()
-    {
-    }
 }

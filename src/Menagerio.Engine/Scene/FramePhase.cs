@@ -9,6 +9,9 @@ public enum FramePhase
     /// <summary>Tweens, after routines and delayed calls.</summary>
     Tweens,
 
-    /// <summary>Trigger contacts, after tweens and before <see cref="Component.LateUpdate"/>.</summary>
+    /// <summary>Trigger contacts, after tweens.</summary>
     Triggers,
+
+    /// <summary>Sound output, after trigger contacts and before <see cref="Component.LateUpdate"/>.</summary>
+    Audio,
 }

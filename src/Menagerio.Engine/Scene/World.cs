@@ -11,7 +11,7 @@ namespace Menagerio.Engine.Scene;
 /// The live scene: root objects, their components, the clock and the scheduler. One call of
 /// <see cref="Step"/> is one frame, always in this order: input and UI events, <c>Start</c> of new
 /// components, <c>Update</c>, routines and delayed calls whose wait has passed, tweens, trigger
-/// contacts, <c>LateUpdate</c>, deferred destruction (and a pending scene load).
+/// contacts, sound output, <c>LateUpdate</c>, deferred destruction (and a pending scene load).
 /// </summary>
 public sealed class World
 {
@@ -25,7 +25,7 @@ public sealed class World
     private readonly List<object> _destroyQueue = [];
     private readonly List<Component> _all = [];
     private readonly Dictionary<Type, IFrameSystem> _systems = [];
-    private readonly List<IFrameSystem>[] _phases = [[], [], []];
+    private readonly List<IFrameSystem>[] _phases = NewPhases();
     private readonly HashSet<GameObject> _kept = [];
     private bool _componentsDestroyed;
     private bool _inFrame;
@@ -35,6 +35,7 @@ public sealed class World
         Clock = clock ?? new Clock();
         Scheduler = new Scheduler(Clock) { ErrorHandler = ReportError };
         Scenes = new SceneManager(this);
+        Services = new ServiceRegistry(this);
     }
 
     /// <summary>The frame clock.</summary>
@@ -54,6 +55,9 @@ public sealed class World
 
     /// <summary>Scene loading by name or build index.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>The world's services, kept across scene loads and apart from the frame.</summary>
+    public ServiceRegistry Services { get; }
 
     /// <summary>
     /// Receives exceptions thrown by components, routines and calls. The failing call is skipped
@@ -127,8 +131,9 @@ public sealed class World
     }
 
     /// <summary>
-    /// Returns the world's instance of an engine module, creating and registering it in
-    /// <paramref name="phase"/> on first use.
+    /// Returns the world's instance of an engine module with work in every frame, creating and
+    /// registering it in <paramref name="phase"/> on first use. Modules without per-frame work are
+    /// <see cref="Services"/>.
     /// </summary>
     public T GetSystem<T>(Func<World, T> create, FramePhase phase)
         where T : class, IFrameSystem
@@ -162,6 +167,7 @@ public sealed class World
         Scheduler.RunDue();
         RunPhase(FramePhase.Tweens);
         RunPhase(FramePhase.Triggers);
+        RunPhase(FramePhase.Audio);
         RunUpdates(_lateUpdaters, late: true);
         FlushDestroyed();
         _inFrame = false;
@@ -353,6 +359,17 @@ public sealed class World
                 _pendingStart.Add(c);
             }
         }
+    }
+
+    private static List<IFrameSystem>[] NewPhases()
+    {
+        var phases = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < phases.Length; i++)
+        {
+            phases[i] = [];
+        }
+
+        return phases;
     }
 
     private void RunPhase(FramePhase phase)

@@ -15,8 +15,8 @@ public abstract class PropertyTween<TValue, TSelf> : Tween
     private TValue _start;
     private bool _hasFrom;
 
-    private protected PropertyTween(TweenRunner runner, Func<TValue> getter, Action<TValue> setter, TValue end, float duration)
-        : base(runner, duration)
+    private protected PropertyTween(TweenRunner runner, Func<TValue> getter, Action<TValue> setter, TValue end, float duration, bool playing)
+        : base(runner, duration, playing)
     {
         _getter = getter;
         _setter = setter;
@@ -24,7 +24,14 @@ public abstract class PropertyTween<TValue, TSelf> : Tween
     }
 
     /// <summary>The value the first cycle ends on.</summary>
-    public TValue End { get; }
+    public TValue End { get; private set; }
+
+    /// <summary>Sets the value the first cycle ends on; a kept tween takes a new one before it restarts.</summary>
+    public TSelf WithEnd(TValue value)
+    {
+        End = value;
+        return (TSelf)this;
+    }
 
     /// <summary>Starts from <paramref name="value"/> instead of the property's value when the delay ends.</summary>
     public TSelf From(TValue value)
@@ -45,5 +52,6 @@ public abstract class PropertyTween<TValue, TSelf> : Tween
         }
     }
 
-    private protected override void Apply(float factor) => _setter(Interpolate(_start, End, factor));
+    // The end itself at a factor of 1: start + (end - start) can miss it by a rounding step.
+    private protected override void Apply(float factor) => _setter(factor == 1f ? End : Interpolate(_start, End, factor));
 }

@@ -13,8 +13,8 @@ public sealed class TransformTween : Tween
     private Vector2 _start;
     private bool _hasFrom;
 
-    internal TransformTween(TweenRunner runner, Transform transform, TransformChannel channel, Vector2 end, float duration)
-        : base(runner, duration)
+    internal TransformTween(TweenRunner runner, Transform transform, TransformChannel channel, Vector2 end, float duration, bool playing)
+        : base(runner, duration, playing)
     {
         _transform = transform;
         Channel = channel;
@@ -26,7 +26,14 @@ public sealed class TransformTween : Tween
     public TransformChannel Channel { get; }
 
     /// <summary>The value the first cycle ends on (for one axis, that axis of it).</summary>
-    public Vector2 End { get; }
+    public Vector2 End { get; private set; }
+
+    /// <summary>Sets the value the first cycle ends on (for one axis, that axis of it); a kept tween takes a new one before it restarts.</summary>
+    public TransformTween WithEnd(Vector2 value)
+    {
+        End = value;
+        return this;
+    }
 
     /// <summary>Starts from <paramref name="value"/> (for one axis, that axis of it) instead of the transform's value when the delay ends.</summary>
     public TransformTween From(Vector2 value)
@@ -46,7 +53,8 @@ public sealed class TransformTween : Tween
 
     private protected override void Apply(float factor)
     {
-        var value = _start + ((End - _start) * factor);
+        // The end itself at a factor of 1: start + (end - start) can miss it by a rounding step.
+        var value = factor == 1f ? End : _start + ((End - _start) * factor);
         switch (Channel)
         {
             case TransformChannel.PositionX:

@@ -4,11 +4,13 @@ using Menagerio.Engine.Timing;
 namespace Menagerio.Engine.Tweening;
 
 /// <summary>
-/// One running tween, created by a <see cref="TweenRunner"/> and configured with the chained
-/// settings below in the same frame. The runner applies its value once per frame in the tweens
-/// phase. Its start time and length are stored as clock ticks and the value is computed from
-/// the clock, so a change of time scale or a long frame never makes it drift. The handle stays
-/// safe after the tween ends: killing a finished tween does nothing.
+/// One tween, created by a <see cref="TweenRunner"/> and configured with the chained settings
+/// below in the same frame. The runner applies its value once per frame in the tweens phase. Its
+/// start time and length are stored as clock ticks and the value is computed from the clock, so a
+/// change of time scale or a long frame never makes it drift. The handle stays safe after the
+/// tween ends: killing a finished tween does nothing. A kept tween (made with
+/// <c>TweenRunner.CreateKept</c>) waits until <see cref="Restart"/>, and any tween can be restarted
+/// after it ends, so something that moves again and again keeps one tween and allocates nothing.
 /// </summary>
 public abstract class Tween
 {
@@ -17,35 +19,34 @@ public abstract class Tween
     private object? _target;
     private GameObject? _targetObject;
     private Component? _targetComponent;
-    private readonly long _createdScaled;
-    private readonly long _createdUnscaled;
+    private long _playedScaled;
+    private long _playedUnscaled;
     private long _delayTicks;
-    private readonly long _durationTicks;
+    private long _durationTicks;
     private long _cycle;
     private bool _started;
 
-    private protected Tween(TweenRunner runner, float duration)
+    private protected Tween(TweenRunner runner, float duration, bool playing)
     {
         Runner = runner;
-        _createdScaled = runner.Clock.ScaledTicks;
-        _createdUnscaled = runner.Clock.UnscaledTicks;
-        Duration = duration;
-        _durationTicks = Clock.SecondsToTicks(Math.Max(0f, duration));
+        IsActive = playing;
+        MarkPlayStart();
+        WithDuration(duration);
     }
 
     /// <summary>The runner that plays this tween.</summary>
     public TweenRunner Runner { get; }
 
-    /// <summary>True until the tween completes or is killed.</summary>
-    public bool IsActive { get; private set; } = true;
+    /// <summary>True while the tween plays: from its creation (or <see cref="Restart"/>) until it completes or is killed.</summary>
+    public bool IsActive { get; private set; }
 
     /// <summary>True once the tween has played to its end (not when killed without completing).</summary>
     public bool IsComplete { get; private set; }
 
     /// <summary>Length of one cycle in seconds.</summary>
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
-    /// <summary>Seconds between creation and the start of the first cycle.</summary>
+    /// <summary>Seconds between creation (or <see cref="Restart"/>) and the start of the first cycle.</summary>
     public float Delay { get; private set; }
 
     /// <summary>The easing curve of each cycle.</summary>
@@ -75,6 +76,14 @@ public abstract class Tween
     /// <summary>Cycles finished so far.</summary>
     public long CompletedLoops => _cycle;
 
+    /// <summary>Sets the length of one cycle; a kept tween takes a new one before it restarts.</summary>
+    public Tween WithDuration(float seconds)
+    {
+        Duration = seconds;
+        _durationTicks = Clock.SecondsToTicks(Math.Max(0f, seconds));
+        return this;
+    }
+
     /// <summary>Sets the easing curve (the default is <see cref="Ease.Linear"/>).</summary>
     public Tween WithEase(Ease ease)
     {
@@ -82,7 +91,7 @@ public abstract class Tween
         return this;
     }
 
-    /// <summary>Waits <paramref name="seconds"/> after creation before the first cycle; the start value is read when it ends.</summary>
+    /// <summary>Waits <paramref name="seconds"/> after creation (or <see cref="Restart"/>) before the first cycle; the start value is read when it ends.</summary>
     public Tween WithDelay(float seconds)
     {
         Delay = Math.Max(0f, seconds);
@@ -173,6 +182,28 @@ public abstract class Tween
         }
     }
 
+    /// <summary>
+    /// Plays the tween again from its beginning, counted from the current frame: its delay, then its
+    /// cycles, the start value read again when the delay ends (unless <c>From</c> gave one). Works on
+    /// a tween that is playing (it starts over), finished, killed, or kept and never played, and
+    /// allocates nothing. Its first value is applied in the next tweens phase, which is this frame's
+    /// when the restart comes before it.
+    /// </summary>
+    public Tween Restart()
+    {
+        MarkPlayStart();
+        _cycle = 0;
+        _started = false;
+        Progress = 0f;
+        IsComplete = false;
+        IsActive = true;
+        Runner.Play(this);
+        return this;
+    }
+
+    /// <summary>True while the runner's list holds the tween, so that a restart never lists it twice.</summary>
+    internal bool IsListed { get; set; }
+
     /// <summary>Reads the start value from the animated property.</summary>
     private protected abstract void CaptureStart();
 
@@ -200,7 +231,7 @@ public abstract class Tween
         }
 
         var now = IsUnscaled ? clock.UnscaledTicks : clock.ScaledTicks;
-        var elapsed = now - ((IsUnscaled ? _createdUnscaled : _createdScaled) + _delayTicks);
+        var elapsed = now - ((IsUnscaled ? _playedUnscaled : _playedScaled) + _delayTicks);
         if (elapsed < 0)
         {
             return true;
@@ -233,6 +264,12 @@ public abstract class Tween
 
     /// <summary>Ends the tween without callbacks, as when the world is cleared.</summary>
     internal void Abandon() => IsActive = false;
+
+    private void MarkPlayStart()
+    {
+        _playedScaled = Runner.Clock.ScaledTicks;
+        _playedUnscaled = Runner.Clock.UnscaledTicks;
+    }
 
     private void EnsureStarted()
     {

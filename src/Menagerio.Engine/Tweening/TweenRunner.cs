@@ -7,8 +7,9 @@ namespace Menagerio.Engine.Tweening;
 /// <summary>
 /// Plays the tweens of one world, in the world's tweens phase (after routines and delayed
 /// calls, before trigger contacts and <see cref="Component.LateUpdate"/>). Tweens are applied
-/// in the order they were created; one created during the phase (say, from a completion
-/// callback) is applied in the same phase. A frame of tweening allocates nothing.
+/// in the order they were created, or restarted after they had ended; one created or restarted
+/// so during the phase (say, from a completion callback) is applied in the same phase. A frame of tweening allocates nothing, and neither does
+/// restarting a tween kept with <see cref="CreateKept(Transform, TransformChannel, Vector2, float)"/>.
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
@@ -56,7 +57,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Add(new FloatTween(this, getter, setter, end, duration));
+        return Add(new FloatTween(this, getter, setter, end, duration, playing: true));
     }
 
     /// <summary>Tweens a two-component property from its value (read when the delay ends) to <paramref name="end"/> over <paramref name="duration"/> seconds.</summary>
@@ -64,7 +65,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        return Add(new Vector2Tween(this, getter, setter, end, duration));
+        return Add(new Vector2Tween(this, getter, setter, end, duration, playing: true));
     }
 
     /// <summary>Moves the local position's x to <paramref name="x"/>.</summary>
@@ -82,6 +83,25 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Scales the local scale to <paramref name="scale"/>.</summary>
     public TransformTween Scale(Transform transform, Vector2 scale, float duration) =>
         AddTransform(transform, TransformChannel.Scale, scale, duration);
+
+    /// <summary>
+    /// Makes a kept tween of <paramref name="channel"/> of <paramref name="transform"/> toward
+    /// <paramref name="end"/>: it does nothing until its <see cref="Tween.Restart"/>, and its owner keeps
+    /// it to play it again, with a new end or length if need be, without allocating.
+    /// </summary>
+    public TransformTween CreateKept(Transform transform, TransformChannel channel, Vector2 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        return new TransformTween(this, transform, channel, end, duration, playing: false);
+    }
+
+    /// <summary>Makes a kept tween of a float property (see <see cref="CreateKept(Transform, TransformChannel, Vector2, float)"/>); the start value is read when a play's delay ends.</summary>
+    public FloatTween CreateKept(Func<float> getter, Action<float> setter, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        return new FloatTween(this, getter, setter, end, duration, playing: false);
+    }
 
     /// <summary>
     /// Kills every tween whose id equals <paramref name="id"/>; with <paramref name="complete"/>
@@ -145,6 +165,7 @@ public sealed class TweenRunner : IFrameSystem
         for (var i = 0; i < _tweens.Count; i++)
         {
             _tweens[i].Abandon();
+            _tweens[i].IsListed = false;
         }
 
         _tweens.Clear();
@@ -199,9 +220,19 @@ public sealed class TweenRunner : IFrameSystem
 
     internal void NoteEnded() => _hasEnded = true;
 
+    /// <summary>Lists a restarted tween again unless the list still holds it.</summary>
+    internal void Play(Tween tween)
+    {
+        if (!tween.IsListed)
+        {
+            Add(tween);
+        }
+    }
+
     private T Add<T>(T tween)
         where T : Tween
     {
+        tween.IsListed = true;
         _tweens.Add(tween);
         return tween;
     }
@@ -209,7 +240,7 @@ public sealed class TweenRunner : IFrameSystem
     private TransformTween AddTransform(Transform transform, TransformChannel channel, Vector2 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return Add(new TransformTween(this, transform, channel, end, duration));
+        return Add(new TransformTween(this, transform, channel, end, duration, playing: true));
     }
 
     private void RemoveEnded()
@@ -221,6 +252,10 @@ public sealed class TweenRunner : IFrameSystem
             if (tween.IsActive)
             {
                 _tweens[write++] = tween;
+            }
+            else
+            {
+                tween.IsListed = false;
             }
         }
 

@@ -5,8 +5,8 @@ namespace Menagerio.Engine.Tweening;
 /// <summary>A tween of any two-component property reached through a getter and a setter.</summary>
 public sealed class Vector2Tween : PropertyTween<Vector2, Vector2Tween>
 {
-    internal Vector2Tween(TweenRunner runner, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration)
-        : base(runner, getter, setter, end, duration)
+    internal Vector2Tween(TweenRunner runner, Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, bool playing)
+        : base(runner, getter, setter, end, duration, playing)
     {
     }
 

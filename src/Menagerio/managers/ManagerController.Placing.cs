@@ -32,15 +32,12 @@ public partial class ManagerController
     }
 
     /// <summary>
-    /// One refilling pass: every unlocked field with a hired caretaker and a free place gets one animal,
-    /// paid from the coins (free in the cat unit when the player cannot pay, and free during the early
-    /// tutorial); each placing asks for the next pass.
+    /// One refilling pass: every unlocked field with a hired caretaker and a free place gets one animal
+    /// under the placing rule (<see cref="PlaceAnimal"/>); each placing asks for the next pass.
     /// </summary>
     public void CheckAndPutAfterWait()
     {
-        var unit = UnitController.instance;
-        var data = unit?.UnitDataModel;
-        if (unit is null || data is null)
+        if (UnitController.instance?.UnitDataModel is null)
         {
             return;
         }
@@ -59,29 +56,53 @@ public partial class ManagerController
                 continue;
             }
 
-            var plate = GetContainer(field);
-            var spot = GetContainerChild(plate, field);
-            var c = childContainerIndex;
-            var m = mainContainerIndex;
-            var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
-            var price = AnimalPrice(data.AnimalManaging, level, placingPrice);
-            var wallet = CurrencyManager.Instance;
-            var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
-            if (!affordable && !IsCatUnit(data.AnimalManaging))
+            if (PlaceAnimal(field) is null)
             {
                 continue;
             }
 
             field.ShowNoCoinsMsg(false);
-            var animal = CreateAnimal(spot ?? plate, field, level, m, c);
-            if (affordable && unit.tutorialState > TutorialState.UnlockDelivery)
-            {
-                wallet!.SubtractCurrency(price);
-            }
-
-            field.AddAnimal(animal);
             CheckAndPutAnimals();
         }
+    }
+
+    /// <summary>
+    /// The placing rule, for the caretakers' passes and the player's own placing alike: one animal goes
+    /// on <paramref name="field"/>'s next free spot when the coins cover its price, or in the cat unit
+    /// whatever the coins, so that a broke start never stalls; it is paid only when the coins cover it
+    /// and the tutorial is past its delivery step. Returns the animal placed, or null when none was.
+    /// </summary>
+    public AnimalHandler? PlaceAnimal(FieldController field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        var unit = UnitController.instance;
+        var data = unit?.UnitDataModel;
+        if (unit is null || data is null)
+        {
+            return null;
+        }
+
+        var plate = GetContainer(field);
+        var spot = GetContainerChild(plate, field);
+        var m = mainContainerIndex;
+        var c = childContainerIndex;
+        var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
+        var price = AnimalPrice(data.AnimalManaging, level, placingPrice);
+        var wallet = CurrencyManager.Instance;
+        var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
+        if (!affordable && !IsCatUnit(data.AnimalManaging))
+        {
+            return null;
+        }
+
+        var animal = CreateAnimal(spot ?? plate, field, level, m, c);
+        if (affordable && unit.tutorialState > TutorialState.UnlockDelivery)
+        {
+            wallet!.SubtractCurrency(price);
+        }
+
+        field.AddAnimal(animal);
+        return animal;
     }
 
     /// <summary>

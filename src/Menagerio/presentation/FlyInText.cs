@@ -5,9 +5,9 @@ using Menagerio.Engine.Tweening;
 namespace Menagerio;
 
 /// <summary>
-/// A short text that flies up or down from where a currency changed and then goes away. It moves
-/// itself on the unscaled clock, so a speed booster does not rush it, and a text kept for reuse flies
-/// again without anything new being made.
+/// A short text that flies up or down from where a currency changed and then goes away. Its motion
+/// is a kept tween on the unscaled clock, so a speed booster does not rush it, and a text kept for
+/// reuse flies again without anything new being made.
 /// </summary>
 public class FlyInText : Component
 {
@@ -29,64 +29,36 @@ public class FlyInText : Component
     /// <summary>When the motion ends the text is destroyed (true) or only hidden (false).</summary>
     public bool destroyOnEnd = true;
 
-    private Vector2 _start;
-    private float _endHeight;
-    private long _startedAt;
-    private bool _flying;
+    private TransformTween? _flight;
 
     /// <summary>True from <see cref="Play"/> until the motion has ended.</summary>
-    public bool IsFlying => _flying;
+    public bool IsFlying => _flight is { IsActive: true };
 
-    /// <summary>Places the text at <paramref name="start"/> and moves its height to <paramref name="endHeight"/>.</summary>
+    /// <summary>
+    /// Places the text at <paramref name="start"/> and moves its height to <paramref name="endHeight"/>
+    /// with the settings above as they are now; the first move comes in this frame's tweens phase.
+    /// </summary>
     public void Play(Vector2 start, float endHeight)
     {
-        _start = start;
-        _endHeight = endHeight;
-        _startedAt = Clock.UnscaledTicks;
-        _flying = true;
         Transform.LocalPosition = start;
+        _flight ??= KeepFlight();
+        _flight.WithEnd(new Vector2(start.X, endHeight)).From(start);
+        _flight.WithDuration(duration)
+            .WithDelay(delay)
+            .WithEase(ease)
+            .Repeat(loops < 0 ? -1 : Math.Max(1, loops), loopType)
+            .Restart();
     }
 
-    /// <summary>Moves the text along; at the end of its last cycle it lands and goes.</summary>
-    protected override void Update()
+    private TransformTween KeepFlight()
     {
-        if (!_flying)
-        {
-            return;
-        }
-
-        var elapsed = Clock.UnscaledTicks - _startedAt - Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, delay));
-        if (elapsed < 0)
-        {
-            return;
-        }
-
-        var cycleTicks = Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, duration));
-        if (cycleTicks <= 0 && loops < 0)
-        {
-            // An endless motion of no length sits at its end.
-            MoveTo(Factor(0, 1f));
-            return;
-        }
-
-        var cycle = cycleTicks > 0 ? elapsed / cycleTicks : long.MaxValue;
-        if (loops >= 0 && cycle >= Math.Max(1, loops))
-        {
-            MoveTo(Factor(Math.Max(1, loops) - 1L, 1f));
-            _flying = false;
-            Finish();
-            return;
-        }
-
-        MoveTo(Factor(cycle, (float)(elapsed - (cycle * cycleTicks)) / cycleTicks));
+        var flight = TweenRunner.Of(World).CreateKept(Transform, TransformChannel.PositionY, Vector2.Zero, duration);
+        flight.UseUnscaledTime().OnComplete(Land);
+        return flight;
     }
 
-    private float Factor(long cycle, float progress) => Easing.Cycle(ease, loopType, cycle, progress);
-
-    private void MoveTo(float factor) =>
-        Transform.LocalPosition = Transform.LocalPosition with { Y = _start.Y + ((_endHeight - _start.Y) * factor) };
-
-    private void Finish()
+    /// <summary>At the end of its last cycle the text has landed, and goes.</summary>
+    private void Land()
     {
         if (destroyOnEnd)
         {

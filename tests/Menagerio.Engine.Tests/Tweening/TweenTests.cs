@@ -285,6 +285,90 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void AKeptTweenWaitsForItsRestartAndPlaysAgainAfterEachEnd()
+    {
+        var t = _world.CreateObject("a").Transform;
+        var completions = 0;
+        var tween = Runner.CreateKept(t, TransformChannel.PositionX, new Vector2(100f, 0f), 0.5f).OnComplete(() => completions++);
+        Step(30);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0f, t.LocalPosition.X);
+        Assert.Equal(0, Runner.Count);
+
+        tween.Restart();
+        Step(30);
+        Assert.Equal(100f, t.LocalPosition.X);
+        Assert.Equal(1, completions);
+
+        // Played again with a new end and length, from where the object stands.
+        ((TransformTween)tween).WithEnd(new Vector2(40f, 0f)).WithDuration(1f).Restart();
+        Step(30);
+        Assert.True(tween.IsActive);
+        Assert.Equal(70f, t.LocalPosition.X, 0.001f);
+        Step(30);
+        Assert.Equal(40f, t.LocalPosition.X);
+        Assert.Equal(2, completions);
+        Assert.Equal(0, Runner.Count);
+    }
+
+    [Theory]
+    [InlineData("playing")]
+    [InlineData("killed")]
+    [InlineData("dropped by a scene load")]
+    [InlineData("dropped by kill all")]
+    public void RestartingATweenStartsItOverAndListsItOnce(string state)
+    {
+        _world.Scenes.Register("empty", _ => { });
+        var value = 0f;
+        var tween = Runner.To(() => value, v => value = v, 60f, 1f).From(0f);
+        Step(30);
+        switch (state)
+        {
+            case "killed":
+                tween.Kill();
+                break;
+            case "dropped by a scene load":
+                _world.Scenes.Load("empty");
+                break;
+            case "dropped by kill all":
+                Runner.KillAll();
+                break;
+        }
+
+        tween.Restart();
+        tween.Restart();
+        Assert.Equal(1, Runner.Count);
+        Step(15);
+        Assert.Equal(15f, value, 0.001f);
+        Step(45);
+        Assert.True(tween.IsComplete);
+        Assert.Equal(60f, value);
+    }
+
+    [Fact]
+    public void ATweenRestartedFromItsOwnCompletionLoopsWithoutGrowingTheList()
+    {
+        var value = 0f;
+        var completions = 0;
+        FloatTween? tween = null;
+        tween = Runner.CreateKept(() => value, v => value = v, 1f, 0.25f).From(0f);
+        tween.OnComplete(() =>
+        {
+            completions++;
+            tween.Restart();
+        });
+        tween.Restart();
+
+        Step(60);
+        Assert.Equal(4, completions);
+        Assert.Equal(1, Runner.Count);
+        Assert.Equal(1f, value);
+        // The play begun in the last callback counts from that frame.
+        Step(1);
+        Assert.Equal(1f / 15f, value, 0.0001f);
+    }
+
+    [Fact]
     public void RepeatRejectsZeroCycles()
     {
         var tween = Runner.To(() => 0f, _ => { }, 1f, 1f);

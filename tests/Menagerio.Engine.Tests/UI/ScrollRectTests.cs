@@ -75,8 +75,7 @@ public sealed class ScrollRectTests
         Assert.True(content.LocalPosition.Y > released + 50f, $"glided only to {content.LocalPosition.Y} from {released}");
         Assert.All(speeds.Zip(speeds.Skip(1)), p => Assert.True(p.Second < p.First, "the glide must slow down every frame"));
 
-        host.AdvanceSeconds(10);
-        Assert.Equal(0f, scroll.Velocity);
+        Assert.True(host.StepUntil(() => scroll.Velocity == 0f, 10), "the glide never stopped");
     }
 
     [Fact]
@@ -87,7 +86,7 @@ public sealed class ScrollRectTests
         host.Drag(new Vector2(0, -300), new Vector2(0, 300), frames: 3);
         host.Drag(new Vector2(0, -300), new Vector2(0, 300), frames: 3);
         host.Drag(new Vector2(0, -300), new Vector2(0, 300), frames: 3);
-        host.AdvanceSeconds(2);
+        Assert.True(host.StepUntil(() => scroll.Velocity == 0f, 2), "the content never came to rest");
 
         Assert.Equal(Top + Range, content.LocalPosition.Y, 3);
         Assert.Equal(0f, scroll.NormalizedPosition, 4);
@@ -110,7 +109,7 @@ public sealed class ScrollRectTests
         Assert.InRange(pulled, 1f, 399f);
 
         host.World.Input.Up(new Vector2(0, -300));
-        host.AdvanceSeconds(2);
+        Assert.True(host.StepUntil(() => MathF.Abs(content.LocalPosition.Y - Top) < 1e-3f, 2), "the content never sprang back");
 
         Assert.Equal(Top, content.LocalPosition.Y, 3);
     }
@@ -152,7 +151,7 @@ public sealed class ScrollRectTests
         content.Size = new Vector2(600, 300);
 
         host.Drag(new Vector2(0, -200), new Vector2(0, 200), frames: 4);
-        host.AdvanceSeconds(2);
+        Assert.True(host.StepUntil(() => MathF.Abs(content.LocalPosition.Y - Top) < 1e-3f, 2), "the content never went back to the top");
 
         Assert.Equal(0f, scroll.ScrollRange);
         Assert.Equal(Top, content.LocalPosition.Y, 3);

@@ -120,7 +120,7 @@ public sealed class UnitUnlockTests
             run.Host.AdvanceWallClock(end - GameRun.Now);
         }
 
-        run.Host.AdvanceSeconds(1.1);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[1].isRoomUnlocked, GameStateController.UnlockCheckInterval + 0.1), "the unlock never completed");
         AssertUnlockedAndWaitingForThePopup(run, 1, unlockedRooms: 2);
     }
 
@@ -185,7 +185,7 @@ public sealed class UnitUnlockTests
 
         run.Controller.DetectTime();
         Assert.False(run.State.RoomStates[1].isRoomUnlocked);
-        run.Host.AdvanceSeconds(1);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[1].isRoomUnlocked, GameStateController.UnlockCheckInterval), "the unlock never completed");
         AssertUnlockedAndWaitingForThePopup(run, 1, unlockedRooms: 2);
         Assert.False(run.Dialogs.isUpgradingPopupEnabled);
     }
@@ -239,8 +239,7 @@ public sealed class UnitUnlockTests
         run.Controller.UnlockAnimal();
 
         Assert.Equal(GameRun.Now.AddSeconds(GameStateController.DeveloperUnlockSeconds), run.State.RoomStates[9].UpgradeEndTime);
-        run.Host.AdvanceSeconds(GameStateController.DeveloperUnlockSeconds + 1.1);
-        Assert.True(run.State.RoomStates[9].isRoomUnlocked);
+        Assert.True(run.Host.StepUntil(() => run.State.RoomStates[9].isRoomUnlocked, GameStateController.DeveloperUnlockSeconds + 1.1), "the short unlock never completed");
     }
 
     private static void AssertUnlockedAndWaitingForThePopup(GameRun run, int unit, int unlockedRooms)

@@ -111,14 +111,22 @@ public sealed class SaveWriterTests : IDisposable
 
         SaveData.Flush();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        // A save that allocated would do so in every round; a round may still see a one-off allocation
+        // of the runtime's own on a busy machine (code being re-compiled as it warms), so the quietest
+        // of a few rounds is the figure.
+        var allocated = long.MaxValue;
+        for (var round = 0; round < 5 && allocated > 0; round++)
         {
-            wallet.CurrentCash = i;
-            SaveData.Save(wallet, SaveKeys.Wallet);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                wallet.CurrentCash = i;
+                SaveData.Save(wallet, SaveKeys.Wallet);
+            }
+
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         AssertSame(wallet, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
     }

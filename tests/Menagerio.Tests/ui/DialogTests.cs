@@ -203,8 +203,7 @@ public sealed class DialogTests
         using var game = new ShellFixture(cash: 0, beforeBuild: saves => saves.Settings.SetInt(ConstantsGod.GameUpdated, 1));
         Assert.Equal(0, game.Saves.Settings.GetInt(ConstantsGod.GameUpdated));
         Assert.False(game.Dialogs.gameUpdatePopup!.ActiveSelf);
-        game.Host.AdvanceSeconds(2);
-        Assert.True(game.Dialogs.gameUpdatePopup.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => game.Dialogs.gameUpdatePopup.ActiveSelf, 2), "the gift never opened");
 
         game.Host.Tap("Canvas/Shell/DialogPanel/gameUpdatePopup/Panel/Content/Ok");
 

@@ -20,9 +20,9 @@ public sealed class SettingsResetTests
         game.Shell.SettingButton!.PerformClick();
 
         game.Host.Tap(SettingsReset);
-        game.Host.AdvanceSeconds(1);
 
         var confirm = game.Shell.ResetConfirmPopup!;
+        Assert.True(game.Host.StepUntil(() => confirm.ActiveInHierarchy, 1), "the question never opened");
         Assert.True(confirm.ActiveInHierarchy);
         Assert.True(game.Parts.SettingsPopup.ActiveSelf);
         Assert.Same(confirm, game.Parts.Popups.popupContainer[^1].GameObject);
@@ -60,8 +60,7 @@ public sealed class SettingsResetTests
                 break;
         }
 
-        game.Host.AdvanceSeconds(1);
-        Assert.False(game.Shell.ResetConfirmPopup!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => !game.Shell.ResetConfirmPopup!.ActiveSelf, 1), "the question never closed");
         Assert.True(game.Parts.SettingsPopup.ActiveSelf);
         Assert.Contains(Probe + ".txt", game.Saves.SavedFiles());
         Assert.Equal(1, game.Saves.Settings.GetInt(ConstantsGod.RateUs));

@@ -59,6 +59,9 @@ public sealed class ShellFixture : IDisposable
     /// <summary>Paths of the clips playing now, in the order they started.</summary>
     public List<string> PlayingClips() => [.. Voices.Select(v => v.Clip.Path)];
 
+    /// <summary>Runs frames until the sounds the shell makes as it starts have ended and only looping music plays.</summary>
+    public void SettleSounds() => Assert.True(Host.StepUntil(() => Voices.All(v => v.Loop), 1), "the start-up sounds never ended");
+
     /// <summary>A game state of four units whose fourth is unlocking and ends in <paramref name="left"/>; not saved.</summary>
     public GameStateController UnlockingState(TimeSpan left, int firstTutorialCount = 18)
     {

@@ -169,7 +169,7 @@ public sealed class ShellTests
     public void ShownPopupsPlayThePopupSoundAndDisableAllHidesThem()
     {
         using var game = new ShellFixture();
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
         game.Dialogs.FeildUnlockPopup!.SetActive(true);
         game.Dialogs.VetUpgradedPopup!.SetActive(true);
         Assert.Equal(2, game.PlayingClips().Count(p => p == SoundClipPaths.Popup));
@@ -186,7 +186,7 @@ public sealed class ShellTests
     {
         using var game = new ShellFixture();
         game.Shell.MoveMainScrollRectTo(0f);
-        game.Host.AdvanceSeconds(1.5);
+        Assert.True(game.Host.StepUntil(() => game.Shell.MainScrollRect!.NormalizedPosition <= 0.001f, 1.5), "the scroll never reached the top");
         Assert.InRange(game.Shell.MainScrollRect!.NormalizedPosition, 0f, 0.001f);
     }
 

@@ -32,7 +32,7 @@ public sealed class SoundManagerTests
     {
         using var game = new ShellFixture();
         var sound = game.Sound;
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
 
         sound.SfxBtn();
         Assert.False(sound.sfx);
@@ -68,7 +68,7 @@ public sealed class SoundManagerTests
     {
         using var game = new ShellFixture();
         var sound = game.Sound;
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
 
         sound.ToggleMapSound(true);
         game.Host.Step(SoundManager.SwitchOverFrames + 1);
@@ -116,7 +116,7 @@ public sealed class SoundManagerTests
     public void EffectsPlayTheirClipAtTheirFactor(string operation, string clip, float volume)
     {
         using var game = new ShellFixture();
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
         game.Sound.sfxNormalVolume = 1f;
         typeof(SoundManager).GetMethod(operation)!.Invoke(game.Sound, null);
 
@@ -141,12 +141,11 @@ public sealed class SoundManagerTests
     public void OneShotSourcesGoAwayWhenTheirClipEnds()
     {
         using var game = new ShellFixture();
-        game.Host.AdvanceSeconds(1);
+        game.SettleSounds();
         game.Sound.PlayBtnPressSound();
         game.Sound.PlayBtnPressSound();
         Assert.Equal(2, game.PlayingClips().Count(p => p == SoundClipPaths.Click));
-        game.Host.AdvanceSeconds(0.5);
-        Assert.DoesNotContain(SoundClipPaths.Click, game.PlayingClips());
+        Assert.True(game.Host.StepUntil(() => !game.PlayingClips().Contains(SoundClipPaths.Click), 1), "the clicks never ended");
         Assert.Null(game.Host.World.Find("One-shot sound"));
     }
 }

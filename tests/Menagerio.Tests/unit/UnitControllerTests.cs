@@ -106,7 +106,7 @@ public sealed class UnitControllerTests : IDisposable
         unit.ToggleAllItems(false);
 
         _runner.StartRoutine(unit.Initialize(Definition()));
-        _host.AdvanceSeconds(1.5);
+        StepPastSetUp();
 
         Assert.All(
             [unit.ManagerButton!, unit.earningPerMinBoard!, unit.sellBuyPriceBoard!, unit.bellUnlocked!, unit.doublerUnlocked!, .. unit.ManagerDesks],
@@ -126,7 +126,7 @@ public sealed class UnitControllerTests : IDisposable
     {
         var first = NewUnit();
         _runner.StartRoutine(first.Initialize(Definition("dog")));
-        _host.AdvanceSeconds(1.5);
+        StepPastSetUp();
         var firstPopup = first.UnitStartPopup!;
 
         var second = NewUnit();
@@ -301,12 +301,12 @@ public sealed class UnitControllerTests : IDisposable
         return shell;
     }
 
-    /// <summary>Opens a unit as the game does and runs until its play has begun.</summary>
+    /// <summary>Runs a unit's set-up on a component of its own, as the game-state controller does, until its play has begun.</summary>
     private UnitController OpenUnit(UnitData data)
     {
         var unit = NewUnit();
         _runner.StartRoutine(unit.Initialize(data));
-        _host.AdvanceSeconds(1.2);
+        StepPastSetUp();
         return unit;
     }
 
@@ -326,6 +326,13 @@ public sealed class UnitControllerTests : IDisposable
         };
         return state;
     }
+
+    /// <summary>
+    /// Runs frames from a set-up's start until it has begun play: its first step's pause and the delay
+    /// before play begins, and a frame for the call that is due then.
+    /// </summary>
+    private void StepPastSetUp() =>
+        _host.Step((int)Math.Ceiling((UnitController.InitializeStepSeconds + UnitController.InitDelaySeconds) * Clock.FramesPerSecond) + 1);
 
     /// <summary>Runs frames until <paramref name="seconds"/> have passed since the set-up started.</summary>
     private void StepTo(double seconds)

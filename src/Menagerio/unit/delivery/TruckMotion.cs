@@ -1,3 +1,4 @@
+using System.Numerics;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Tweening;
 
@@ -16,11 +17,7 @@ public class TruckMotion : Component
     public float driveSeconds = 1.2f;
 
     private float _restX;
-    private float _fromX;
-    private float _toX;
-    private long _driveStart;
-    private bool _driving;
-    private Ease _ease;
+    private TransformTween? _drive;
 
     /// <summary>The truck is away (or driving away).</summary>
     public bool IsAway { get; private set; }
@@ -39,50 +36,17 @@ public class TruckMotion : Component
             return;
         }
 
-        // The truck drives itself rather than through a new tween per trip; a drive still under way
-        // is taken over from where the truck is.
+        // Every trip plays the truck's one kept drive again; a drive still under way is taken over
+        // from where the truck is.
         IsAway = away;
-        _fromX = Transform.LocalPosition.X;
-        _toX = away ? _restX + awayOffset : _restX;
-        _ease = away ? Ease.InCubic : Ease.OutCubic;
-        _driveStart = Clock.ScaledTicks;
-        _driving = true;
+        _drive ??= TweenRunner.Of(World).CreateKept(Transform, TransformChannel.PositionX, Vector2.Zero, driveSeconds);
+        _drive.WithEnd(new Vector2(away ? _restX + awayOffset : _restX, 0f)).From(Transform.LocalPosition);
+        _drive.WithDuration(driveSeconds).WithEase(away ? Ease.InCubic : Ease.OutCubic).Restart();
     }
 
     /// <summary>Remembers where the truck stands at the dock.</summary>
     protected override void Awake() => _restX = Transform.LocalPosition.X;
 
-    /// <summary>Moves the truck along its drive.</summary>
-    protected override void Update()
-    {
-        if (!_driving)
-        {
-            return;
-        }
-
-        var length = Engine.Timing.Clock.SecondsToTicks(Math.Max(0f, driveSeconds));
-        var t = length > 0 ? (float)(Clock.ScaledTicks - _driveStart) / length : 1f;
-        if (t >= 1f)
-        {
-            EndDrive();
-            return;
-        }
-
-        Transform.LocalPosition = Transform.LocalPosition with { X = _fromX + ((_toX - _fromX) * Easing.Evaluate(_ease, t)) };
-    }
-
     /// <summary>A truck switched off mid-drive stands where its drive ends.</summary>
-    protected override void OnDisable()
-    {
-        if (_driving)
-        {
-            EndDrive();
-        }
-    }
-
-    private void EndDrive()
-    {
-        _driving = false;
-        Transform.LocalPosition = Transform.LocalPosition with { X = _toX };
-    }
+    protected override void OnDisable() => _drive?.Kill(complete: true);
 }

@@ -63,8 +63,9 @@ public partial class FieldController
     }
 
     /// <summary>
-    /// Places one animal by hand on an open field without a caretaker that has room. Its price is
-    /// taken from the coins; the cat unit places it for free when the player cannot pay.
+    /// Places one animal by hand on an open field without a caretaker that has room, under the desk's
+    /// placing rule (<see cref="ManagerController.PlaceAnimal"/>); when the player cannot pay, the
+    /// no-coins popup says so.
     /// </summary>
     public void PutAnimal()
     {
@@ -74,34 +75,18 @@ public partial class FieldController
         }
 
         var manager = UnitController.instance?.managerController;
-        var unit = Unit;
-        if (manager is null || unit is null)
+        if (manager is null || Unit is null)
         {
             return;
         }
 
-        var plate = manager.GetContainer(this);
-        var spot = manager.GetContainerChild(plate, this);
-        var m = manager.mainContainerIndex;
-        var c = manager.childContainerIndex;
-        var level = ManagerController.AnimalLevel(fieldModel.currentLevel, m, c);
-        var price = ManagerController.AnimalPrice(unit.AnimalManaging, level, manager.placingPrice);
-        var wallet = CurrencyManager.Instance;
-        var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
-        if (affordable || ManagerController.IsCatUnit(unit.AnimalManaging))
+        if (manager.PlaceAnimal(this) is null)
         {
-            var animal = manager.CreateAnimal(spot ?? plate, this, level, m, c);
-            if (affordable && UnitController.instance!.tutorialState > TutorialState.UnlockDelivery)
-            {
-                wallet!.SubtractCurrency(price);
-            }
-
-            AddAnimal(animal);
-            SoundManager.Instance?.PlayBtnPressSound();
+            DialogPanelHandler.instance?.ShowNoCoinsPopup();
             return;
         }
 
-        DialogPanelHandler.instance?.ShowNoCoinsPopup();
+        SoundManager.Instance?.PlayBtnPressSound();
     }
 
     /// <summary>

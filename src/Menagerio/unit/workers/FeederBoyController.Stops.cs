@@ -142,7 +142,7 @@ public partial class FeederBoyController
         var whole = (int)stock;
         if (whole <= 0)
         {
-            _refillAt = DueIn(RefillRetrySeconds);
+            _refillRetry.Set(Clock, RefillRetrySeconds);
             return;
         }
 
@@ -219,7 +219,7 @@ public partial class FeederBoyController
 
         _machine = animator;
         animator.SetBool(MachineRunBool, true);
-        _machineStopsAt = DueIn(MachineRunSeconds);
+        _machineStops.Set(Clock, MachineRunSeconds);
     }
 
     private void StopMachine()

@@ -4,6 +4,7 @@ using Menagerio.Engine.Animation;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -69,8 +70,8 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     /// <summary>The bar over his head that shows how full his basket is.</summary>
     public Image? basketFill;
 
-    private long _refillAt = NotDue;
-    private long _machineStopsAt = NotDue;
+    private DueTime _refillRetry;
+    private DueTime _machineStops;
     private Animator? _machine;
     private int _basketShown = -1;
     private int _basketSizeShown = -1;
@@ -201,21 +202,19 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     }
 
     /// <summary>The machine he started, a refill try, then the end of his stop.</summary>
-    private protected override void RunOwnDueWaits(long now)
+    private protected override void RunOwnDueWaits(Clock clock)
     {
-        if (now >= _machineStopsAt)
+        if (_machineStops.TryFire(clock))
         {
-            _machineStopsAt = NotDue;
             StopMachine();
         }
 
-        if (now >= _refillAt)
+        if (_refillRetry.TryFire(clock))
         {
-            _refillAt = NotDue;
             Refill();
         }
 
-        if (StopEnds(now))
+        if (StopEnds(clock))
         {
             isFeeding = false;
             anim?.SetState(isReturning ? FeederAnimStates.MoveBack : FeederAnimStates.MoveFront);

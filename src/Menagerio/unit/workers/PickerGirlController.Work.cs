@@ -65,7 +65,7 @@ public partial class PickerGirlController
 
         if (IsBasketFull && !station.deliveryModel.isArrived)
         {
-            _unloadAt = DueIn(UnloadRetrySeconds);
+            _unloadRetry.Set(Clock, UnloadRetrySeconds);
             return;
         }
 
@@ -88,7 +88,7 @@ public partial class PickerGirlController
 
         if (IsBasketFull)
         {
-            _unloadAt = DueIn(UnloadRetrySeconds);
+            _unloadRetry.Set(Clock, UnloadRetrySeconds);
             return;
         }
 

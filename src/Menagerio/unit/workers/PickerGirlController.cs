@@ -1,6 +1,7 @@
 using System.Numerics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -60,7 +61,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     /// <summary>The station she works for.</summary>
     public DeliveryManager? deliveryManager;
 
-    private long _unloadAt = NotDue;
+    private DueTime _unloadRetry;
 
     /// <summary>A new picker's editor speed.</summary>
     public PickerGirlController() => initMoveSpeed = 2f;
@@ -233,16 +234,15 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     }
 
     /// <summary>The end of her stop, then an unloading try.</summary>
-    private protected override void RunOwnDueWaits(long now)
+    private protected override void RunOwnDueWaits(Clock clock)
     {
-        if (StopEnds(now))
+        if (StopEnds(clock))
         {
             EndStop();
         }
 
-        if (now >= _unloadAt)
+        if (_unloadRetry.TryFire(clock))
         {
-            _unloadAt = NotDue;
             Unload();
         }
     }

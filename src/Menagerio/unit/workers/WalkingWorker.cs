@@ -1,6 +1,7 @@
 using System.Numerics;
 using Menagerio.Engine.Physics;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
 
 namespace Menagerio;
@@ -23,9 +24,6 @@ public abstract class WalkingWorker : IdHolder
 
     /// <summary>Seconds between two route steps, of each stop, and before a turn shows.</summary>
     public const float StepSeconds = 1f;
-
-    /// <summary>A due time that never comes.</summary>
-    private protected const long NotDue = long.MaxValue;
 
     /// <summary>The route: one point per field, in field order.</summary>
     public List<Transform> wayPoints = [];
@@ -65,10 +63,10 @@ public abstract class WalkingWorker : IdHolder
 
     // His short waits are due times on the scaled clock, checked in his frame, rather than delayed
     // calls: a unit keeps a dozen workers stopping and starting, and this way none of it allocates.
-    private long _ignoreEndsAt = NotDue;
-    private long _stepAllowedAt = NotDue;
-    private long _stopEndsAt = NotDue;
-    private long _poseAt = NotDue;
+    private DueTime _ignoreEnds;
+    private DueTime _stepAllowed;
+    private DueTime _stopEnds;
+    private DueTime _pose;
     private bool _poseBack;
 
     /// <summary>The target's position in canvas coordinates, or null when he has none.</summary>
@@ -91,13 +89,13 @@ public abstract class WalkingWorker : IdHolder
     {
         if (time <= 0f)
         {
-            _poseAt = NotDue;
+            _pose.Cancel();
             ShowPose(isBack);
             return;
         }
 
         _poseBack = isBack;
-        _poseAt = DueIn(time);
+        _pose.Set(Clock, time);
     }
 
     /// <summary>Leaving an area changes nothing.</summary>
@@ -111,7 +109,7 @@ public abstract class WalkingWorker : IdHolder
     /// <summary>His frame: due waits first, then one step toward the target.</summary>
     protected override void Update()
     {
-        RunDueWaits(Clock.ScaledTicks);
+        RunDueWaits(Clock);
         if (unlockInvoked)
         {
             unlockInvoked = false;
@@ -135,14 +133,14 @@ public abstract class WalkingWorker : IdHolder
     /// <summary>The building was unlocked since the last frame.</summary>
     private protected abstract void Unlocked();
 
-    /// <summary>The worker's own waits that came due at <paramref name="now"/>, in his order, the end of a stop among them.</summary>
-    private protected abstract void RunOwnDueWaits(long now);
+    /// <summary>The worker's own waits that came due on <paramref name="clock"/>, in his order, the end of a stop among them.</summary>
+    private protected abstract void RunOwnDueWaits(Clock clock);
 
     /// <summary>His first frame's common part: his button, his ignoring contacts a while, his place <paramref name="below"/> under <paramref name="home"/>.</summary>
     private protected void Begin(Transform? home, float below)
     {
         button?.AddClickHandler(StartMoving);
-        _ignoreEndsAt = DueIn(IgnoreCollisionSeconds);
+        _ignoreEnds.Set(Clock, IgnoreCollisionSeconds);
         if (home is not null)
         {
             var local = Transform.LocalPosition;
@@ -150,23 +148,11 @@ public abstract class WalkingWorker : IdHolder
         }
     }
 
-    /// <summary>The scaled clock's time <paramref name="seconds"/> from now.</summary>
-    private protected long DueIn(float seconds) => Clock.ScaledTicks + Engine.Timing.Clock.SecondsToTicks(seconds);
-
     /// <summary>Ends the current stop a step from now.</summary>
-    private protected void EndStopLater() => _stopEndsAt = DueIn(StepSeconds);
+    private protected void EndStopLater() => _stopEnds.Set(Clock, StepSeconds);
 
-    /// <summary>True, once, when the current stop ends at <paramref name="now"/>.</summary>
-    private protected bool StopEnds(long now)
-    {
-        if (now < _stopEndsAt)
-        {
-            return false;
-        }
-
-        _stopEndsAt = NotDue;
-        return true;
-    }
+    /// <summary>True, once, when the current stop ends on <paramref name="clock"/>.</summary>
+    private protected bool StopEnds(Clock clock) => _stopEnds.TryFire(clock);
 
     /// <summary>Starts a route step, at most one a second; false when the route cannot advance yet.</summary>
     private protected bool TryBeginStep()
@@ -177,7 +163,7 @@ public abstract class WalkingWorker : IdHolder
         }
 
         canUpdatePoint = false;
-        _stepAllowedAt = DueIn(StepSeconds);
+        _stepAllowed.Set(Clock, StepSeconds);
         return true;
     }
 
@@ -191,27 +177,24 @@ public abstract class WalkingWorker : IdHolder
         }
     }
 
-    private void RunDueWaits(long now)
+    private void RunDueWaits(Clock clock)
     {
-        if (now >= _ignoreEndsAt)
+        if (_ignoreEnds.TryFire(clock))
         {
-            _ignoreEndsAt = NotDue;
             ignoreCollision = false;
         }
 
-        if (now >= _stepAllowedAt)
+        if (_stepAllowed.TryFire(clock))
         {
-            _stepAllowedAt = NotDue;
             canUpdatePoint = true;
         }
 
-        if (now >= _poseAt)
+        if (_pose.TryFire(clock))
         {
-            _poseAt = NotDue;
             ShowPose(_poseBack);
         }
 
-        RunOwnDueWaits(now);
+        RunOwnDueWaits(clock);
     }
 
     private void ShowPose(bool isBack)

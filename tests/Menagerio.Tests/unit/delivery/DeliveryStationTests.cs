@@ -6,7 +6,7 @@ public sealed class DeliveryStationTests
     [Fact]
     public void ANewStationStartsFromTheUnitsRecordSavesItAtOnceAndHiresOnePicker()
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var start = game.Data.InitialDeliveryModel;
         var saved = SaveData.Load<DeliveryModel>(SaveKeys.Delivery(game.Data.AnimalManaging))!;
 
@@ -28,7 +28,7 @@ public sealed class DeliveryStationTests
     [InlineData(26, 3)]
     public void ALoadedStationHiresAPickerForEvery13LevelsTwoSecondsApart(int level, int pickers)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(level)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(level)));
         Assert.Single(game.Station.pickers);
 
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * (pickers - 1));
@@ -42,7 +42,7 @@ public sealed class DeliveryStationTests
     [Fact]
     public void AtLevel99SevenPickersComeInOneBatchAndTheNextUpgradeHiresTheEighthAtOnce()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(99)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(99)));
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 10);
         Assert.Equal(DeliveryManager.MaxPickersPerBatch, game.Station.pickers.Count);
 
@@ -61,12 +61,12 @@ public sealed class DeliveryStationTests
     [InlineData(0.9, 0.8f, true)]
     public void AnUpgradeCostsTheLevelPriceTimesTheBusinessFactor(double coinsPerPrice, float priceFactor, bool bought)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(5)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(5)));
         var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount);
         var coins = new CurrencyUnit(full);
         coins.MultiplyCurrency((float)coinsPerPrice);
         game.Shell.Wallet.currencyModel.CurrentAmount = coins;
-        var before = DeliveryFixture.Amount(coins);
+        var before = UnitFixture.Amount(coins);
         game.Unit.UpgradePriceMultipler = priceFactor;
 
         game.Station.UpgradeClicked();
@@ -74,7 +74,7 @@ public sealed class DeliveryStationTests
         var level = bought ? 6 : 5;
         Assert.Equal(level, game.Station.deliveryModel.currentLevel);
         Assert.Equal(level, SaveData.Load<DeliveryModel>(game.Station.id)!.currentLevel);
-        Assert.Equal(bought ? before - (DeliveryFixture.Amount(full) * priceFactor) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(bought ? before - (UnitFixture.Amount(full) * priceFactor) : before, UnitFixture.Amount(game.Coins), 3);
         Assert.Equal(!bought, game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
         Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity), game.Station.currentCapacity);
         Assert.Equal("Level " + level, game.Station.currLevelText!.Value);
@@ -85,11 +85,11 @@ public sealed class DeliveryStationTests
     [InlineData(0.5, false)]
     public void UnlockingChargesOnceOpensTheStationAndSendsThePickerOn(double coinsPerPrice, bool unlocked)
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var coins = new CurrencyUnit(game.Data.DeliveryUnlockAmount);
         coins.MultiplyCurrency((float)coinsPerPrice);
         game.Shell.Wallet.currencyModel.CurrentAmount = coins;
-        var before = DeliveryFixture.Amount(coins);
+        var before = UnitFixture.Amount(coins);
         game.Picker().moveSpeed = 0f;
 
         game.Station.UnlockBtnNew();
@@ -98,7 +98,7 @@ public sealed class DeliveryStationTests
 
         Assert.Equal(unlocked, game.Station.deliveryModel.isUnlocked);
         Assert.Equal(unlocked, SaveData.Load<DeliveryModel>(game.Station.id)!.isUnlocked);
-        Assert.Equal(unlocked ? before - DeliveryFixture.Amount(game.Data.DeliveryUnlockAmount) : before, DeliveryFixture.Amount(game.Coins), 3);
+        Assert.Equal(unlocked ? before - UnitFixture.Amount(game.Data.DeliveryUnlockAmount) : before, UnitFixture.Amount(game.Coins), 3);
         Assert.Equal(unlocked, game.Unit.deliveryTruck!.ActiveSelf);
         Assert.Equal(!unlocked, game.Unit.deliveryLocked!.ActiveSelf);
         Assert.Equal(unlocked, game.Station.truckFillGo!.ActiveSelf);
@@ -113,7 +113,7 @@ public sealed class DeliveryStationTests
     [InlineData(50, false, false)]
     public void TheUpgradeHintIsNeverShownFromLevel100(int level, bool request, bool shown)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         game.Station.deliveryModel.currentLevel = level;
 
         game.Station.IndicationForUpgrade(request);
@@ -125,7 +125,7 @@ public sealed class DeliveryStationTests
     [Fact]
     public void TheTutorialOfferSwapsThePlaceholderForTheUnlockButtonInTheFirstUnit()
     {
-        using var game = new DeliveryFixture(unitIndex: 0, beforeInit: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
+        using var game = new UnitFixture(unitIndex: 0, prepare: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
         Assert.True(game.Station.dottedBtn!.ActiveSelf);
         Assert.False(game.Station.lockedBtn!.ActiveSelf);
 

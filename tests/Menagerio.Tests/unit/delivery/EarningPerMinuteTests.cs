@@ -10,7 +10,7 @@ public sealed class EarningPerMinuteTests
     [InlineData(true, true)]
     public void TheEarningPerMinuteSumsTheOpenFieldsLessTheDeathRateAndShowsDoubledWithTheIncomeBooster(bool vetUnlocked, bool incomeBooster)
     {
-        using var game = new DeliveryFixture(beforeInit: g =>
+        using var game = new UnitFixture(prepare: g =>
         {
             foreach (var fieldNo in new[] { 1, 2, 3 })
             {
@@ -28,27 +28,27 @@ public sealed class EarningPerMinuteTests
 
         var profit = game.Cards.GetAnimalSalePrice(animal);
         profit.SubtractCurrency(game.Cards.GetAnimalPurchasePrice(animal));
-        var open = DeliveryFixture.Amount(game.Unit.fieldControllers[0].GetEarningPerSecond(profit))
-            + DeliveryFixture.Amount(game.Unit.fieldControllers[1].GetEarningPerSecond(profit));
+        var open = UnitFixture.Amount(game.Unit.fieldControllers[0].GetEarningPerSecond(profit))
+            + UnitFixture.Amount(game.Unit.fieldControllers[1].GetEarningPerSecond(profit));
         var share = vetUnlocked ? 1.0 - vet.GetDeathRatePercentage() : 0.75;
         var expected = open * share * 60.0;
         Assert.True(open > 0);
-        Assert.True(DeliveryFixture.Amount(game.Unit.fieldControllers[2].GetEarningPerSecond(profit)) > 0, "the locked field would earn if it counted");
+        Assert.True(UnitFixture.Amount(game.Unit.fieldControllers[2].GetEarningPerSecond(profit)) > 0, "the locked field would earn if it counted");
 
         var manager = game.Unit.managerController!;
-        Assert.Equal(expected, DeliveryFixture.Amount(manager.CalculateEarningPerMinute()), expected * 1e-5);
+        Assert.Equal(expected, UnitFixture.Amount(manager.CalculateEarningPerMinute()), expected * 1e-5);
         var shown = manager.UpdateEarningPerMinute();
 
-        Assert.Equal(expected * (incomeBooster ? 2 : 1), DeliveryFixture.Amount(shown), expected * 1e-5);
+        Assert.Equal(expected * (incomeBooster ? 2 : 1), UnitFixture.Amount(shown), expected * 1e-5);
         Assert.Equal(ManagerController.EarningText(shown), manager.earningPerSecText!.Value);
     }
 
     [Fact]
     public void AStationUpgradeRefreshesTheBoard()
     {
-        using var game = new DeliveryFixture(coins: 10, notation: Notations.M, beforeInit: g =>
+        using var game = new UnitFixture(coins: 10, notation: Notations.M, prepare: g =>
         {
-            g.SaveStation(DeliveryFixture.Open(1));
+            g.SaveStation(UnitFixture.OpenStation(1));
             SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = 3, caretakerUnlocked = true }, SaveKeys.Field(g.Planned.AnimalManaging, 1));
         });
         var manager = game.Unit.managerController!;

@@ -8,25 +8,25 @@ public sealed class PickerTests
     [Fact]
     public void BeforeTheStationIsUnlockedPickingPaysAtOnceAndThePickerWaitsAtTheDockUntilTapped()
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         game.SetSalePrice(100);
         var picker = game.Picker();
         var field = game.Unit.fieldControllers[0];
         field.grownAnimal.Add(game.Animal(1));
         field.grownAnimal.Add(game.Animal(2));
         field.grownAnimal.Add(game.Animal(1));
-        var before = DeliveryFixture.Amount(game.Coins);
+        var before = UnitFixture.Amount(game.Coins);
         picker.StartMoving();
 
-        Assert.True(game.StepUntil(() => picker.basketFill > 0, 15), "she never picked");
+        Assert.True(game.Host.StepUntil(() => picker.basketFill > 0, 15), "she never picked");
         Assert.Equal(2, picker.basketSize);
         Assert.Equal(2, picker.basketFill);
         Assert.Empty(picker.AnimalsInBasket);
         Assert.Single(field.grownAnimal);
-        Assert.Equal(before + 300, DeliveryFixture.Amount(game.Coins), 2);
+        Assert.Equal(before + 300, UnitFixture.Amount(game.Coins), 2);
 
         // A full basket takes her to the dock, where she stops and asks for a tap.
-        Assert.True(game.StepUntil(() => picker.moveSpeed == 0f && !picker.isPicking, 15), "she never stopped at the dock");
+        Assert.True(game.Host.StepUntil(() => picker.moveSpeed == 0f && !picker.isPicking, 15), "she never stopped at the dock");
         var waiting = picker.Transform.Position;
         game.Host.AdvanceSeconds(3);
         Assert.Equal(waiting, picker.Transform.Position);
@@ -34,10 +34,9 @@ public sealed class PickerTests
         Assert.True(picker.tapHint!.ActiveSelf);
         Assert.Equal(2, picker.basketFill);
 
-        picker.button.PerformClick();
-        game.Host.AdvanceSeconds(0.5);
+        game.Host.Tap(picker.button.Transform);
+        Assert.True(game.Host.StepUntil(() => picker.basketFill == 0, 0.5), "the tap never emptied her basket");
 
-        Assert.Equal(0, picker.basketFill);
         Assert.False(picker.tapHint.ActiveSelf);
         Assert.NotEqual(waiting, picker.Transform.Position);
     }
@@ -45,7 +44,7 @@ public sealed class PickerTests
     [Fact]
     public void ABasketOfFiveAtATruckWithThreePlacesLoadsThreeAndKeepsTwoForTheNextRound()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         game.SetSalePrice(10);
         var station = game.Station;
         var picker = Ready(game);
@@ -58,25 +57,24 @@ public sealed class PickerTests
         picker.basketFill = 5;
         picker.pointToMove = picker.wayPoints.Count;
         station.CurrentTruckfilled = station.currentCapacity - 3;
-        var before = DeliveryFixture.Amount(game.Coins);
+        var before = UnitFixture.Amount(game.Coins);
 
         picker.OnTriggerEnter(game.Dock);
 
         Assert.False(station.deliveryModel.isArrived);
         Assert.Equal(station.currentCapacity, station.CurrentTruckfilled);
-        Assert.Equal(before + (10 * (1 + 2 + 3)), DeliveryFixture.Amount(game.Coins), 2);
+        Assert.Equal(before + (10 * (1 + 2 + 3)), UnitFixture.Amount(game.Coins), 2);
         Assert.Equal(2, picker.basketFill);
         Assert.Equal([4, 5], picker.AnimalsInBasket.Select(a => a.animalLevel));
         Assert.Equal(0, picker.pointToMove);
         Assert.False(picker.isReturning);
-        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
-        Assert.False(picker.isPicking);
+        Assert.True(game.Host.StepUntil(() => !picker.isPicking, PickerGirlController.StepSeconds + 0.1), "she never set off again");
     }
 
     [Fact]
     public void AFullBasketWaitsAtADockWithoutTruckAndUnloadsOnARetryAfterTheTruckIsBack()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         var station = game.Station;
         var picker = Ready(game);
         picker.AnimalsInBasket.Add(game.Animal(1));
@@ -90,7 +88,7 @@ public sealed class PickerTests
         Assert.Equal(picker.basketSize, picker.basketFill);
 
         station.VideoForTruckCompleted();
-        Assert.True(game.StepUntil(() => picker.basketFill == 0, PickerGirlController.UnloadRetrySeconds + 1.5), "she never unloaded");
+        Assert.True(game.Host.StepUntil(() => picker.basketFill == 0, PickerGirlController.UnloadRetrySeconds + 1.5), "she never unloaded");
         Assert.Equal(picker.basketSize, station.CurrentTruckfilled);
     }
 
@@ -105,7 +103,7 @@ public sealed class PickerTests
     [InlineData(4, 3, 3)]
     public void BoxesShowHowFullTheBasketIs(int basketSize, int fill, int shown)
     {
-        using var game = new DeliveryFixture();
+        using var game = new UnitFixture();
         var picker = game.Picker();
         picker.basketSize = basketSize;
         picker.basketFill = fill;
@@ -120,7 +118,7 @@ public sealed class PickerTests
     [InlineData(2f)]
     public void APickerWalksAFixedStepPerFrameWhateverTheTimeScale(float timeScale)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         var picker = Ready(game);
         picker.pointToMove = 0;
         picker.moveSpeed = picker.initMoveSpeed;
@@ -138,8 +136,8 @@ public sealed class PickerTests
     [Fact]
     public void AFieldOpenedLaterJoinsEveryRouteOnceAndAPickerHeadingForAFieldKeepsHerTarget()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(13)));
-        game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds + 0.5);
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(13)));
+        Assert.True(game.Host.StepUntil(() => game.Station.pickers.Count == 2, DeliveryManager.HireGapSeconds + 0.5), "the second picker was never hired");
         var first = game.Picker(0);
         var second = game.Picker(1);
         Assert.Equal([game.Unit.fieldControllers[0].pickerWaypoint!], first.wayPoints);
@@ -158,7 +156,7 @@ public sealed class PickerTests
     [Fact]
     public void AtAFieldSheFillsHerBasketAndWithAFullOneHeadsForTheDockInHerBackPose()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         var picker = Ready(game);
         var field = game.Unit.fieldControllers[0];
         for (var i = 0; i < 3; i++)
@@ -175,14 +173,13 @@ public sealed class PickerTests
         Assert.Equal(picker.wayPoints.Count, picker.pointToMove);
         Assert.True(picker.isReturning);
         Assert.True(game.Station.indicationIcon!.ActiveSelf);
-        game.Host.AdvanceSeconds(PickerGirlController.StepSeconds + 0.1);
-        Assert.True(picker.pickerBack!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => picker.pickerBack!.ActiveSelf, PickerGirlController.StepSeconds + 0.1), "she never turned her back");
         Assert.False(picker.pickerFront!.ActiveSelf);
         Assert.False(picker.isPicking);
     }
 
     /// <summary>The first picker, past her first second, standing still so that only the test moves her.</summary>
-    private static PickerGirlController Ready(DeliveryFixture game)
+    private static PickerGirlController Ready(UnitFixture game)
     {
         var picker = game.Picker();
         game.Host.AdvanceSeconds(PickerGirlController.IgnoreCollisionSeconds);

@@ -8,7 +8,7 @@ public sealed class TruckTests
     [InlineData(true, 1540.0)]
     public void ALoadPaysTheSalePriceTimesTheLevelsTimesTheFinanceFactor(bool incomeBooster, double paid)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         game.SetSalePrice(100);
         game.Station.currencyMultipler = 1.1f;
         if (incomeBooster)
@@ -16,7 +16,7 @@ public sealed class TruckTests
             game.DoublerOn();
         }
 
-        var before = DeliveryFixture.Amount(game.Coins);
+        var before = UnitFixture.Amount(game.Coins);
         foreach (var level in new[] { 1, 1, 2, 3 })
         {
             game.Station.LoadedAnimals.Add(game.Animal(level));
@@ -24,7 +24,7 @@ public sealed class TruckTests
 
         game.Station.LoadTruck(4);
 
-        Assert.Equal(before + paid, DeliveryFixture.Amount(game.Coins), 2);
+        Assert.Equal(before + paid, UnitFixture.Amount(game.Coins), 2);
         Assert.Empty(game.Station.LoadedAnimals);
         Assert.Equal(4, game.Station.CurrentTruckfilled);
         Assert.Equal(DeliveryManager.FillText(4, game.Station.currentCapacity), game.Station.CapacityFilled!.Value);
@@ -34,7 +34,7 @@ public sealed class TruckTests
     [Fact]
     public void AFullTruckLeavesItsTripClockRunsWithTheForemanFactorAndItComesBackAfterTheTrip()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1, tripSeconds: 60)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1, tripSeconds: 60)));
         var station = game.Station;
         station.TruckReturnTimeMultipler = 0.75f;
 
@@ -71,14 +71,13 @@ public sealed class TruckTests
     [Fact]
     public void TheTruckVideoBringsTheTruckBackAtTheNextBeatAndHidesItsButton()
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1, tripSeconds: 60)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1, tripSeconds: 60)));
         var station = game.Station;
         station.LoadTruck(station.currentCapacity);
-        game.Host.AdvanceSeconds(DeliveryManager.TruckAdDelaySeconds + 1.5);
-        Assert.True(station.WatchVideoButton!.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => station.WatchVideoButton!.ActiveSelf, DeliveryManager.TruckAdDelaySeconds + 1.5), "the video button never showed");
 
         station.VideoForTruckCompleted();
-        Assert.False(station.WatchVideoButton.ActiveSelf);
+        Assert.False(station.WatchVideoButton!.ActiveSelf);
         Assert.False(station.deliveryModel.isArrived);
         station.TruckTick();
 
@@ -89,10 +88,10 @@ public sealed class TruckTests
     [Fact]
     public void ATripThatWasRunningWhenTheUnitClosedIsOverWhenItOpens()
     {
-        var away = DeliveryFixture.Open(3);
+        var away = UnitFixture.OpenStation(3);
         away.isArrived = false;
         away.ReturnRemainingTime = 7;
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(away));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(away));
 
         Assert.True(game.Station.deliveryModel.isArrived);
         Assert.Equal(0, game.Station.deliveryModel.ReturnRemainingTime);
@@ -107,7 +106,7 @@ public sealed class TruckTests
     [InlineData(ManagerRunningState.Boost, 1.16f, 0.44f)]
     public void ManagerEffectsSetTheSaleAndTripFactors(ManagerRunningState state, float sale, float trip)
     {
-        using var game = new DeliveryFixture(beforeInit: g => g.SaveStation(DeliveryFixture.Open(1)));
+        using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(1)));
         game.Station.currencyMultipler = 3f;
         game.Station.TruckReturnTimeMultipler = 3f;
 

@@ -8,7 +8,7 @@ public sealed class AnimalFigureReuseTests
     {
         using var game = GrowingField(out var field);
         field.PutAnimal();
-        game.Host.AdvanceSeconds(3);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Count == 1, 3), "the animal never grew");
         var picked = Assert.Single(field.grownAnimal);
         var level = picked.animalLevel;
         var spot = picked.Transform.Parent;
@@ -28,7 +28,7 @@ public sealed class AnimalFigureReuseTests
 
         FieldController.KeepSoldForReuse([picked]);
         FieldController.KeepSoldForReuse([picked]);
-        game.Host.AdvanceSeconds(3);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Contains(second), 3), "the second baby never grew");
         field.RemoveGrownAnimal(1);
         field.PutAnimal();
         game.Host.Step();
@@ -50,8 +50,7 @@ public sealed class AnimalFigureReuseTests
         Assert.Equal(2, field.growingAnimal.Count);
         Assert.NotSame(field.growingAnimal[0], field.growingAnimal[1]);
 
-        game.Host.AdvanceSeconds(3);
-        Assert.Contains(baby, field.grownAnimal);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Contains(baby), 3), "the reused figure never grew up");
     }
 
     [Fact]
@@ -66,8 +65,7 @@ public sealed class AnimalFigureReuseTests
         var silhouette = doomed.AnimalImage!.Color;
         var filler = doomed.AnimalFiller!.Color;
         // A ration lasts two growth seconds of three, so it dies within 24 s, whatever it drew.
-        game.Host.AdvanceSeconds(26);
-        Assert.True(doomed.IsSpare);
+        Assert.True(game.Host.StepUntil(() => doomed.IsSpare, 26), "the doomed animal never died");
         Assert.NotEqual(filler, doomed.AnimalFiller.Color);
 
         field.PutAnimal();
@@ -81,10 +79,10 @@ public sealed class AnimalFigureReuseTests
         Assert.Equal(baby.AgeSize, baby.Transform.LocalScale);
     }
 
-    private static FieldFixture GrowingField(out FieldController field)
+    private static UnitFixture GrowingField(out FieldController field)
     {
-        var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         field = game.Field(1);
         field.growTime = 1;
         field.feedHave = 10_000;

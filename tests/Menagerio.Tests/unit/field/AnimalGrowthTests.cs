@@ -10,7 +10,7 @@ public sealed class AnimalGrowthTests
     [InlineData(1, 1)]
     public void AFedAnimalGrowsTwoSecondsARationAfterAnIdleTick(int growTime, int ticks)
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = growTime;
         field.feedHave = 10_000;
@@ -27,7 +27,7 @@ public sealed class AnimalGrowthTests
         Assert.Equal(growTime, animal.CurrentGrowthTime);
         Assert.InRange(frames, (ticks * 60) - 2, (ticks * 60) + 2);
         Assert.Empty(field.grownAnimal);
-        game.Host.AdvanceSeconds(1.2);
+        Assert.True(game.Host.StepUntil(() => field.grownAnimal.Count > 0, 1.2), "the grown animal never moved to the grown ones");
         Assert.Same(animal, Assert.Single(field.grownAnimal));
         Assert.Empty(field.growingAnimal);
         Assert.False(animal.IsDestroyed);
@@ -38,7 +38,7 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void AHungryAnimalKeepsItsGrowthAndResumesWhenFed()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 10;
         field.feedHave = 5;
@@ -60,7 +60,7 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void ADoomedAnimalDiesBetweenHalfAndFourFifthsOfItsGrowTime()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.growTime = 20;
         field.feedHave = 10_000;
@@ -71,7 +71,7 @@ public sealed class AnimalGrowthTests
         game.Host.Step();
 
         Assert.InRange(animal.DyingAfter, 10f, 16f);
-        game.Host.AdvanceSeconds(40);
+        Assert.True(game.Host.StepUntil(() => animal.IsSpare, 40), "the doomed animal never died");
 
         // The dead animal's figure waits, hidden, to carry the next baby.
         Assert.True(animal.IsSpare);
@@ -84,8 +84,8 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void RaisingTheFieldLevelRelevelsGrowingAnimalsButNotTheirGrowth()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 4, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.feedHave = 10_000;
         field.PutAnimal();
@@ -103,16 +103,15 @@ public sealed class AnimalGrowthTests
     [Fact]
     public void PickersTakeTheFirstGrownAnimalsAndABadAmountTakesNone()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         field.growTime = 1;
         field.feedHave = 10_000;
         field.PutAnimal();
         field.PutAnimal();
         field.PutAnimal();
-        game.Host.AdvanceSeconds(3);
-        Assert.Equal(3, field.GetNoOfGrownAnimals());
+        Assert.True(game.Host.StepUntil(() => field.GetNoOfGrownAnimals() == 3, 3), "the three never grew");
         var first = field.grownAnimal[0];
         var last = field.grownAnimal[2];
 

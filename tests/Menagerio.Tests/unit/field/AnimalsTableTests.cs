@@ -50,7 +50,7 @@ public sealed class AnimalsTableTests
     [InlineData("CAT")]
     public void TheCardBookMatchesNamesIgnoringCaseAndPricesFollowTheLevel(string name)
     {
-        using var game = new FieldFixture(unitIndex: 0);
+        using var game = new UnitFixture(unitIndex: 0);
         var entry = game.Cards.Find("cat")!;
         entry.currLevel = 3;
 

@@ -10,8 +10,8 @@ public sealed class CaretakerTests
     [InlineData(7, true)]
     public void TheHireButtonShowsFromTheCaretakersLevel(int level, bool shown)
     {
-        using var game = new FieldFixture(beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
         var caretaker = game.Field(1).caretaker!;
 
         Assert.Equal(shown, caretaker.hireBtn!.GameObject.ActiveSelf);
@@ -23,11 +23,11 @@ public sealed class CaretakerTests
     [Fact]
     public void HiringWithTooFewCoinsChangesNothing()
     {
-        using var game = new FieldFixture(coins: 1, notation: Notations.S, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 3, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 1, notation: Notations.S, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 3, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
 
-        field.caretaker!.UnlockBtn();
+        game.Host.Tap(field.caretaker!.hireBtn!.Transform);
 
         Assert.False(field.IsCaretakerUnlocked());
         Assert.False(field.isCaretakerUnlocked);
@@ -38,14 +38,14 @@ public sealed class CaretakerTests
     [Fact]
     public void AHiredCaretakerFillsTheFieldHalfASecondAPlaceAndTheButtonNoLongerPlaces()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 10, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
         var hire = game.Data.CaretakerUnlockAmount[0];
         var left = new CurrencyUnit(game.Coins);
         left.SubtractCurrency(hire);
 
-        field.caretaker!.UnlockBtn();
+        game.Host.Tap(field.caretaker!.hireBtn!.Transform);
 
         Assert.True(field.IsCaretakerUnlocked());
         Assert.Equal(left.ToDisplayString(), game.Coins.ToDisplayString());
@@ -67,15 +67,14 @@ public sealed class CaretakerTests
     [Fact]
     public void OnlyCaretakerFieldsRollDeathsAndNeverBeyondTheVetsRate()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: _ =>
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 50, unlockingState = UnlockingState.Unlocked, caretakerUnlocked = true }));
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
+            f.SaveField(1, new FieldModel { currentLevel = 50, unlockingState = UnlockingState.Unlocked, caretakerUnlocked = true }));
         var field = game.Field(1);
         var rate = game.Unit.vetController!.GetDeathRatePercentage();
         Assert.Equal(game.Data.initialDeathRate / 100f, rate, 4);
 
-        game.Host.AdvanceSeconds(8);
+        Assert.True(game.Host.StepUntil(() => field.GetNoOfGrowingAnimals() == field.GetAllowedAnimalsCount(), 8), "the caretaker never filled the field");
 
-        Assert.Equal(field.GetAllowedAnimalsCount(), field.GetNoOfGrowingAnimals());
         var doomed = field.growingAnimal.Count(a => !a.isGoingToLive);
         Assert.InRange(doomed, 0, (int)Math.Ceiling(rate * field.growingAnimal.Count) + 1);
     }

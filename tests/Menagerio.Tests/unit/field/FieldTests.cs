@@ -11,7 +11,7 @@ public sealed class FieldTests
     [InlineData(10, 3, 15)]
     public void CapacityGrowsOneAnimalEveryFiveLevels(int level, int capacity, int nextAnimalLevel)
     {
-        using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
+        using var game = new UnitFixture(prepare: f => f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked }));
         var field = game.Field(1);
 
         Assert.Equal(capacity, field.GetAllowedAnimalsCount());
@@ -36,10 +36,10 @@ public sealed class FieldTests
     [InlineData(50, 2, 4)]
     public void ALoadedFieldShowsItsPlatesByLevelAndNeverMoreThanFour(int level, int perPlate, int plates)
     {
-        using var game = new FieldFixture(beforeInit: f =>
+        using var game = new UnitFixture(prepare: f =>
         {
             f.Content.Units[1].MaxAnimalsInPlate = perPlate;
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked });
+            f.SaveField(1, new FieldModel { currentLevel = level, unlockingState = UnlockingState.Unlocked });
         });
         var field = game.Field(1);
 
@@ -51,10 +51,10 @@ public sealed class FieldTests
     [Fact]
     public void UpgradingFrom19To20AddsTheSecondPlateAndChargesThePriceShown()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M, beforeInit: f =>
+        using var game = new UnitFixture(coins: 900, notation: Notations.M, prepare: f =>
         {
             f.Content.Units[1].MaxAnimalsInPlate = 5;
-            FieldFixture.SaveField("dog", 1, new FieldModel { currentLevel = 19, unlockingState = UnlockingState.Unlocked });
+            f.SaveField(1, new FieldModel { currentLevel = 19, unlockingState = UnlockingState.Unlocked });
         });
         var field = game.Field(1);
         game.Unit.UpgradePriceMultipler = 0.5f;
@@ -74,7 +74,7 @@ public sealed class FieldTests
     [Fact]
     public void AShortStoreStillHandsOutAWholeRationAndEndsEmpty()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         field.PutAnimal();
         var animal = Assert.Single(field.growingAnimal);
@@ -90,7 +90,7 @@ public sealed class FieldTests
     [Fact]
     public void AStoreFedBeyondTheStorageCapacityStopsThere()
     {
-        using var game = new FieldFixture();
+        using var game = new UnitFixture();
         var field = game.Field(1);
         Assert.NotNull(game.Unit.foodManager);
         game.Unit.foodManager!.currentStorage = 4;
@@ -114,7 +114,7 @@ public sealed class FieldTests
     [InlineData(0, 50.0)]
     public void PlacingByHandPaysThePriceOrIsFreeOnlyInTheCatUnit(int unitIndex, double coins)
     {
-        using var game = new FieldFixture(unitIndex, coins, Notations.S);
+        using var game = new UnitFixture(unitIndex, coins, Notations.S);
         var field = game.Field(1);
         var animal = game.Data.AnimalManaging;
         var price = game.Cards.GetAnimalPurchasePrice(animal);
@@ -142,7 +142,7 @@ public sealed class FieldTests
     [Fact]
     public void UnlockingOutOfOrderAsksForThePreviousFieldAndCostsNothing()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(coins: 900, notation: Notations.M);
         var before = game.Coins.ToDisplayString();
 
         game.Field(3).UnlockField();
@@ -155,7 +155,7 @@ public sealed class FieldTests
     [Fact]
     public void TheNextFieldIsPaidOpensAfterItsWaitAndAVideoTakesFiveMinutesOff()
     {
-        using var game = new FieldFixture(coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(coins: 900, notation: Notations.M);
         var field = game.Field(2);
         var price = game.Data.FeildUnlockAmount[1];
         var left = new CurrencyUnit(game.Coins);
@@ -173,9 +173,8 @@ public sealed class FieldTests
         Assert.True(game.Shell.Dialogs.UpgradingPopup!.ActiveSelf);
 
         game.Host.AdvanceWallClock(TimeSpan.FromMinutes(5) + TimeSpan.FromSeconds(1));
-        game.Host.AdvanceSeconds(1.1);
+        Assert.True(game.Host.StepUntil(() => field.fieldModel.unlockingState == UnlockingState.Unlocked, 1.1), "the field never opened");
 
-        Assert.Equal(UnlockingState.Unlocked, field.fieldModel.unlockingState);
         Assert.False(field.UpgradingBG.ActiveSelf);
         Assert.False(field.lockState!.ActiveSelf);
         Assert.True(field.putAnimalBtn!.GameObject.ActiveSelf);
@@ -187,14 +186,13 @@ public sealed class FieldTests
         var burst = field.Transform.Find("UnlockBurst");
         Assert.NotNull(burst);
         Assert.Equal(field.Transform.Position, burst.Position);
-        game.Host.AdvanceSeconds(2);
-        Assert.Null(field.Transform.Find("UnlockBurst"));
+        Assert.True(game.Host.StepUntil(() => field.Transform.Find("UnlockBurst") is null, 2), "the burst never cleared away");
     }
 
     [Fact]
     public void TheSpeedUpPopupPaysCashByFieldLevelAndOpensTheFieldAtOnce()
     {
-        using var game = new FieldFixture(beforeInit: _ => FieldFixture.SaveField("dog", 2, new FieldModel
+        using var game = new UnitFixture(prepare: f => f.SaveField(2, new FieldModel
         {
             currentLevel = 1,
             unlockingState = UnlockingState.IsUnlocking,

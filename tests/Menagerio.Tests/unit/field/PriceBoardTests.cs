@@ -8,7 +8,7 @@ public sealed class PriceBoardTests
     [InlineData(7)]
     public void ThePriceBoardShowsTheUnitAnimalsPricesOnceSetUp(int unitIndex)
     {
-        using var fixture = new FieldFixture(unitIndex);
+        using var fixture = new UnitFixture(unitIndex);
         var animal = fixture.Data.AnimalManaging;
 
         Assert.Equal(fixture.Cards.GetAnimalSalePrice(animal).ToDisplayString(), fixture.Unit.sellPriceText!.Value);

@@ -5,8 +5,20 @@ public sealed class FeederTests
 {
     private static FoodModel Unlocked(int level = 1, float food = 0f) => new() { isUnlocked = true, canBeUnlocked = true, currentLevel = level, currentFood = food };
 
-    /// <summary>A storage that produces nothing, so the stock only changes by what feeders take.</summary>
-    private static void NoProduction(UnitData data) => data.FoodProductionRateIndex = 0f;
+    /// <summary>
+    /// The first unit with its storage saved as <paramref name="saved"/> and producing nothing, so the stock
+    /// only changes by what feeders take; its first <paramref name="openFields"/> fields are saved open.
+    /// </summary>
+    private static UnitFixture StillStorage(FoodModel saved, double coins = 5, Notations notation = Notations.K, int openFields = 1, double? settleSeconds = null) =>
+        new(0, coins, notation, f =>
+        {
+            f.SaveStorage(saved);
+            f.Planned.FoodProductionRateIndex = 0f;
+            for (var fieldNo = 2; fieldNo <= openFields; fieldNo++)
+            {
+                f.SaveField(fieldNo, new FieldModel { unlockingState = UnlockingState.Unlocked });
+            }
+        }, settleSeconds);
 
     [Theory]
     // A stock of 7.6 and an empty basket of 10: he takes 7, the stock keeps 0.6.
@@ -20,7 +32,7 @@ public sealed class FeederTests
     [InlineData(25f, 4, 10, 15f)]
     public void RefillingTakesWholeUnitsFromTheStock(float stock, int inBasket, int basketAfter, float stockAfter)
     {
-        using var game = new FoodFixture(saved: Unlocked(food: stock), tune: NoProduction);
+        using var game = StillStorage(Unlocked(food: stock));
         var feeder = game.Feeder();
         Assert.Equal(10, feeder.basketSize);
         game.Storage.foodModel.currentFood = stock;
@@ -36,7 +48,7 @@ public sealed class FeederTests
     [Fact]
     public void AtAnEmptyStorageHeWaitsAndTriesAgainEveryThreeSeconds()
     {
-        using var game = new FoodFixture(saved: Unlocked(food: 0.9f), tune: NoProduction);
+        using var game = StillStorage(Unlocked(food: 0.9f));
         var feeder = game.Feeder();
         game.Storage.foodModel.currentFood = 0.9f;
         feeder.basketFillRemaining = 0;
@@ -63,8 +75,7 @@ public sealed class FeederTests
     [InlineData(2, 5, new[] { 1, 1 })]
     public void ABasketIsSharedEvenlyRoundedUpOverTheOpenFields(int basket, int openFields, int[] rations)
     {
-        using var game = new FoodFixture(saved: Unlocked(), tune: NoProduction);
-        game.OpenFields(openFields);
+        using var game = StillStorage(Unlocked(), openFields: openFields);
         var feeder = game.Feeder();
         var field = game.Unit.fieldControllers[0];
         field.feedLimit = 1000;
@@ -93,7 +104,7 @@ public sealed class FeederTests
     [InlineData(91, 7)]
     public void AReloadedStorageHiresAFeederPer13LevelsTwoSecondsApart(int level, int feeders)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), tune: NoProduction, settleSeconds: 0.25);
+        using var game = StillStorage(Unlocked(level), settleSeconds: 0.25);
 
         for (var hired = 1; hired <= feeders; hired++)
         {
@@ -112,7 +123,7 @@ public sealed class FeederTests
     [Fact]
     public void TheUpgradeToLevel13HiresTheSecondFeederAtOnce()
     {
-        using var game = new FoodFixture(saved: Unlocked(12), coins: 900, notation: Notations.M, tune: NoProduction);
+        using var game = StillStorage(Unlocked(12), coins: 900, notation: Notations.M);
         Assert.Single(game.Storage.feeders);
 
         game.Storage.UpgradeClicked();
@@ -124,7 +135,7 @@ public sealed class FeederTests
     [Fact]
     public void TheRouteHoldsTheFirstFieldAndEveryFieldThatIsNotLockedEachOnce()
     {
-        using var game = new FoodFixture(saved: Unlocked(), tune: NoProduction, settleSeconds: 0.1);
+        using var game = StillStorage(Unlocked(), settleSeconds: 0.1);
         var fields = game.Unit.fieldControllers;
         fields[1].fieldModel.unlockingState = UnlockingState.IsUnlocking;
         fields[3].fieldModel.unlockingState = UnlockingState.Unlocked;
@@ -152,7 +163,7 @@ public sealed class FeederTests
     [InlineData(ManagerRunningState.On, 8, 1.07f)]
     public void TheLogisticsManagerChangesEveryFeedersStep(ManagerRunningState state, int managerLevel, float factor)
     {
-        using var game = new FoodFixture(saved: Unlocked(13), tune: NoProduction, settleSeconds: 2.5);
+        using var game = StillStorage(Unlocked(13), settleSeconds: 2.5);
         Assert.Equal(2, game.Storage.feeders.Count);
 
         game.Storage.UpdateFeederSpeed(state, managerLevel);

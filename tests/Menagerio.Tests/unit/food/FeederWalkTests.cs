@@ -3,27 +3,10 @@ namespace Menagerio.Tests.Unit.Food;
 [Collection("ActiveUnit")]
 public sealed class FeederWalkTests
 {
-    /// <summary>Steps frame by frame until <paramref name="condition"/> holds; false if it never does within <paramref name="seconds"/>.</summary>
-    private static bool StepUntil(FoodFixture game, Func<bool> condition, double seconds)
-    {
-        var frames = (int)(seconds * 60);
-        for (var i = 0; i < frames; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            game.Host.Step();
-        }
-
-        return condition();
-    }
-
     [Fact]
     public void BeforeUnlockingHeWaitsAtTheStorageUntilTappedAndAfterUnlockingHeGoesOnByHimself()
     {
-        using var game = new FoodFixture(coins: 5, notation: Notations.K);
+        using var game = new UnitFixture(unitIndex: 0, coins: 5, notation: Notations.K);
         var feeder = game.Feeder();
         var field = game.Unit.fieldControllers[0];
         var start = feeder.Transform.Position;
@@ -36,26 +19,24 @@ public sealed class FeederWalkTests
         Assert.Equal(start.Y, game.Storage.feedUnitPoint!.Position.Y - FeederBoyController.StartBelowStorage, 3);
 
         // A tap sends him out with a free basket: down to field 1, front pose on the way.
-        feeder.button.PerformClick();
+        game.Host.Tap(feeder.button.Transform);
         Assert.False(feeder.tapHint.ActiveSelf);
         Assert.Equal(feeder.basketSize, feeder.basketFillRemaining);
-        game.Host.AdvanceSeconds(1);
-        Assert.True(feeder.Transform.Position.Y < start.Y);
+        Assert.True(game.Host.StepUntil(() => feeder.Transform.Position.Y < start.Y, 1), "he never set off");
         Assert.True(feeder.feederFront!.ActiveSelf);
         Assert.False(feeder.feederBack!.ActiveSelf);
 
-        Assert.True(StepUntil(game, () => field.feedHave > 0, 10), "field 1 was never fed");
+        Assert.True(game.Host.StepUntil(() => field.feedHave > 0, 10), "field 1 was never fed");
         Assert.True(feeder.isFeeding);
 
         // With one open field the whole basket went there; back to the storage with the back pose.
         Assert.Equal(0, feeder.basketFillRemaining);
-        Assert.True(StepUntil(game, () => feeder.isReturning && !feeder.isFeeding, 3));
-        game.Host.AdvanceSeconds(0.5);
-        Assert.True(feeder.feederBack.ActiveSelf);
+        Assert.True(game.Host.StepUntil(() => feeder.isReturning && !feeder.isFeeding, 3));
+        Assert.True(game.Host.StepUntil(() => feeder.feederBack.ActiveSelf, 0.5), "he never turned his back");
         Assert.False(feeder.feederFront.ActiveSelf);
 
         // At the locked storage he stops and waits for the next tap.
-        Assert.True(StepUntil(game, () => feeder.moveSpeed == 0f, 10), "he never stopped at the storage");
+        Assert.True(game.Host.StepUntil(() => feeder.moveSpeed == 0f, 10), "he never stopped at the storage");
         var waiting = feeder.Transform.Position;
         game.Host.AdvanceSeconds(3);
         Assert.Equal(waiting, feeder.Transform.Position);
@@ -63,34 +44,34 @@ public sealed class FeederWalkTests
 
         // Unlocked: off he goes without a tap, and refills at the storage once back.
         game.Storage.UnlockBtnNew();
-        game.Host.AdvanceSeconds(1);
-        Assert.NotEqual(waiting, feeder.Transform.Position);
+        Assert.True(game.Host.StepUntil(() => feeder.Transform.Position != waiting, 1), "he never set off by himself");
         Assert.False(feeder.button.Interactable);
-        Assert.True(StepUntil(game, () => feeder.basketFillRemaining > 0, 20), "he never refilled at the unlocked storage");
+        Assert.True(game.Host.StepUntil(() => feeder.basketFillRemaining > 0, 20), "he never refilled at the unlocked storage");
         Assert.True(game.Storage.foodModel.currentFood < game.Storage.currentStorage);
     }
 
     [Fact]
     public void OverTwoOpenFieldsHeFeedsBothInOrderDropsABoxAndComesBack()
     {
-        using var game = new FoodFixture(
-            saved: new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = 1, currentFood = 30f },
-            beforeStart: () => SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked }, SaveKeys.Field("cat", 2)));
-        game.OpenFields(2);
+        using var game = new UnitFixture(unitIndex: 0, prepare: f =>
+        {
+            f.SaveStorage(new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = 1, currentFood = 30f });
+            f.SaveField(2, new FieldModel { unlockingState = UnlockingState.Unlocked });
+        });
         var feeder = game.Feeder();
         var first = game.Unit.fieldControllers[0];
         var second = game.Unit.fieldControllers[1];
         Assert.Equal(2, feeder.wayPoints.Count);
 
-        Assert.True(StepUntil(game, () => first.feedHave > 0, 10), "field 1 was never fed");
+        Assert.True(game.Host.StepUntil(() => first.feedHave > 0, 10), "field 1 was never fed");
         Assert.Equal(0, second.feedHave);
         var machine = first.feederWaypoint!.Parent!.Find("FeedMachine/FeedArea/Runner")!;
         Assert.Contains(machine.GameObject.GetComponentInChildren<FeedBox>()!.GameObject, ActiveChildren(machine));
         Assert.True(machine.GameObject.GetComponent<Engine.Animation.Animator>()!.GetBool(FeederBoyController.MachineRunBool));
 
-        Assert.True(StepUntil(game, () => second.feedHave > 0, 10), "field 2 was never fed");
-        Assert.True(StepUntil(game, () => feeder.isReturning, 3));
-        Assert.True(StepUntil(game, () => feeder.pointToMove == 0 && feeder.basketFillRemaining > 0, 15), "he never refilled for the next trip");
+        Assert.True(game.Host.StepUntil(() => second.feedHave > 0, 10), "field 2 was never fed");
+        Assert.True(game.Host.StepUntil(() => feeder.isReturning, 3));
+        Assert.True(game.Host.StepUntil(() => feeder.pointToMove == 0 && feeder.basketFillRemaining > 0, 15), "he never refilled for the next trip");
         Assert.False(machine.GameObject.GetComponent<Engine.Animation.Animator>()!.GetBool(FeederBoyController.MachineRunBool));
     }
 

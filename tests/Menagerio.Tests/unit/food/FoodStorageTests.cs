@@ -19,8 +19,10 @@ public sealed class FoodStorageTests
     [InlineData(0.011111f, 30, 1, 3, "1.00/30", "0.33/sec")]
     public void ProductionAddsItsRateEverySecondUpToTheCapacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), tune: d =>
+        using var game = new UnitFixture(unitIndex: 0, prepare: f =>
         {
+            f.SaveStorage(Unlocked(level));
+            var d = f.Planned;
             d.FoodProductionRateIndex = rateIndex;
             d.FoodInitialCapacity = initialCapacity;
             d.FoodCapacityIndex = 6f;
@@ -41,7 +43,7 @@ public sealed class FoodStorageTests
     [Fact]
     public void ALockedStorageProducesNothingAndANewRecordStartsFromTheUnitAndIsSavedAtOnce()
     {
-        using var game = new FoodFixture();
+        using var game = new UnitFixture(unitIndex: 0);
         game.Host.AdvanceSeconds(5);
 
         var storage = game.Storage;
@@ -62,7 +64,7 @@ public sealed class FoodStorageTests
     [InlineData(false, false, true)]
     public void TheFirstUnitOffersTheUnlockOnlyOnceItCanBeUnlocked(bool canBeUnlocked, bool buttonShown, bool dottedShown)
     {
-        using var game = new FoodFixture(saved: new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 });
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(new FoodModel { canBeUnlocked = canBeUnlocked, currentLevel = 1 }));
 
         Assert.Equal(buttonShown, game.Storage.lockedBtn!.ActiveSelf);
         Assert.Equal(dottedShown, game.Storage.dottedBtn!.ActiveSelf);
@@ -79,11 +81,11 @@ public sealed class FoodStorageTests
     [InlineData(367, Notations.S, false)]
     public void UnlockingTakesTheUnlockPriceOrOpensTheNoCoinsPopup(double coins, Notations notation, bool unlocks)
     {
-        using var game = new FoodFixture(coins: coins, notation: notation);
+        using var game = new UnitFixture(unitIndex: 0, coins: coins, notation: notation);
         var before = new CurrencyUnit(game.Coins);
 
-        game.Storage.UnlockBtnNew();
-        game.Host.AdvanceSeconds(0.5);
+        game.Host.Tap(game.Storage.lockedBtn!.Transform);
+        Assert.True(game.Host.StepUntil(() => game.Storage.foodModel.isUnlocked || game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf, 0.5), "the tap did nothing");
 
         var expected = new CurrencyUnit(before);
         if (unlocks)
@@ -103,7 +105,7 @@ public sealed class FoodStorageTests
     [Fact]
     public void AnUnlockedStorageCannotBePaidForAgain()
     {
-        using var game = new FoodFixture(saved: Unlocked());
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked()));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UnlockBtnNew();
@@ -117,7 +119,7 @@ public sealed class FoodStorageTests
     [InlineData(12, 1f, 12, 13)]
     public void AnUpgradeChargesTheShownPriceTimesTheBusinessFactorAndRaisesEverything(int level, float factor, int before, int after)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), coins: 900, notation: Notations.M);
+        using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.M, prepare: f => f.SaveStorage(Unlocked(level)));
         game.Unit.UpgradePriceMultipler = factor;
         var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount);
         price.MultiplyCurrency(factor);
@@ -127,7 +129,7 @@ public sealed class FoodStorageTests
         game.Storage.EnableIndication(true);
 
         Assert.Equal(before, game.Storage.foodModel.currentLevel);
-        game.Storage.upgradeBtn!.PerformClick();
+        game.Host.Tap(game.Storage.upgradeBtn!.Transform);
 
         Assert.Equal(after, game.Storage.foodModel.currentLevel);
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
@@ -145,7 +147,7 @@ public sealed class FoodStorageTests
     [InlineData(99)]
     public void WithoutTheCoinsAnUpgradeOpensTheNoCoinsPopupAndChangesNothing(int level)
     {
-        using var game = new FoodFixture(saved: Unlocked(level), coins: 1, notation: Notations.S);
+        using var game = new UnitFixture(unitIndex: 0, coins: 1, notation: Notations.S, prepare: f => f.SaveStorage(Unlocked(level)));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UpgradeClicked();
@@ -158,7 +160,7 @@ public sealed class FoodStorageTests
     [Fact]
     public void AtTheTopLevelTheUpgradeIsRefusedTheButtonGreyedAndTheLevelCentred()
     {
-        using var game = new FoodFixture(saved: Unlocked(100), coins: 900, notation: Notations.fQ);
+        using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.fQ, prepare: f => f.SaveStorage(Unlocked(100)));
         var before = new CurrencyUnit(game.Coins);
 
         game.Storage.UpgradeClicked();
@@ -178,7 +180,7 @@ public sealed class FoodStorageTests
     [InlineData(140, false, false)]
     public void TheHintStaysHiddenFromLevel100(int level, bool asked, bool shown)
     {
-        using var game = new FoodFixture(saved: Unlocked(level));
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked(level)));
 
         game.Storage.EnableIndication(asked);
 
@@ -193,7 +195,7 @@ public sealed class FoodStorageTests
         saved.isIndicationEnabled = true;
 
         // Looked at before the fields start, since they show or hide the hint by their own records.
-        using var game = new FoodFixture(saved: saved, settleSeconds: 0.25);
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(saved), settleSeconds: 0.25);
 
         Assert.True(game.Storage.indicationIcon!.ActiveSelf);
     }
@@ -203,7 +205,7 @@ public sealed class FoodStorageTests
     [InlineData(3, -1f)]
     public void ARecordWithAnImpossibleLevelOrStockStartsAfresh(int level, float food)
     {
-        using var game = new FoodFixture(saved: Unlocked(level, food));
+        using var game = new UnitFixture(unitIndex: 0, prepare: f => f.SaveStorage(Unlocked(level, food)));
 
         Assert.False(game.Storage.foodModel.isUnlocked);
         Assert.Equal(game.Data.InitialFoodModel.currentLevel, game.Storage.foodModel.currentLevel);

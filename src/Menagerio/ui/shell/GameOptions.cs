@@ -6,7 +6,7 @@ namespace Menagerio;
 /// What the host asked of the game beyond its data folder. The world keeps it across scene loads, so
 /// that the scene built again after a reset reads the same answer as the first one.
 /// </summary>
-public sealed class GameOptions : IFrameSystem
+public sealed class GameOptions
 {
     private static readonly Func<World, GameOptions> s_create = static _ => new GameOptions();
 
@@ -30,16 +30,6 @@ public sealed class GameOptions : IFrameSystem
     public static GameOptions Get(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.GetSystem(s_create, FramePhase.Input);
-    }
-
-    /// <inheritdoc/>
-    public void RunFrame()
-    {
-    }
-
-    /// <summary>A scene load keeps the options: they belong to the run, not to a scene.</summary>
-    public void Clear()
-    {
+        return world.Services.Get(s_create);
     }
 }
