@@ -161,6 +161,9 @@ public abstract class Powerup : IdHolder, ISave
         }
     }
 
+    /// <summary>Minutes it still runs; zero while off.</summary>
+    public double MinutesLeft() => Record is { Enabled: true } record ? Math.Max(0.0, (record.End - Clock.Now).TotalMinutes) : 0.0;
+
     /// <summary>What the boosters menu says of it: "Off", or the time it still runs.</summary>
     public string TimeLeftText() =>
         Record is { Enabled: true } record ? "Runs " + TimerText((record.End - Clock.Now).TotalSeconds) : "Off";

@@ -195,7 +195,8 @@ public partial class AdsShower
 
     private bool TryShowScarecrow()
     {
-        if (site is null || JackpotButton is null || site.ActiveTutorialCount < JackpotTutorialCount)
+        // The scarecrow's offer is a video, so it stays away while the run offers none.
+        if (site is null || JackpotButton is null || !VideosOffered || site.ActiveTutorialCount < JackpotTutorialCount)
         {
             return false;
         }

@@ -9,8 +9,10 @@ namespace Menagerio;
 /// newly unlocked unit, taps workers that wait for a tap, puts animals on free spots and buys what
 /// pays: the next unit as soon as it can, otherwise the cheapest field, station, caretaker or
 /// upgrade that earns its price back soon enough. It taps the real buttons, so a run exercises the
-/// same wiring as a player's fingers. It never spends cash and never watches videos: timers are
-/// waited out, as a player who does not pay would. What it did goes into <see cref="Report"/>.
+/// same wiring as a player's fingers. It never spends cash; it watches videos where they pay an
+/// attentive player: the jackpot, keeping both power-ups topped up, a truck with a long trip ahead
+/// and the unit and field timers with long to go (shorter ones are waited out). What it did goes into
+/// <see cref="Report"/>.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -104,7 +106,9 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
-        if (AnswerPopup() || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || BuyNextUnit() || BuyCheapest())
+        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
+            || OpenNewestUnit() || TapScarecrow() || TapWaitingWorker() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer()
+            || PlaceAnimal() || BuyNextUnit() || BuyCheapest())
         {
             Report.CountAction();
         }
