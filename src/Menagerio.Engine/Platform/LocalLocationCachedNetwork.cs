@@ -4,8 +4,8 @@ namespace Menagerio.Engine.Platform;
 
 /// <summary>
 /// The location-cached network of a desktop build: a cache request is answered after the load time with
-/// the fill rate, a shown video leaves the cache empty until the next request, and a video watched to the
-/// end reports <see cref="RewardAmount"/>.
+/// the fill rate, a shown video leaves the cache empty and the next one is cached as soon as it has gone,
+/// and a video watched to the end reports <see cref="RewardAmount"/>.
 /// </summary>
 public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalAdNetwork
 {
@@ -65,6 +65,8 @@ public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalA
             {
                 DidCompleteRewardedVideo?.Invoke(location, RewardAmount);
             }
+
+            CacheRewardedVideo(location);
         }))
         {
             _rewarded.Remove(location);

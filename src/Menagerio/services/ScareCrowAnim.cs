@@ -33,7 +33,7 @@ public class ScareCrowAnim : Component
     private bool _leaving;
 
     /// <summary>True while the main parts show and the scarecrow can be tapped.</summary>
-    public bool IsStanding => mainParts is { ActiveSelf: true } && !_leaving;
+    public bool IsStanding => GameObject.ActiveSelf && mainParts is { ActiveSelf: true } && !_leaving;
 
     /// <summary>Hides the main parts, plays the disappear effect and then hides the scarecrow.</summary>
     public void TurnOff()
