@@ -171,6 +171,7 @@ public class Boosters : Component
     /// <summary>Both power-ups of the unit are off: the boosters button blinks.</summary>
     public void PlayBlink()
     {
+
         anim?.SetBool(BlinkBool, true);
         CheckShineEffect();
         anim?.GameObject.SetActive(true);
@@ -179,6 +180,7 @@ public class Boosters : Component
     /// <summary>Time was added: the boosters button stops blinking.</summary>
     public void PlayIdle()
     {
+
         anim?.SetBool(BlinkBool, false);
         CheckShineEffect();
         anim?.GameObject.SetActive(false);

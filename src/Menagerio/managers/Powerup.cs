@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Menagerio.Engine.Animation;
+using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
@@ -105,8 +106,8 @@ public abstract class Powerup : IdHolder, ISave
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
         id = animal is null ? "" : animal + KeySuffix;
         Record = NewRecord();
-        GetDataParams();
         StopAllRoutines();
+        GetDataParams();
         StartRoutine(Countdown());
         _reminder?.Cancel();
         _reminder = CallEvery(ReminderFirstSeconds, ReminderEverySeconds, _checkIsPowerUpUsing ??= CheckIsPowerUpUsing);
@@ -125,6 +126,13 @@ public abstract class Powerup : IdHolder, ISave
         }
 
         var loaded = LoadRecord();
+        if (loaded is { Enabled: true } && !IsPossible(loaded, Clock.Now))
+        {
+            // No window ever runs longer than the maximum, so this one was damaged or the clock moved back.
+            GameLog.Instance.Warning($"The power-up record '{id}' runs from {loaded.Start:o} to {loaded.End:o}, beyond what a window can be; it is switched off.");
+            loaded.Enabled = false;
+        }
+
         Record = loaded is null || UIHandler.DeveloperOverride ? NewRecord() : loaded;
         SaveDataParams();
         if (Record.Enabled)
@@ -150,6 +158,14 @@ public abstract class Powerup : IdHolder, ISave
         {
             Boosters.Instance?.PlayBlink();
         }
+    }
+
+    /// <summary>Whether a window that is on could have been made: its end after its start and no more than the maximum after now.</summary>
+    public bool IsPossible(IPowerupRecord record, DateTime now)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var max = TimeSpan.FromHours(MaxHours);
+        return record.End >= record.Start && record.End - now <= max + TimeSpan.FromMinutes(1);
     }
 
     /// <inheritdoc/>

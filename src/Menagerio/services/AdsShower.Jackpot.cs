@@ -76,7 +76,8 @@ public partial class AdsShower
     /// <summary>
     /// The waiting routine: after <paramref name="time"/> seconds the scarecrow appears next to the active
     /// unit's first feeder or first picker (even chance), a little below it, and goes again after
-    /// <see cref="JackpotHideTime"/>. While the unit's tutorial runs, or it has no worker to stand by, a
+    /// <see cref="JackpotHideTime"/>. While the unit's tutorial runs, while it earns nothing a minute (there
+    /// would be nothing to offer), while the run offers no videos, or when it has no worker to stand by, a
     /// new time is drawn instead.
     /// </summary>
     public IEnumerator ShowJackPotCharacter(int time)
@@ -197,6 +198,13 @@ public partial class AdsShower
     {
         // The scarecrow's offer is a video, so it stays away while the run offers none.
         if (site is null || JackpotButton is null || !VideosOffered || site.ActiveTutorialCount < JackpotTutorialCount)
+        {
+            return false;
+        }
+
+        // A unit that earns nothing a minute has no jackpot to offer.
+        var earning = site.EarningPerMinute();
+        if (earning.Value <= 0.0)
         {
             return false;
         }

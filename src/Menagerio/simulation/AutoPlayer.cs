@@ -106,9 +106,11 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
+        // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
+        // run without ads plays exactly as before them.
         if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
-            || OpenNewestUnit() || TapScarecrow() || TapWaitingWorker() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer()
-            || PlaceAnimal() || BuyNextUnit() || BuyCheapest())
+            || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || BuyNextUnit()
+            || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer() || BuyCheapest())
         {
             Report.CountAction();
         }

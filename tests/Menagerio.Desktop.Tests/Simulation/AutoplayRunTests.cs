@@ -12,9 +12,10 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void HalfAnHourOfAttentivePlayUnlocksUnit1AndReportsItsMomentsInTimeOrder()
+    public void HalfAnHourOfAttentivePlayWithoutAdsUnlocksUnit1AndReportsItsMomentsInTimeOrder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--data-dir", _folder);
+        // The pacing of the content is that of a player who watches no videos; videos only shorten it.
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--ads-off", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var moments = Moments(output);
@@ -41,6 +42,21 @@ public sealed class AutoplayRunTests : IDisposable
         var summary = output[output.IndexOf("Simulated:", StringComparison.Ordinal)..];
         Assert.Contains("Unlocked units: 2 of 25", summary, StringComparison.Ordinal);
         Assert.Contains("Active unit:    1 (Dog)", summary, StringComparison.Ordinal);
+        Assert.Contains("Videos: 0 watched, 0 interstitials", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithAdsThePlayerWatchesVideosAndTheReportCountsThem()
+    {
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "900", "--autoplay", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        var line = output.Split('\n').Single(l => l.StartsWith("Videos: ", StringComparison.Ordinal));
+        var watched = int.Parse(line["Videos: ".Length..line.IndexOf(' ', "Videos: ".Length)], CultureInfo.InvariantCulture);
+        Assert.True(watched > 0, line);
+        Assert.Contains("boosters", line, StringComparison.Ordinal);
+        Assert.Contains("speed-ups", line, StringComparison.Ordinal);
+        Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < 8 * 60, "videos did not quicken the start");
     }
 
     [Fact]

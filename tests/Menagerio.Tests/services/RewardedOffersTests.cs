@@ -234,21 +234,9 @@ public sealed class RewardedOffersTests
     private static string SponsorLine(ShellFixture game) =>
         game.Host.Find(VideoBreak.OverlayName + "/Sponsor").GetComponent<Text>()!.Value ?? "";
 
-    /// <summary>Watches the video on screen to the end, or skips it (declining one that asks first).</summary>
+    /// <summary>Watches the video on screen to the end, or skips it.</summary>
     private static void Watch(ShellFixture game, bool watch)
     {
-        var screen = PlatformServices.Get(game.Host.World).Ads.Screen.Showing;
-        Assert.NotNull(screen);
-        if (screen.IsAsking)
-        {
-            game.Host.Tap(VideoBreak.OverlayName + (watch ? "/Ask/Watch" : "/Ask/Decline"));
-            if (!watch)
-            {
-                game.Host.AdvanceSeconds(AdsManager.Network5CheckSeconds + 0.1);
-                return;
-            }
-        }
-
         if (watch)
         {
             TestAds.WatchToTheEnd(game.Host);

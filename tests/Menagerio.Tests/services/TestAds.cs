@@ -37,21 +37,31 @@ internal static class TestAds
         Networks = [.. Enumerable.Repeat(new AdNetworkSettings(fillRate, loadSeconds, VideoSeconds), 5)],
     };
 
-    /// <summary>Sits through the video on screen and closes it, then waits out the slowest network's delivery.</summary>
+    /// <summary>
+    /// Sits through the video on screen (saying yes first to one that asks) until it offers its close
+    /// button, closes it, then waits out the slowest network's delivery.
+    /// </summary>
     public static void WatchToTheEnd(HeadlessHost host)
     {
-        Assert.NotNull(host.World.Find(VideoBreak.OverlayName));
-        host.AdvanceSeconds(VideoSeconds + 0.1);
+        var screen = PlatformServices.Get(host.World).Ads.Screen.Showing;
+        Assert.NotNull(screen);
+        if (screen.IsAsking)
+        {
+            host.Tap(VideoBreak.OverlayName + "/Ask/Watch");
+        }
+
+        Assert.True(host.StepUntil(() => screen.Watched, AdsLoader.MaxVideoSeconds), "the video never ended");
         host.Tap(ClosePath);
         host.AdvanceSeconds(AdsManager.Network5CheckSeconds + 0.1);
     }
 
-    /// <summary>Skips the video on screen after a moment, then waits as long as a delivery would take.</summary>
+    /// <summary>Skips the video on screen after a moment (declining one that asks), then waits as long as a delivery would take.</summary>
     public static void SkipIt(HeadlessHost host)
     {
-        Assert.NotNull(host.World.Find(VideoBreak.OverlayName));
+        var screen = PlatformServices.Get(host.World).Ads.Screen.Showing;
+        Assert.NotNull(screen);
         host.AdvanceSeconds(1);
-        host.Tap(SkipPath);
+        host.Tap(screen.IsAsking ? VideoBreak.OverlayName + "/Ask/Decline" : SkipPath);
         host.AdvanceSeconds(AdsManager.Network5CheckSeconds + 0.1);
     }
 }
