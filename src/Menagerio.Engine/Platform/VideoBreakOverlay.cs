@@ -17,7 +17,7 @@ namespace Menagerio.Engine.Platform;
 /// <remarks>The countdown runs on unscaled time, so a fast game does not shorten it, and stands still while paused.</remarks>
 public sealed class VideoBreakOverlay : Component
 {
-    private static readonly Rgba s_dark = Rgba.FromHex("#140C08F2");
+    private static readonly Rgba s_dark = Rgba.FromHex("#140C08");
     private static readonly Rgba s_accent = Rgba.FromHex("#FFD84D");
     private static readonly Rgba s_accentLow = Rgba.FromHex("#F5B324");
     private static readonly Rgba s_track = Rgba.FromHex("#FFFFFF26");
@@ -168,7 +168,7 @@ public sealed class VideoBreakOverlay : Component
         var root = Transform;
         var rewarded = request.Kind == VideoBreakKind.Rewarded;
         var backdrop = AddImage(root, "Backdrop", Vector2.Zero, root.Size, s_dark);
-        backdrop.Color2 = Rgba.FromHex("#2A1A10F2");
+        backdrop.Color2 = Rgba.FromHex("#2A1A10");
         backdrop.RaycastTarget = true;
         var sponsor = (rewarded ? "SPONSORED BREAK" : "ADVERTISEMENT") + (request.Sponsor.Length > 0 ? "  ·  " + request.Sponsor : "");
         AddText(root, "Sponsor", new Vector2(0f, 560f), new Vector2(1000f, 60f), sponsor, 36f, s_soft);

@@ -73,10 +73,11 @@ internal static class BoostersBuilder
         UiKit.Label(row.Transform, "Description", new Vector2(20f, 40f), new Vector2(500f, 50f), description, TextSize.Caption, TextAlign.Left, color: Palette.TextSoft);
         var left = UiKit.Label(row.Transform, "Left", new Vector2(20f, -12f), new Vector2(500f, 46f), "Off", TextSize.Caption, TextAlign.Left, bold: true, color: colors.Edge);
 
+        // Five cells fill the row from its left edge to the video button.
         var cells = new List<Image>(Boosters.Cells);
-        const float cellWidth = 96f;
+        const float cellWidth = 94f;
         const float gap = 10f;
-        var first = -380f + (cellWidth / 2f) + 20f;
+        var first = -370f + (cellWidth / 2f);
         for (var i = 0; i < Boosters.Cells; i++)
         {
             var x = first + (i * (cellWidth + gap));
@@ -87,7 +88,7 @@ internal static class BoostersBuilder
         var add = fifth % 60f == 0f
             ? "+" + (fifth / 60f).ToString(CultureInfo.InvariantCulture) + " h"
             : "+" + fifth.ToString(CultureInfo.InvariantCulture) + " min";
-        var video = UiKit.Button(row.Transform, "Video", new Vector2(255f, -90f), new Vector2(240f, 100f), ButtonStyle.Green, add, "sprites/icons/ads", TextSize.Body);
+        var video = UiKit.Button(row.Transform, "Video", new Vector2(272f, -90f), new Vector2(220f, 100f), ButtonStyle.Green, add, "sprites/icons/ads", TextSize.Body);
         return (cells, video, left);
     }
 
