@@ -30,6 +30,20 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void HelpNamesEverySceneTheOptionAccepts()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        new DesktopCommandLine().Invoke(["--help"], _ => 0, output, error);
+        var help = output.ToString();
+        var world = new World(new Engine.Timing.Clock(TimeProvider.System));
+        Menagerio.GameScenes.RegisterAll(world.Scenes);
+
+        Assert.NotEmpty(world.Scenes.Names);
+        Assert.All(world.Scenes.Names, name => Assert.Contains(name, help, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void EveryOptionIsRead()
     {
         var (exit, options, _) = Parse(

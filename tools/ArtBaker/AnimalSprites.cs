@@ -1,8 +1,8 @@
 namespace Menagerio.Tools.ArtBaker;
 
 /// <summary>
-/// The 25 farm animals. Most are Noto emoji as they are; the five birds Noto lacks are close relatives
-/// recoloured into their own plumage so that no two animals look alike.
+/// The 25 farm animals. Most are Noto emoji as they are; four of the five birds Noto lacks are close
+/// relatives recoloured into their own plumage, and the kiwi, which has none, is drawn.
 /// </summary>
 public static class AnimalSprites
 {
@@ -16,9 +16,8 @@ public static class AnimalSprites
         Plain("cat", "1F408", "ginger cat, side view");
         Plain("dog", "1F415", "spotted puppy, side view");
         Plain("rabbit", "1F407", "grey rabbit, side view");
-        // Kiwi: the dodo's round body and long bill, in kiwi brown.
-        sprites.Add(SpriteCatalog.Emoji(emoji, "animals/kiwi.png", Size, "kiwi: dodo recoloured brown", "1F9A4",
-            ColorMaps.Chain(ColorMaps.Greys(28f, 42f, 0.62f, 10f), ColorMaps.HueBand(180f, 260f, 28f, 0.6f, 0.65f))));
+        // Kiwi: no emoji comes close (a recoloured dodo still reads as a dodo), so it is drawn.
+        sprites.Add(new SpriteEntry("animals/kiwi.png", Size, Size, "kiwi: drawn, round brown bird with a long bill", KiwiPainter.Paint));
         Plain("tortoise", "1F422", "tortoise with green shell");
         Plain("fish", "1F41F", "blue fish");
         Plain("lobster", "1F99E", "red lobster");

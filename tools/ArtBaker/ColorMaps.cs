@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Menagerio.Tools.ArtBaker;
 
-/// <summary>Colour mappings used to recolour emoji: hue bands, darkening for back poses.</summary>
+/// <summary>Colour mappings used to recolour emoji: hue bands, tints of greys, chains of both.</summary>
 public static class ColorMaps
 {
     /// <summary>
@@ -45,17 +45,6 @@ public static class ColorMaps
 
             return c;
         };
-
-    /// <summary>
-    /// The back pose of a person: the same figure (mirrored by the caller) in one cool slate tone, a silhouette
-    /// that reads as seen from behind without a second drawing. A single tone rather than a darkened copy,
-    /// so the figure never reads as a different skin tone.
-    /// </summary>
-    public static SKColor BackPose(SKColor c)
-    {
-        c.ToHsl(out _, out _, out var l);
-        return SKColor.FromHsl(218f, 22f, 26f + l * 0.32f);
-    }
 
     private static bool InBand(float h, float from, float to)
         => from <= to ? h >= from && h < to : h >= from || h < to;

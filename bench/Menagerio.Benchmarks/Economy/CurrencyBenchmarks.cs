@@ -5,8 +5,10 @@ namespace Menagerio.Benchmarks.Economy;
 
 /// <summary>
 /// The cost of each amount operation against the same arithmetic on a bare double (the baseline of
-/// its category). Every operation first resets its target, in both columns, so that mantissas and
-/// notations stay on the path being measured however many times the loop runs.
+/// its category), for the saved amounts that change in place and for the value amounts that return
+/// a new one. Every in-place operation first resets its target, in both columns, so that mantissas
+/// and notations stay on the path being measured however many times the loop runs; value operations
+/// start from the same amounts and write their results, as the double column does.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -27,6 +29,12 @@ public class CurrencyBenchmarks
     private readonly double[] _doubleSmaller = new double[Operations];
     private readonly double[] _doubleRivals = new double[Operations];
     private readonly float[] _factors = new float[Operations];
+    private readonly Amount[] _amountStarts = new Amount[Operations];
+    private readonly Amount[] _amountSame = new Amount[Operations];
+    private readonly Amount[] _amountMixed = new Amount[Operations];
+    private readonly Amount[] _amountSmaller = new Amount[Operations];
+    private readonly Amount[] _amountRivals = new Amount[Operations];
+    private readonly Amount[] _amountResults = new Amount[Operations];
 
     [GlobalSetup]
     public void Setup()
@@ -66,6 +74,12 @@ public class CurrencyBenchmarks
             var rival = 100.0 + (random.NextDouble() * 800.0);
             _rivals[i] = new CurrencyUnit(rival, rivalNotation);
             _doubleRivals[i] = rival * Math.Pow(1000.0, (int)rivalNotation);
+
+            _amountStarts[i] = new Amount(start, Notations.K);
+            _amountSame[i] = _sameNotation[i].Amount;
+            _amountMixed[i] = _mixedNotation[i].Amount;
+            _amountSmaller[i] = _smaller[i].Amount;
+            _amountRivals[i] = _rivals[i].Amount;
         }
     }
 
@@ -90,6 +104,16 @@ public class CurrencyBenchmarks
         }
     }
 
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Add")]
+    public void AddSameNotationValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] + _amountSame[i];
+        }
+    }
+
     [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
     [BenchmarkCategory("AddMixed")]
     public void AddMixedDouble()
@@ -108,6 +132,16 @@ public class CurrencyBenchmarks
         {
             var target = Reset(i);
             target.AddCurrency(_mixedNotation[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("AddMixed")]
+    public void AddMixedNotationValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] + _amountMixed[i];
         }
     }
 
@@ -132,6 +166,16 @@ public class CurrencyBenchmarks
         }
     }
 
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Subtract")]
+    public void SubtractValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] - _amountSmaller[i];
+        }
+    }
+
     [Benchmark(Baseline = true, OperationsPerInvoke = Operations)]
     [BenchmarkCategory("Multiply")]
     public void MultiplyDouble()
@@ -150,6 +194,16 @@ public class CurrencyBenchmarks
         {
             var target = Reset(i);
             target.MultiplyCurrency(_factors[i]);
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Multiply")]
+    public void MultiplyValues()
+    {
+        for (var i = 0; i < Operations; i++)
+        {
+            _amountResults[i] = _amountStarts[i] * _factors[i];
         }
     }
 
@@ -174,6 +228,19 @@ public class CurrencyBenchmarks
         for (var i = 0; i < Operations; i++)
         {
             covered += (int)CompareAmounts(_targets[i], _rivals[i]);
+        }
+
+        return covered;
+    }
+
+    [Benchmark(OperationsPerInvoke = Operations)]
+    [BenchmarkCategory("Compare")]
+    public int CompareValues()
+    {
+        var covered = 0;
+        for (var i = 0; i < Operations; i++)
+        {
+            covered += (int)Amount.Compare(_amountStarts[i], _amountRivals[i]);
         }
 
         return covered;

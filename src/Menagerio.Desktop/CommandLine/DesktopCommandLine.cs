@@ -41,7 +41,7 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<string> _scene = new("--scene")
     {
-        Description = "Scene to start in (Game: the farm; gallery: every widget of the UI kit).",
+        Description = "Scene to start in: " + GameScenes.Describe() + ".",
         HelpName = "NAME",
         DefaultValueFactory = static _ => DefaultScene,
     };

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Menagerio.Desktop.Input;
 using Menagerio.Desktop.Rendering;
+using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
@@ -50,6 +51,27 @@ internal sealed class GameLoop
 
     /// <summary>Runs until the window closes or the frame limit is reached.</summary>
     public void Run()
+    {
+        if (NativePointerHook.TryInstall(_input, out var reason))
+        {
+            GameLog.Instance.Info("Pointer input is recorded event by event.");
+        }
+        else
+        {
+            GameLog.Instance.Warning($"Pointer input is read once per frame ({reason}): a click pressed and released within one frame is not seen.");
+        }
+
+        try
+        {
+            Loop();
+        }
+        finally
+        {
+            NativePointerHook.Uninstall();
+        }
+    }
+
+    private void Loop()
     {
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;

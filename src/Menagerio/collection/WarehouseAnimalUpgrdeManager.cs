@@ -5,7 +5,7 @@ namespace Menagerio;
 /// grown animal, the price of a baby animal and the grow time of a kind, and keeps the levels and cards
 /// in its saved record. The warehouse and card screens build on it.
 /// </summary>
-public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
+public class WarehouseAnimalUpgrdeManager : IdHolder, ISave, IAnimalPrices
 {
     /// <summary>The card book of the running scene; null while none exists.</summary>
     public static WarehouseAnimalUpgrdeManager? Instance;
@@ -23,36 +23,18 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
     public List<UnitData> unitDefinitions = [];
 
     /// <summary>Sale price of one grown <paramref name="animalName"/> at its level; a new amount the caller may change.</summary>
-    public CurrencyUnit GetAnimalSalePrice(string animalName) => GetAnimalSalePrice(animalName, CurrencyUnit.Zero());
+    public CurrencyUnit GetAnimalSalePrice(string animalName) => new(SalePriceOf(animalName));
 
-    /// <summary>As <see cref="GetAnimalSalePrice(string)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public CurrencyUnit GetAnimalSalePrice(string animalName, CurrencyUnit into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        var entry = Find(animalName);
-        if (entry is null)
-        {
-            return into.SetZero();
-        }
-
-        return FormulaeManager.CalculateAnimalSaleAmount(entry.currLevel, entry.initSalePrice, into);
-    }
+    /// <summary>As <see cref="GetAnimalSalePrice"/>, as a value; 0 for a kind the book does not hold.</summary>
+    public Amount SalePriceOf(string animalName) =>
+        Find(animalName) is { } entry ? FormulaeManager.CalculateAnimalSaleAmount(entry.currLevel, entry.initSalePrice.Amount) : Amount.Zero;
 
     /// <summary>Price of one baby <paramref name="animalName"/> at its level; a new amount the caller may change.</summary>
-    public CurrencyUnit GetAnimalPurchasePrice(string animalName) => GetAnimalPurchasePrice(animalName, CurrencyUnit.Zero());
+    public CurrencyUnit GetAnimalPurchasePrice(string animalName) => new(PurchasePriceOf(animalName));
 
-    /// <summary>As <see cref="GetAnimalPurchasePrice(string)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public CurrencyUnit GetAnimalPurchasePrice(string animalName, CurrencyUnit into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        var entry = Find(animalName);
-        if (entry is null)
-        {
-            return into.SetZero();
-        }
-
-        return FormulaeManager.CalculateAnimalPurchaseAmount(entry.currLevel, entry.initPurchasePrice, into);
-    }
+    /// <summary>As <see cref="GetAnimalPurchasePrice"/>, as a value; 0 for a kind the book does not hold.</summary>
+    public Amount PurchasePriceOf(string animalName) =>
+        Find(animalName) is { } entry ? FormulaeManager.CalculateAnimalPurchaseAmount(entry.currLevel, entry.initPurchasePrice.Amount) : Amount.Zero;
 
 
     /// <summary>Seconds of feeding one <paramref name="animalName"/> needs to grow: the grow time of the unit that raises it.</summary>
@@ -120,6 +102,8 @@ public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
         {
             unit.buyPriceText.Value = GetAnimalPurchasePrice(animalName).ToDisplayString();
         }
+
+        unit.RefreshPutAnimalPrices();
     }
 
     /// <summary>The live entry of <paramref name="animalName"/>, matched ignoring case; null when there is none.</summary>

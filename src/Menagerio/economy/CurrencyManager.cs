@@ -1,48 +1,33 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Menagerio.Engine.Animation;
-using Menagerio.Engine.Rendering;
-using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
-using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
 /// <summary>
-/// The wallet: the only place where the player's coins and cash change. Every change is saved at once,
-/// shown on the shell's read-outs and told to the player by a short fly-in text. Coin changes come in
-/// bursts (every sale of every station), so they are summed and shown as one text every few seconds;
-/// cash changes are rare and each gets its own text.
+/// The wallet: the only place where the player's coins and cash change. Every change is saved at once
+/// and raised as <see cref="CoinsChanged"/> or <see cref="CashChanged"/> for the read-outs, and told to
+/// the player through <see cref="Announced"/>, which the presentation answers with a short fly-in text.
+/// Coin changes come in bursts (every sale of every station), so they are summed and announced every
+/// few seconds; cash changes are rare and each is announced on its own.
 /// </summary>
 public class CurrencyManager : IdHolder, ISave
 {
     /// <summary>Most cash the wallet holds; more is cut off.</summary>
     public const int MaxCash = CurrencyModel.MaxCash;
 
-    /// <summary>Seconds of game time between two texts of coins gained.</summary>
+    /// <summary>Seconds of game time between two announcements of coins gained.</summary>
     public const float CoinsAddedInterval = 2.5f;
 
-    /// <summary>Seconds of game time between two texts of coins spent.</summary>
+    /// <summary>Seconds of game time between two announcements of coins spent.</summary>
     public const float CoinsSpentInterval = 3.75f;
-
-    /// <summary>The achievement that counts cash spent.</summary>
-    public const string CashSpenderAchievement = "Cash Spender";
 
     /// <summary>The trigger the read-outs' animators play when their currency is gained.</summary>
     public const string PlayTrigger = "Play";
 
     /// <summary>Volume of the earnings sound on every coin gain and every cash change.</summary>
     public const float EarningsVolume = 0.1f;
-
-    private static readonly Vector2 CoinsAddedStart = new(250f, 0f);
-    private const float CoinsAddedEnd = 75f;
-    private static readonly Vector2 CoinsSpentStart = new(150f, -65f);
-    private const float CoinsSpentEnd = -75f;
-    private static readonly Vector2 CashAddedStart = new(-185f, 0f);
-    private const float CashAddedEnd = 75f;
-    private static readonly Vector2 CashSpentStart = new(-75f, -65f);
-    private const float CashSpentEnd = -85f;
 
     /// <summary>The wallet of the game scene.</summary>
     public static CurrencyManager? Instance;
@@ -59,31 +44,10 @@ public class CurrencyManager : IdHolder, ISave
     /// <summary>Animator of the cash read-out; plays <see cref="PlayTrigger"/> on every cash gain.</summary>
     public Animator? CashAnim;
 
-    /// <summary>
-    /// The coin text: its first child shows while the income booster is off, its second (the doubled-income
-    /// badge) while it is on, and its third holds the text.
-    /// </summary>
-    public Template? coinsTextTemplate;
-
-    /// <summary>The cash text: its second child holds the text.</summary>
-    public Template? cashTextTemplate;
-
-    /// <summary>Where coin texts are placed.</summary>
-    public Transform? coinsParent;
-
-    /// <summary>Where cash texts are placed.</summary>
-    public Transform? cashParent;
-
-    /// <summary>Colour of the texts of gains.</summary>
-    public Rgba addColor = Rgba.White;
-
-    /// <summary>Colour of the texts of spends.</summary>
-    public Rgba subtractColor = Rgba.White;
-
-    /// <summary>Coins gained since the last text of gains.</summary>
+    /// <summary>Coins gained since the last announcement of gains.</summary>
     public CurrencyUnit coinsToAdd = CurrencyUnit.Zero();
 
-    /// <summary>Coins spent since the last text of spends.</summary>
+    /// <summary>Coins spent since the last announcement of spends.</summary>
     public CurrencyUnit coinsToSubtract = CurrencyUnit.Zero();
 
     /// <summary>Developer panel: the mantissa of the coins to add.</summary>
@@ -95,39 +59,48 @@ public class CurrencyManager : IdHolder, ISave
     /// <summary>Developer panel: the cash to add.</summary>
     public string cash = "";
 
+    private string _balanceText = "";
+
+    /// <summary>
+    /// Raised when the coins held change, and when the read-outs are refreshed, with the balance as
+    /// the read-outs show it.
+    /// </summary>
+    public event Action<string>? CoinsChanged;
+
+    /// <summary>Raised when the cash held changes, and when the read-outs are refreshed, with the cash held.</summary>
+    public event Action<int>? CashChanged;
+
+    /// <summary>
+    /// Raised when a change is to be told to the player: every <see cref="CoinsAddedInterval"/> seconds
+    /// with the coins gained since the last time, every <see cref="CoinsSpentInterval"/> seconds with
+    /// the coins spent, and on every change of cash.
+    /// </summary>
+    public event Action<WalletChange>? Announced;
+
+    /// <summary>Raised when cash is spent, with the whole amount asked for, even the part the clamp at zero cut off.</summary>
+    public event Action<int>? CashSpent;
+
+    /// <summary>
+    /// Answers whether the active unit's income booster is on; the scene that builds the wallet sets
+    /// it. Without it the booster counts as off.
+    /// </summary>
+    public Func<bool>? IncomeBooster { get; set; }
+
     /// <summary>Adds coins; with <paramref name="Do2X"/> they are doubled while the active unit's income booster is on.</summary>
-    /// <param name="value">The coins; left as they are, even when doubled.</param>
+    /// <param name="value">
+    /// The coins; the amount stays as it is, even when doubled, and is normalised one step by the
+    /// check that it is more than nothing, as every comparison normalises.
+    /// </param>
     /// <param name="Do2X">Only sales ask for doubling; rewards and offers never do.</param>
     public void AddCurrency(CurrencyUnit value, bool Do2X)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (CompareCurrency(value, Scratch(_zero, 0.0, Notations.S)) != CurrencyCompare.greater)
-        {
-            return;
-        }
-
-        CoinAnim?.SetTrigger(PlayTrigger);
-        if (Do2X && IsIncomeBoosterOn())
-        {
-            value = Scratch(_doubled, value.Value, value.Notation);
-            value.CorrectNotation();
-            value.Value *= 2;
-            value.CorrectNotation();
-        }
-
-        currencyModel.CurrentAmount.AddCurrency(Scratch(_operand, value.Value, value.Notation));
-        UIHandler.Instance?.UpdateCurrencyOnUI(BalanceText());
-        coinsToAdd.AddCurrency(Scratch(_operand, value.Value, value.Notation));
-        SoundManager.Instance?.PlayEarningsSound(EarningsVolume);
-        SaveDataParams();
+        value.CorrectNotation();
+        AddStepped(value.Amount, Do2X);
     }
 
-    // Adding and spending normalise their operand, so the caller's amount is copied into these
-    // instead of into a new amount on every sale and purchase.
-    private readonly CurrencyUnit _zero = CurrencyUnit.Zero();
-    private readonly CurrencyUnit _doubled = CurrencyUnit.Zero();
-    private readonly CurrencyUnit _operand = CurrencyUnit.Zero();
-    private string _balanceText = "";
+    /// <summary>Adds coins, as <see cref="AddCurrency(CurrencyUnit, bool)"/> does.</summary>
+    public void AddCurrency(Amount value, bool Do2X) => AddStepped(value.Normalised(), Do2X);
 
     /// <summary>
     /// The balance as <see cref="CurrencyUnit.ToDisplayString"/> shows it. Most sales and purchases do
@@ -152,26 +125,26 @@ public class CurrencyManager : IdHolder, ISave
         return _balanceText;
     }
 
-    private static CurrencyUnit Scratch(CurrencyUnit scratch, double value, Notations notation)
-    {
-        scratch.Value = value;
-        scratch.Notation = notation;
-        return scratch;
-    }
-
-    /// <summary>Spends coins if the wallet holds at least that much; otherwise nothing happens, and callers check first.</summary>
+    /// <summary>
+    /// Spends coins if the wallet holds at least that much; otherwise nothing happens, and callers check
+    /// first. The comparison normalises <paramref name="value"/> one step, which leaves its amount as it is.
+    /// </summary>
     public void SubtractCurrency(CurrencyUnit value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (CompareCurrency(value) == CurrencyCompare.less)
+        if (CompareCurrency(value) != CurrencyCompare.less)
         {
-            return;
+            SubtractStepped(value.Amount);
         }
+    }
 
-        currencyModel.CurrentAmount.SubtractCurrency(Scratch(_operand, value.Value, value.Notation));
-        UIHandler.Instance?.UpdateCurrencyOnUI(BalanceText());
-        coinsToSubtract.AddCurrency(Scratch(_operand, value.Value, value.Notation));
-        SaveDataParams();
+    /// <summary>Spends coins, as <see cref="SubtractCurrency(CurrencyUnit)"/> does.</summary>
+    public void SubtractCurrency(Amount value)
+    {
+        if (CompareCurrency(value) != CurrencyCompare.less)
+        {
+            SubtractStepped(value.Normalised());
+        }
     }
 
     /// <summary>Changes the cash by <paramref name="value"/> (negative to spend), kept within 0..<see cref="MaxCash"/>.</summary>
@@ -183,28 +156,34 @@ public class CurrencyManager : IdHolder, ISave
         }
 
         currencyModel.CurrentCash = (int)Math.Clamp((long)currencyModel.CurrentCash + value, 0L, MaxCash);
-        UIHandler.Instance?.UpdateCashOnUI(currencyModel.CurrentCash);
+        CashChanged?.Invoke(currencyModel.CurrentCash);
+        Announced?.Invoke(new WalletChange(WalletCurrency.Cash, value > 0, Amount.Zero, value, IncomeDoubled: false));
         if (value > 0)
         {
-            ShowCashText("+" + value.ToString(CultureInfo.InvariantCulture), addColor, CashAddedStart, CashAddedEnd);
             CashAnim?.SetTrigger(PlayTrigger);
-        }
-        else
-        {
-            ShowCashText(value.ToString(CultureInfo.InvariantCulture), subtractColor, CashSpentStart, CashSpentEnd);
         }
 
         SoundManager.Instance?.PlayEarningsSound(EarningsVolume);
         SaveDataParams();
         if (value < 0)
         {
-            // The whole amount asked for counts, even the part the clamp at zero cut off.
-            AchievementsManager.Instance?.UpdateAchievementsProgress(CashSpenderAchievement, (int)Math.Min(-(long)value, int.MaxValue));
+            CashSpent?.Invoke((int)Math.Min(-(long)value, int.MaxValue));
         }
     }
 
     /// <summary>The wallet's coins compared with <paramref name="unit"/>.</summary>
     public CurrencyCompare CompareCurrency(CurrencyUnit unit) => CompareCurrency(currencyModel.CurrentAmount, unit);
+
+    /// <summary>
+    /// The wallet's coins compared with <paramref name="unit"/>; the coins are normalised one step, as
+    /// every comparison of them is.
+    /// </summary>
+    public CurrencyCompare CompareCurrency(Amount unit)
+    {
+        var held = currencyModel.CurrentAmount;
+        held.CorrectNotation();
+        return Amount.CompareStepped(held.Amount, unit.Normalised());
+    }
 
     /// <summary>
     /// Compares two amounts: by notation first, then by mantissa. Both are normalised one step, which
@@ -214,34 +193,19 @@ public class CurrencyManager : IdHolder, ISave
     {
         ArgumentNullException.ThrowIfNull(unit1);
         ArgumentNullException.ThrowIfNull(unit2);
-        var byNotation = unit1.CompareCurrencyUnit(unit2);
-        if (byNotation != CurrencyCompare.equal)
-        {
-            return byNotation;
-        }
-
-        if (unit1.Value > unit2.Value)
-        {
-            return CurrencyCompare.greater;
-        }
-
-        return unit1.Value < unit2.Value ? CurrencyCompare.less : CurrencyCompare.equal;
+        unit1.CorrectNotation();
+        unit2.CorrectNotation();
+        return Amount.CompareStepped(unit1.Amount, unit2.Amount);
     }
 
     /// <summary>The cash held.</summary>
     public int GetCash() => currencyModel.CurrentCash;
 
-    /// <summary>Shows both amounts on the shell's read-outs.</summary>
+    /// <summary>Raises both <see cref="CoinsChanged"/> and <see cref="CashChanged"/>, so that the read-outs show both amounts.</summary>
     public void UpdateCurrencyCash()
     {
-        var shell = UIHandler.Instance;
-        if (shell is null)
-        {
-            return;
-        }
-
-        shell.UpdateCurrencyOnUI(currencyModel.CurrentAmount.ToDisplayString());
-        shell.UpdateCashOnUI(currencyModel.CurrentCash);
+        CoinsChanged?.Invoke(currencyModel.CurrentAmount.ToDisplayString());
+        CashChanged?.Invoke(currencyModel.CurrentCash);
     }
 
     /// <summary>
@@ -315,7 +279,7 @@ public class CurrencyManager : IdHolder, ISave
         Instance = this;
     }
 
-    /// <summary>Takes the saved record, or saves the configured one for a new game, and starts the two batches of coin texts.</summary>
+    /// <summary>Takes the saved record, or saves the configured one for a new game, and starts the two batches of coin announcements.</summary>
     protected override void Start()
     {
         if (Instance != this)
@@ -369,7 +333,7 @@ public class CurrencyManager : IdHolder, ISave
         Instance = null;
     }
 
-    private static bool IsIncomeBoosterOn() => UnitController.instance?.doubler?.doublerModel?.isEnabled == true;
+    private bool IsIncomeBoosterOn() => IncomeBooster?.Invoke() == true;
 
     private static bool IsDeveloperOverrideOn() => SaveData.Store.Settings.GetInt(ConstantsGod.Override) == 1;
 
@@ -382,6 +346,36 @@ public class CurrencyManager : IdHolder, ISave
         }
     }
 
+    /// <summary>Adds coins already normalised by the check against nothing, which is made here.</summary>
+    private void AddStepped(Amount value, bool Do2X)
+    {
+        if (Amount.CompareStepped(value, Amount.Zero) != CurrencyCompare.greater)
+        {
+            return;
+        }
+
+        CoinAnim?.SetTrigger(PlayTrigger);
+        if (Do2X && IsIncomeBoosterOn())
+        {
+            value *= 2f;
+        }
+
+        currencyModel.CurrentAmount.AddCurrency(value);
+        CoinsChanged?.Invoke(BalanceText());
+        coinsToAdd.AddCurrency(value);
+        SoundManager.Instance?.PlayEarningsSound(EarningsVolume);
+        SaveDataParams();
+    }
+
+    /// <summary>Spends coins that the wallet covers, already normalised by that comparison.</summary>
+    private void SubtractStepped(Amount value)
+    {
+        currencyModel.CurrentAmount.SubtractCurrency(value);
+        CoinsChanged?.Invoke(BalanceText());
+        coinsToSubtract.AddCurrency(value);
+        SaveDataParams();
+    }
+
     private IEnumerator ShowCoinsAdded()
     {
         var wait = Wait.Seconds(CoinsAddedInterval);
@@ -390,7 +384,7 @@ public class CurrencyManager : IdHolder, ISave
             yield return wait;
             if (coinsToAdd.Value > 0)
             {
-                ShowCoinsText(SignedText('+', coinsToAdd), addColor, CoinsAddedStart, CoinsAddedEnd, showBadge: true);
+                Announced?.Invoke(new WalletChange(WalletCurrency.Coins, Earned: true, coinsToAdd.Amount, 0, IsIncomeBoosterOn()));
                 coinsToAdd.SetZero();
             }
         }
@@ -404,87 +398,9 @@ public class CurrencyManager : IdHolder, ISave
             yield return wait;
             if (coinsToSubtract.Value > 0)
             {
-                ShowCoinsText(SignedText('-', coinsToSubtract), subtractColor, CoinsSpentStart, CoinsSpentEnd, showBadge: false);
+                Announced?.Invoke(new WalletChange(WalletCurrency.Coins, Earned: false, coinsToSubtract.Amount, 0, IncomeDoubled: false));
                 coinsToSubtract.SetZero();
             }
         }
-    }
-
-    // Batched sums of the same few sales come back again and again, so their texts are kept.
-    private readonly TextCache _coinTexts = new(FlyInTextsKept);
-    private readonly List<GameObject> _coinTextObjects = [];
-
-    /// <summary>Fly-in coin texts kept for reuse.</summary>
-    public const int FlyInTextsKept = 4096;
-
-    private string SignedText(char sign, CurrencyUnit amount)
-    {
-        Span<char> text = stackalloc char[CurrencyUnit.DisplayLength + 1];
-        text[0] = sign;
-        return amount.TryFormatDisplay(text[1..], out var written)
-            ? _coinTexts.Get(text[..(written + 1)])
-            : sign + amount.ToDisplayString();
-    }
-
-    // A finished coin text hides instead of going away, and the next batch flies it again.
-    private GameObject SpareCoinText(Template template, Transform parent)
-    {
-        for (var i = 0; i < _coinTextObjects.Count; i++)
-        {
-            var kept = _coinTextObjects[i];
-            if (!kept.IsDestroyed && !kept.ActiveSelf && kept.Transform.Parent == parent)
-            {
-                kept.SetActive(true);
-                return kept;
-            }
-        }
-
-        _coinTextObjects.RemoveAll(static go => go.IsDestroyed);
-        var go = World.Instantiate(template, parent);
-        if (go.GetComponent<FlyInText>() is { } fly)
-        {
-            fly.destroyOnEnd = false;
-            _coinTextObjects.Add(go);
-        }
-
-        return go;
-    }
-
-    private void ShowCoinsText(string text, Rgba color, Vector2 start, float endHeight, bool showBadge)
-    {
-        if (coinsTextTemplate is null || coinsParent is null)
-        {
-            return;
-        }
-
-        var go = SpareCoinText(coinsTextTemplate, coinsParent);
-        if (showBadge)
-        {
-            var doubled = IsIncomeBoosterOn();
-            go.Transform.GetChild(0).GameObject.SetActive(!doubled);
-            go.Transform.GetChild(1).GameObject.SetActive(doubled);
-        }
-
-        Fly(go, 2, text, color, start, endHeight);
-    }
-
-    private void ShowCashText(string text, Rgba color, Vector2 start, float endHeight)
-    {
-        if (cashTextTemplate is not null && cashParent is not null)
-        {
-            Fly(World.Instantiate(cashTextTemplate, cashParent), 1, text, color, start, endHeight);
-        }
-    }
-
-    private static void Fly(GameObject go, int textChild, string text, Rgba color, Vector2 start, float endHeight)
-    {
-        var label = go.Transform.GetChild(textChild).GameObject.GetComponent<Text>();
-        if (label is not null)
-        {
-            label.Value = text;
-            label.Color = color;
-        }
-
-        go.GetComponent<FlyInText>()?.Play(start, endHeight);
     }
 }

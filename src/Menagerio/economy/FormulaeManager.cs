@@ -4,14 +4,13 @@ namespace Menagerio;
 
 /// <summary>
 /// The level curves of the economy: station upgrade prices and capacities, the death rate, animal and
-/// card prices, and the managers' effect sizes. Every curve is a pure function of a level and a base
-/// value; the per-unit slopes come from the active unit's definition.
+/// card prices, and the managers' effect sizes. Every curve is a pure function of its arguments: a
+/// level, a base value and, for the curves that differ per unit, the unit's slopes.
 /// </summary>
 /// <remarks>
 /// Levels count from 1, and a curve that starts from a base value returns it unchanged at level 1 or
-/// below. Factors are single precision and each step goes through one <see cref="CurrencyUnit.MultiplyCurrency"/>,
-/// so prices carry the same rounding and notation steps on every machine. Amounts are shared by
-/// reference elsewhere, so the base passed in is copied first and never changed.
+/// below. Factors are single precision and each step is one multiplication of an amount, so prices
+/// carry the same rounding and notation steps on every machine. A base passed in is never changed.
 /// </remarks>
 public static class FormulaeManager
 {
@@ -21,60 +20,48 @@ public static class FormulaeManager
     private const float CardFactorGrowth = 0.0001f;
     private const float FieldFoodPerRation = 1.5f;
 
-    public static CurrencyUnit CalculateFieldLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost)
-    {
-        var unit = ActiveUnit();
-        return UpgradePrice(currLevel, initUpgradeCost, unit.FieldLevelUpgradeIndex, unit.FieldLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateFieldLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).FieldLevelUpgradeIndex, slopes.FieldLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateFeedLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost)
-    {
-        var unit = ActiveUnit();
-        return UpgradePrice(currLevel, initUpgradeCost, unit.FoodLevelUpgradeIndex, unit.FoodLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateFeedLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).FoodLevelUpgradeIndex, slopes.FoodLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateVetLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost)
-    {
-        var unit = ActiveUnit();
-        return UpgradePrice(currLevel, initUpgradeCost, unit.vetLevelUpgradeIndex, unit.vetLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateVetLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).VetLevelUpgradeIndex, slopes.VetLevelUpgradeMultiplier);
 
-    public static CurrencyUnit CalculateDeliveryLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost)
-    {
-        var unit = ActiveUnit();
-        return UpgradePrice(currLevel, initUpgradeCost, unit.DeliveryLevelUpgradeIndex, unit.DeliveryLevelUpgradeMultiplier);
-    }
+    public static CurrencyUnit CalculateDeliveryLevelUpgradeAmount(int currLevel, CurrencyUnit initUpgradeCost, IBalanceSlopes slopes) =>
+        UpgradePrice(currLevel, initUpgradeCost, Slopes(slopes).DeliveryLevelUpgradeIndex, slopes.DeliveryLevelUpgradeMultiplier);
 
-    public static int CalculateFeederBasketCapacity(int currLevel, int initCapacity) =>
-        LinearCapacity(currLevel, initCapacity, ActiveUnit().FeederBasketIndex);
+    public static int CalculateFeederBasketCapacity(int currLevel, int initCapacity, IBalanceSlopes slopes) =>
+        LinearCapacity(currLevel, initCapacity, Slopes(slopes).FeederBasketIndex);
 
-    public static int CalculatePickerBasketCapacity(int currLevel, int initCapacity) =>
-        LinearCapacity(currLevel, initCapacity, ActiveUnit().PickerBasketIndex);
+    public static int CalculatePickerBasketCapacity(int currLevel, int initCapacity, IBalanceSlopes slopes) =>
+        LinearCapacity(currLevel, initCapacity, Slopes(slopes).PickerBasketIndex);
 
-    public static int CalculateTruckCapacity(int currLevel, int initCapacity) =>
-        LinearCapacity(currLevel, initCapacity, ActiveUnit().TruckCapacityIndex);
+    public static int CalculateTruckCapacity(int currLevel, int initCapacity, IBalanceSlopes slopes) =>
+        LinearCapacity(currLevel, initCapacity, Slopes(slopes).TruckCapacityIndex);
 
-    public static int CalculateFoodCapacity(int currLevel, int initCapacity) =>
-        LinearCapacity(currLevel, initCapacity, ActiveUnit().FoodCapacityIndex);
+    public static int CalculateFoodCapacity(int currLevel, int initCapacity, IBalanceSlopes slopes) =>
+        LinearCapacity(currLevel, initCapacity, Slopes(slopes).FoodCapacityIndex);
 
     /// <summary>Food a field holds at <paramref name="currLevel"/>: one and a half rations per level.</summary>
-    public static int CalculateFieldFoodUpgrade(int currLevel)
+    public static int CalculateFieldFoodUpgrade(int currLevel, IBalanceSlopes slopes)
     {
-        var rations = currLevel * ActiveUnit().RequiredFeedToAnimal;
+        var rations = currLevel * Slopes(slopes).RequiredFeedToAnimal;
         return (int)(rations * FieldFoodPerRation);
     }
 
     /// <summary>Food produced per second for a storage whose base rate is <paramref name="currRate"/>.</summary>
-    public static float CalculateFoodProductionRate(float currRate) =>
-        ActiveUnit().FoodProductionRateIndex * currRate;
+    public static float CalculateFoodProductionRate(float currRate, IBalanceSlopes slopes) =>
+        Slopes(slopes).FoodProductionRateIndex * currRate;
 
     /// <summary>
     /// Death rate at vet level <paramref name="currLevel"/>. Not clamped: the vet's maximum level keeps
     /// it from going below zero.
     /// </summary>
-    public static float CalculateDeathRate(int currLevel, float initRate)
+    public static float CalculateDeathRate(int currLevel, float initRate, IBalanceSlopes slopes)
     {
-        var decrease = ActiveUnit().DeathRateIndex;
+        var decrease = Slopes(slopes).DeathRateIndex;
         var rate = initRate;
         for (var level = 1; level < currLevel; level++)
         {
@@ -85,63 +72,56 @@ public static class FormulaeManager
     }
 
     /// <summary>Baby-animal price: 2.5 % cheaper per animal level, taken off the running price each level.</summary>
-    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice) =>
-        CalculateAnimalPurchaseAmount(currLevel, initPrice, CurrencyUnit.Zero());
-
-    /// <summary>As <see cref="CalculateAnimalPurchaseAmount(int, CurrencyUnit)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice, CurrencyUnit into)
+    public static CurrencyUnit CalculateAnimalPurchaseAmount(int currLevel, CurrencyUnit initPrice)
     {
         ArgumentNullException.ThrowIfNull(initPrice);
-        ArgumentNullException.ThrowIfNull(into);
-        into.Value = initPrice.Value;
-        into.Notation = initPrice.Notation;
-        var discount = t_discount ??= CurrencyUnit.Zero();
-        for (var level = 1; level < currLevel; level++)
-        {
-            discount.Value = into.Value;
-            discount.Notation = into.Notation;
-            discount.MultiplyCurrency(AnimalDiscountPerLevel);
-            into.SubtractCurrency(discount);
-        }
-
-        return into;
+        return new CurrencyUnit(CalculateAnimalPurchaseAmount(currLevel, initPrice.Amount));
     }
 
-    // Each level's discount is worked out in this one amount instead of a new one per level.
-    [ThreadStatic]
-    private static CurrencyUnit? t_discount;
-
-    /// <summary>Grown-animal price: 10 % more per animal level, compounded.</summary>
-    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice) =>
-        CalculateAnimalSaleAmount(currLevel, initPrice, CurrencyUnit.Zero());
-
-    /// <summary>As <see cref="CalculateAnimalSaleAmount(int, CurrencyUnit)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice, CurrencyUnit into)
+    /// <summary>As <see cref="CalculateAnimalPurchaseAmount(int, CurrencyUnit)"/>, as a value.</summary>
+    public static Amount CalculateAnimalPurchaseAmount(int currLevel, Amount initPrice)
     {
-        ArgumentNullException.ThrowIfNull(initPrice);
-        ArgumentNullException.ThrowIfNull(into);
-        into.Value = initPrice.Value;
-        into.Notation = initPrice.Notation;
+        var price = initPrice;
         for (var level = 1; level < currLevel; level++)
         {
-            into.MultiplyCurrency(AnimalSaleGrowthPerLevel);
+            price -= price * AnimalDiscountPerLevel;
         }
 
-        return into;
+        return price;
+    }
+
+    /// <summary>Grown-animal price: 10 % more per animal level, compounded.</summary>
+    public static CurrencyUnit CalculateAnimalSaleAmount(int currLevel, CurrencyUnit initPrice)
+    {
+        ArgumentNullException.ThrowIfNull(initPrice);
+        return new CurrencyUnit(CalculateAnimalSaleAmount(currLevel, initPrice.Amount));
+    }
+
+    /// <summary>As <see cref="CalculateAnimalSaleAmount(int, CurrencyUnit)"/>, as a value.</summary>
+    public static Amount CalculateAnimalSaleAmount(int currLevel, Amount initPrice)
+    {
+        var price = initPrice;
+        for (var level = 1; level < currLevel; level++)
+        {
+            price *= AnimalSaleGrowthPerLevel;
+        }
+
+        return price;
     }
 
     /// <summary>Price of the next animal card; each card bought raises the step a little more than the last.</summary>
     public static CurrencyUnit CalculateCardCost(int cardsBought, CurrencyUnit initPrice)
     {
-        var price = new CurrencyUnit(initPrice);
+        ArgumentNullException.ThrowIfNull(initPrice);
+        var price = initPrice.Amount;
         var factor = FirstCardFactor;
         for (var card = 0; card < cardsBought; card++)
         {
-            price.MultiplyCurrency(factor);
+            price *= factor;
             factor += CardFactorGrowth;
         }
 
-        return price;
+        return new CurrencyUnit(price);
     }
 
     /// <summary>Walking-speed bonus of pickers and feeders for a logistic manager of level <paramref name="currLevel"/>.</summary>
@@ -181,15 +161,16 @@ public static class FormulaeManager
     /// </summary>
     private static CurrencyUnit UpgradePrice(int currLevel, CurrencyUnit initUpgradeCost, float index, float multiplier)
     {
-        var price = new CurrencyUnit(initUpgradeCost);
+        ArgumentNullException.ThrowIfNull(initUpgradeCost);
+        var price = initUpgradeCost.Amount;
         var factor = index;
         for (var level = 1; level < currLevel; level++)
         {
-            price.MultiplyCurrency(factor);
+            price *= factor;
             factor += multiplier;
         }
 
-        return price;
+        return new CurrencyUnit(price);
     }
 
     /// <summary>
@@ -207,11 +188,10 @@ public static class FormulaeManager
         return (int)capacity;
     }
 
-    private static UnitData ActiveUnit()
+    /// <summary>The slopes, checked once per curve before any is read.</summary>
+    private static IBalanceSlopes Slopes(IBalanceSlopes slopes)
     {
-        var controller = UnitController.instance
-            ?? throw new InvalidOperationException("No unit is active: this curve reads the active unit's definition.");
-        return controller.UnitDataModel
-            ?? throw new InvalidOperationException("The active unit has no definition yet: this curve reads it.");
+        ArgumentNullException.ThrowIfNull(slopes);
+        return slopes;
     }
 }

@@ -34,7 +34,7 @@ public partial class GameStateController : ITimedUpgrade
         }
 
         var wallet = CurrencyManager.Instance;
-        var price = new CurrencyUnit(RoomDataModels[selectedIndex].UnitUnlockAmount);
+        var price = RoomDataModels[selectedIndex].UnitUnlockAmount.Amount;
         if (wallet is null || wallet.CompareCurrency(price) == CurrencyCompare.less)
         {
             DialogPanelHandler.instance?.ShowNoCoinsPopup();

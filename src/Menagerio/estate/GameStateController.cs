@@ -353,6 +353,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
 
+    IAnimalPrices? IUnitHost.AnimalPrices => WarehouseAnimalUpgrdeManager.Instance;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>

@@ -8,9 +8,14 @@ namespace Menagerio;
 /// unit, and the player can page up to the estate that holds the next unit. Each button shows its
 /// animal once unlocked and its dark outline while locked, with a lock on the units that must wait, the
 /// price on the next unit and an hourglass while that unit's timer runs; a ring marks the active unit.
+/// The arrows, a sideways swipe across the bar and the wheel over it page through every estate, so the
+/// player can look ahead at the units still to come; an arrow with no page behind it is hidden.
 /// </summary>
-public class UnitStrip : Component
+public class UnitStrip : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    /// <summary>How far (canvas pixels) a sideways swipe across the bar must go to turn the page.</summary>
+    public const float SwipeDistance = 90f;
+
     /// <summary>One page of buttons per estate, in estate order.</summary>
     public List<GameObject> pages = [];
 
@@ -35,7 +40,7 @@ public class UnitStrip : Component
     /// <summary>Pages back to the previous estate.</summary>
     public Button? previousButton;
 
-    /// <summary>Pages on to the next estate, up to the one that holds the next unit.</summary>
+    /// <summary>Pages on to the next estate.</summary>
     public Button? nextButton;
 
     private GameStateController? controller;
@@ -47,10 +52,10 @@ public class UnitStrip : Component
     public int Page => page;
 
     /// <summary>Shows the previous estate's units.</summary>
-    public void ShowPreviousEstate() => ShowPage(page - 1);
+    public void ShowPreviousEstate() => TurnPage(-1);
 
-    /// <summary>Shows the next estate's units, as far as the estate that holds the next unit.</summary>
-    public void ShowNextEstate() => ShowPage(page + 1);
+    /// <summary>Shows the next estate's units.</summary>
+    public void ShowNextEstate() => TurnPage(1);
 
     /// <summary>Brings every button up to date with the game state.</summary>
     public void Refresh()
@@ -108,16 +113,47 @@ public class UnitStrip : Component
         }
     }
 
-    private int LastReachablePage()
+    // The page turns once the swipe ends; taking the drag keeps a swipe from clicking the button it began on.
+    void IBeginDragHandler.OnBeginDrag(PointerEventData eventData)
     {
-        var state = controller?.gameStateModel;
-        if (state is null || pages.Count == 0)
+    }
+
+    void IDragHandler.OnDrag(PointerEventData eventData)
+    {
+    }
+
+    /// <summary>A swipe to the left shows the next estate, to the right the previous one; a mostly upright drag does nothing.</summary>
+    void IEndDragHandler.OnEndDrag(PointerEventData eventData)
+    {
+        var moved = eventData.Position - eventData.PressPosition;
+        if (MathF.Abs(moved.X) < SwipeDistance || MathF.Abs(moved.X) < MathF.Abs(moved.Y))
         {
-            return 0;
+            return;
         }
 
-        var next = Math.Min(state.UnlockedRooms, state.RoomStates.Count - 1);
-        return Math.Clamp(next / UnitsContent.UnitsPerEstate, 0, pages.Count - 1);
+        TurnPage(moved.X < 0f ? 1 : -1);
+    }
+
+    /// <summary>The wheel turned toward the player (down) shows the next estate, away the previous one.</summary>
+    void IScrollHandler.OnScroll(PointerEventData eventData)
+    {
+        if (eventData.WheelDelta != 0f)
+        {
+            TurnPage(eventData.WheelDelta < 0f ? 1 : -1);
+        }
+    }
+
+    /// <summary>Makes sure the world has its event system, since the bar takes drags and the wheel itself.</summary>
+    protected override void Awake() => EventSystem.Get(World);
+
+    private void TurnPage(int by)
+    {
+        var before = page;
+        ShowPage(page + by);
+        if (page != before)
+        {
+            SoundManager.Instance?.PlayBtnPressSound();
+        }
     }
 
     private void ShowPage(int requested)
@@ -127,7 +163,7 @@ public class UnitStrip : Component
             return;
         }
 
-        var last = LastReachablePage();
+        var last = pages.Count - 1;
         var shown = Math.Clamp(requested, 0, last);
         if (shown != page)
         {
@@ -144,14 +180,7 @@ public class UnitStrip : Component
             }
         }
 
-        if (previousButton is not null)
-        {
-            previousButton.Interactable = page > 0;
-        }
-
-        if (nextButton is not null)
-        {
-            nextButton.Interactable = page < last;
-        }
+        previousButton?.GameObject.SetActive(page > 0);
+        nextButton?.GameObject.SetActive(page < last);
     }
 }

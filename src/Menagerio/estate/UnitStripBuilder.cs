@@ -12,8 +12,14 @@ namespace Menagerio;
 /// </summary>
 internal static class UnitStripBuilder
 {
-    /// <summary>Height of the bar, from the canvas's bottom edge.</summary>
+    /// <summary>Height of the bar.</summary>
     public const float BarHeight = 250f;
+
+    /// <summary>Gap between the bar and the canvas's bottom edge.</summary>
+    public const float BottomMargin = 12f;
+
+    /// <summary>How much of the screen's bottom the bar, its estate tab and a margin above them take, from the canvas's bottom edge.</summary>
+    public const float CoveredHeight = BottomMargin + BarHeight + 80f;
 
     private const float ButtonSize = 150f;
     private const float ButtonSpacing = 178f;
@@ -24,7 +30,7 @@ internal static class UnitStripBuilder
     /// <summary>Builds the bar under <paramref name="parent"/> at the canvas's bottom and wires it to <paramref name="controller"/>.</summary>
     public static UnitStrip Build(Transform parent, GameStateController controller)
     {
-        var y = (-Canvas.Height / 2f) + (BarHeight / 2f) + 12f;
+        var y = (-Canvas.Height / 2f) + (BarHeight / 2f) + BottomMargin;
         var bar = UiKit.WoodPanel(parent, "BottomButtons", new Vector2(0f, y), new Vector2(1060f, BarHeight), 44f);
         var strip = bar.AddComponent<UnitStrip>();
         controller.BottomButtons = bar;

@@ -87,7 +87,7 @@ public partial class ManagerController
         var m = mainContainerIndex;
         var c = childContainerIndex;
         var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
-        var price = AnimalPrice(data.AnimalManaging, level, placingPrice);
+        var price = AnimalPrice(data.AnimalManaging, level);
         var wallet = CurrencyManager.Instance;
         var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
         if (!affordable && !IsCatUnit(data.AnimalManaging))
@@ -96,7 +96,7 @@ public partial class ManagerController
         }
 
         var animal = CreateAnimal(spot ?? plate, field, level, m, c);
-        if (affordable && unit.tutorialState > TutorialState.UnlockDelivery)
+        if (affordable && PlacingIsPaid(unit))
         {
             wallet!.SubtractCurrency(price);
         }
@@ -105,20 +105,55 @@ public partial class ManagerController
         return animal;
     }
 
+    /// <summary>Whether a placed baby is paid for: once <paramref name="unit"/>'s tutorial is past its delivery step.</summary>
+    public static bool PlacingIsPaid(UnitController? unit) => unit is { tutorialState: > TutorialState.UnlockDelivery };
+
     /// <summary>
     /// The plate for a new animal on <paramref name="field"/>: the first plate with a free spot among
     /// all but the last, else the last plate the field shows. Leaves its index in <see cref="mainContainerIndex"/>.
     /// </summary>
     public Transform GetContainer(FieldController field)
     {
+        var plate = FreePlate(field, out plateIndex);
+        mainContainerIndex = plateIndex;
+        return plate;
+    }
+
+    /// <summary>
+    /// The first free spot of <paramref name="container"/>, or null when none is free. Leaves its index in
+    /// <see cref="childContainerIndex"/>; the third spot of a plate brings out its second bowl.
+    /// </summary>
+    public Transform? GetContainerChild(Transform container, FieldController field)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        ArgumentNullException.ThrowIfNull(field);
+        var j = FreeSpotIndex(container);
+        if (j == 2)
+        {
+            field.EnableFoodSource(plateIndex);
+        }
+
+        childContainerIndex = j;
+        return j < container.ChildCount ? container.GetChild(j) : null;
+    }
+
+    /// <summary>The level the next baby placed on <paramref name="field"/> would have, found without placing it or bringing out a bowl.</summary>
+    public int NextAnimalLevel(FieldController field)
+    {
+        var plate = FreePlate(field, out var m);
+        return AnimalLevel(field.fieldModel.currentLevel, m, FreeSpotIndex(plate));
+    }
+
+    /// <summary>The plate that takes the next baby (the first but the last with a free spot, else the last shown) and its index.</summary>
+    private Transform FreePlate(FieldController field, out int index)
+    {
         ArgumentNullException.ThrowIfNull(field);
         var containers = field.containers;
         var shown = field.expander?.fieldsCount ?? containers.Count;
         var fallback = containers[Math.Clamp(shown - 1, 0, containers.Count - 1)];
-        plateIndex = 0;
+        index = 0;
         if (containers.Count - 1 <= 0)
         {
-            mainContainerIndex = 0;
             return fallback;
         }
 
@@ -130,44 +165,26 @@ public partial class ManagerController
             {
                 if (plate.GetChild(s).ChildCount == 0)
                 {
-                    mainContainerIndex = plateIndex;
                     return plate;
                 }
             }
 
-            plateIndex++;
+            index++;
         }
 
-        mainContainerIndex = plateIndex;
         return fallback;
     }
 
-    /// <summary>
-    /// The first free spot of <paramref name="container"/>, or null when none is free. Leaves its index in
-    /// <see cref="childContainerIndex"/>; the third spot of a plate brings out its second bowl.
-    /// </summary>
-    public Transform? GetContainerChild(Transform container, FieldController field)
+    /// <summary>Index of the first empty spot of <paramref name="container"/>; its child count when every spot is taken.</summary>
+    private static int FreeSpotIndex(Transform container)
     {
-        ArgumentNullException.ThrowIfNull(container);
-        ArgumentNullException.ThrowIfNull(field);
-        Transform? spot = null;
         var j = 0;
-        for (; j < container.ChildCount; j++)
+        while (j < container.ChildCount && container.GetChild(j).ChildCount != 0)
         {
-            if (container.GetChild(j).ChildCount == 0)
-            {
-                spot = container.GetChild(j);
-                break;
-            }
+            j++;
         }
 
-        if (j == 2)
-        {
-            field.EnableFoodSource(plateIndex);
-        }
-
-        childContainerIndex = j;
-        return spot;
+        return j;
     }
 
     /// <summary>Level of an animal placed on spot <paramref name="c"/> of plate <paramref name="m"/> of a field at <paramref name="fieldLevel"/>: 1 to 5.</summary>
@@ -175,23 +192,8 @@ public partial class ManagerController
         Math.Clamp(fieldLevel - (5 * c * (m + 1)), 1, MaxAnimalLevel);
 
     /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
-    public static CurrencyUnit AnimalPrice(string animal, int level) => AnimalPrice(animal, level, CurrencyUnit.Zero());
-
-    /// <summary>As <see cref="AnimalPrice(string, int)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public static CurrencyUnit AnimalPrice(string animal, int level, CurrencyUnit into)
-    {
-        ArgumentNullException.ThrowIfNull(into);
-        if (WarehouseAnimalUpgrdeManager.Instance?.GetAnimalPurchasePrice(animal, into) is null)
-        {
-            into.SetZero();
-        }
-
-        into.MultiplyCurrency(level);
-        return into;
-    }
-
-    // The wallet copies what it is given, so each placing's price is worked out in this one amount.
-    internal readonly CurrencyUnit placingPrice = CurrencyUnit.Zero();
+    public static Amount AnimalPrice(string animal, int level) =>
+        (UnitController.instance?.AnimalPrices?.PurchasePriceOf(animal) ?? Amount.Zero) * level;
 
     /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
     public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);

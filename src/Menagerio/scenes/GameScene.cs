@@ -64,12 +64,18 @@ public static class GameScene
         var room = UiKit.Node(shell.ScrollContent, "RoomContainer", new Vector2(0f, -HeaderSpace - (GameStateController.RoomContainerSize.Y / 2f)), GameStateController.RoomContainerSize);
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
-        CurrencyManagerBuilder.Create(world, coins, cash);
+        CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
         var controller = GameStateBuilder.Create(world, content);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
+        shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
+
+        // The scroll buttons sit on the strip's top edge, so they draw over it.
+        shell.Shell.UpArrowImage?.Transform.SetAsLastSibling();
+        shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
+        shell.Shell.Init();
 
         // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
         // speed-up and not-enough-money popups open from them.
@@ -85,6 +91,27 @@ public static class GameScene
         offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
         shell.Dialogs.rewardedVideos = offers;
 
+        // The out-of-coins popup offers a video for a minute of the active unit's earnings.
+        shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
+
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+    }
+
+    private static readonly Action<int> s_countCashSpent =
+        static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);
+
+    /// <summary>
+    /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>), the
+    /// active unit's income booster, which doubles sales, and the achievements, which count cash spent.
+    /// </summary>
+    public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
+    {
+        var wallet = CurrencyManagerBuilder.Create(world);
+        wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
+        WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
+        shell?.ShowWallet(wallet);
+        wallet.CashSpent += s_countCashSpent;
+        return wallet;
     }
 }

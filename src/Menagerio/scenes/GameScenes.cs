@@ -8,6 +8,16 @@ public static class GameScenes
     /// <summary>Name of the scene that shows every UI piece of the kit.</summary>
     public const string Gallery = "gallery";
 
+    /// <summary>
+    /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
+    /// farm first, then the scenes for looking at pieces of it.
+    /// </summary>
+    public static string Describe() =>
+        $"{GameScene.SceneName} (the farm, the default), {Gallery} (every widget of the UI kit), "
+        + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
+        + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
+        + string.Join(", ", ShellSceneBuilder.PopupSceneNames);
+
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)
     {

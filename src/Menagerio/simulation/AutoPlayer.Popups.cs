@@ -107,7 +107,7 @@ public sealed partial class AutoPlayer
         var next = game.gameStateModel.UnlockedRooms;
         var wallet = CurrencyManager.Instance;
         return next < game.RoomDataModels.Count && !game.isUnlocking && game.unlockingIndex == -1 && wallet is not null &&
-            wallet.CompareCurrency(new CurrencyUnit(game.RoomDataModels[next].UnitUnlockAmount)) != CurrencyCompare.less;
+            wallet.CompareCurrency(game.RoomDataModels[next].UnitUnlockAmount.Amount) != CurrencyCompare.less;
     }
 
     /// <summary>

@@ -21,4 +21,7 @@ public interface IUnitHost
 
     /// <summary>Each unit's animal picture as the map shows it, by room index.</summary>
     IReadOnlyList<Sprite?> MapAnimalSprites { get; }
+
+    /// <summary>The card book's prices and grow times; null while there is none.</summary>
+    IAnimalPrices? AnimalPrices { get; }
 }

@@ -26,6 +26,11 @@ internal static class StaffBuilder
         UiKit.Picture(sign.Transform, "Icon", new Vector2(-168f, 4f), new Vector2(92f, 92f), "sprites/people/manager_1");
         unit.ManagerButton = sign;
         unit.ManagerDesks = [Desk(root, "ManagerDesk1", new Vector2(-180f, DeskRowY)), Desk(root, "ManagerDesk2", new Vector2(200f, DeskRowY))];
+        ComingSoon.Wire(sign, ComingSoon.ManagersTitle, ComingSoon.ManagersText);
+        foreach (var desk in unit.ManagerDesks)
+        {
+            ComingSoon.Wire(desk, ComingSoon.ManagersTitle, ComingSoon.ManagersText);
+        }
 
         (unit.Bell, unit.bellLocked, unit.bellUnlocked) = PowerupButtonBuilder.Bell(root, new Vector2(BoosterX, DeskRowY + 60f));
         (unit.doubler, unit.doublerLocked, unit.doublerUnlocked) = PowerupButtonBuilder.Doubler(root, new Vector2(BoosterX, DeskRowY - 110f));
@@ -51,6 +56,7 @@ internal static class StaffBuilder
         UnitLookBuilder.Greyed(locked.Transform, "Clinic", new Vector2(-40f, 20f), new Vector2(320f, 320f), "sprites/buildings/vet_clinic");
         UnitLookBuilder.Greyed(locked.Transform, "Doctor", new Vector2(170f, -40f), new Vector2(150f, 150f), "sprites/people/vet");
         UnitLookBuilder.LockBadge(locked.Transform, "LockBadge", new Vector2(-40f, 30f), 110f);
+        ComingSoon.Wire(locked, ComingSoon.VetTitle, ComingSoon.VetText);
         var unlocked = UnitLookBuilder.Hidden(vet.Transform, "VetUnlocked", Vector2.Zero, vet.Transform.Size);
         UiKit.Picture(unlocked.Transform, "Clinic", new Vector2(-40f, 20f), new Vector2(320f, 320f), "sprites/buildings/vet_clinic");
         UiKit.Picture(unlocked.Transform, "Doctor", new Vector2(170f, -40f), new Vector2(150f, 150f), "sprites/people/vet");

@@ -29,6 +29,29 @@ internal static class UnitBuilder
         return template;
     }
 
+    /// <summary>
+    /// The unit's boards, name plates and buttons that workers and the truck pass, lifted over them; the
+    /// plates are always shown, so they can leave their station's subtree without changing what shows.
+    /// </summary>
+    private static readonly string[] Interface =
+        ["FoodStorage/Name", "Delivery/Name", "Vet/Name", "EarningPerMinBoard", "SellBuyPriceBoard", "ManagerButton", "Bell", "Doubler"];
+
+    /// <summary>Puts the farm's interface after everything that moves, in place, so the world always draws under it.</summary>
+    private static void RaiseInterface(Transform root)
+    {
+        foreach (var path in Interface)
+        {
+            var part = root.Find(path);
+            if (part is null)
+            {
+                continue;
+            }
+
+            part.SetParent(root, keepWorldPosition: true);
+            part.SetAsLastSibling();
+        }
+    }
+
     private static void Build(GameObject root)
     {
         root.Transform.Size = Size;
@@ -43,6 +66,7 @@ internal static class UnitBuilder
         FoodBuilder.BuildFeedAreas(parts);
         DeliveryBuilder.BuildPickAreas(parts);
         DecorBuilder.Build(parts);
+        RaiseInterface(root.Transform);
         WelcomeBuilder.Build(parts);
         parts.Finish();
     }

@@ -24,6 +24,7 @@ public partial class UnitController
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
+        RefreshPutAnimalPrices();
         ToggleAllItems(!first);
         if (tutorialCount == 0)
         {
@@ -192,6 +193,19 @@ public partial class UnitController
 
         room.TutorialCount = (int)TutorialState.Completed;
         tutorialState = TutorialState.Completed;
+        RefreshPutAnimalPrices();
+    }
+
+    /// <summary>
+    /// Brings every field's put-animal price up to date: after the tutorial step changes (its first steps
+    /// place for free) and after the animal's card level changes its baby price.
+    /// </summary>
+    public void RefreshPutAnimalPrices()
+    {
+        for (var i = 0; i < fieldControllers.Count; i++)
+        {
+            fieldControllers[i].ShowPutAnimalPrice();
+        }
     }
 
     /// <summary>The unit's saved tutorial step; a unit opened without a game state plays with the tutorial done.</summary>

@@ -8,8 +8,7 @@ namespace Menagerio;
 /// <summary>
 /// Root component of the unit on screen. It dresses the shared unit template in the unit's pictures,
 /// starts the unit, shows its first-visit popup, decides what is visible during the first tutorial
-/// and passes manager effects on. Stations and the balance formulae reach the active unit through
-/// <see cref="instance"/>.
+/// and passes manager effects on. Stations reach the active unit through <see cref="instance"/>.
 /// </summary>
 public partial class UnitController : Component
 {
@@ -34,11 +33,17 @@ public partial class UnitController : Component
     /// <summary>This unit's saved room state; null without a host.</summary>
     public RoomState? RoomState => Host?.CurrentRoomState;
 
+    /// <summary>The card book's prices, through the host; null without one.</summary>
+    public IAnimalPrices? AnimalPrices => Host?.AnimalPrices;
+
     /// <summary>The unit's speed booster; null while the unit has none, which counts as off.</summary>
     public Bell? Bell;
 
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
+
+    /// <summary>Whether the active unit's income booster is on; no unit, no booster or no record counts as off.</summary>
+    public static bool IsIncomeBoosterOn() => instance?.doubler?.doublerModel?.isEnabled == true;
 
     /// <summary>Factor on every station upgrade price, set by a seated business executive; 1 without one.</summary>
     public float UpgradePriceMultipler = 1f;
@@ -72,6 +77,9 @@ public partial class UnitController : Component
 
     /// <summary>The unit's five fields, in field order.</summary>
     public List<FieldController> fieldControllers = [];
+
+    /// <summary>Where the yard meets the path down to the fields; the workers' walks between the two turn there.</summary>
+    public Transform? pathCorner;
 
     /// <summary>Opens the managers list.</summary>
     public GameObject? ManagerButton;
@@ -193,7 +201,7 @@ public partial class UnitController : Component
 
         Bell?.Init();
         doubler?.Init();
-        if (WarehouseAnimalUpgrdeManager.Instance is { } cards)
+        if (AnimalPrices is { } cards)
         {
             cards.UpdateCostBoard(datamodel.AnimalManaging);
         }

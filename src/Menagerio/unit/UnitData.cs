@@ -13,7 +13,7 @@ namespace Menagerio;
 /// checks every field, and a record built in code reads as zeros instead of failing on first use.
 /// </remarks>
 [Serializable]
-public class UnitData
+public class UnitData : IBalanceSlopes
 {
     /// <summary>The game's hints and the tutorial count up to five fields, so every per-field list has five entries.</summary>
     public const int FieldCount = 5;
@@ -182,4 +182,36 @@ public class UnitData
 
     /// <summary>The picture of a unit's animal, which boards and popups show by its name.</summary>
     public static string AnimalSpritePath(string animal) => "sprites/animals/" + animal;
+
+    // The balance formulae read the slopes through the economy's own view of them, so that they
+    // know nothing of units.
+    float IBalanceSlopes.FieldLevelUpgradeIndex => FieldLevelUpgradeIndex;
+
+    float IBalanceSlopes.FieldLevelUpgradeMultiplier => FieldLevelUpgradeMultiplier;
+
+    float IBalanceSlopes.FoodLevelUpgradeIndex => FoodLevelUpgradeIndex;
+
+    float IBalanceSlopes.FoodLevelUpgradeMultiplier => FoodLevelUpgradeMultiplier;
+
+    float IBalanceSlopes.VetLevelUpgradeIndex => vetLevelUpgradeIndex;
+
+    float IBalanceSlopes.VetLevelUpgradeMultiplier => vetLevelUpgradeMultiplier;
+
+    float IBalanceSlopes.DeliveryLevelUpgradeIndex => DeliveryLevelUpgradeIndex;
+
+    float IBalanceSlopes.DeliveryLevelUpgradeMultiplier => DeliveryLevelUpgradeMultiplier;
+
+    float IBalanceSlopes.FeederBasketIndex => FeederBasketIndex;
+
+    float IBalanceSlopes.PickerBasketIndex => PickerBasketIndex;
+
+    float IBalanceSlopes.TruckCapacityIndex => TruckCapacityIndex;
+
+    float IBalanceSlopes.FoodCapacityIndex => FoodCapacityIndex;
+
+    int IBalanceSlopes.RequiredFeedToAnimal => RequiredFeedToAnimal;
+
+    float IBalanceSlopes.FoodProductionRateIndex => FoodProductionRateIndex;
+
+    float IBalanceSlopes.DeathRateIndex => DeathRateIndex;
 }

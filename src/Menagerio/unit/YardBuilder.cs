@@ -49,6 +49,13 @@ internal static class YardBuilder
         disc.BorderColor = Palette.BlueEdge;
         disc.RaycastTarget = false;
         unit.animalImage = UiKit.Picture(board.Transform, "Animal", new Vector2((-size.X / 2f) + 78f, 2f), new Vector2(104f, 104f), "sprites/animals/cat");
+
+        // Both prices are a level-1 animal's: a field's babies grow dearer, and sell for more, with its level.
+        var level = UiKit.Shape(board.Transform, "Level", new Vector2((-size.X / 2f) + 78f, -58f), new Vector2(112f, 34f), Palette.Blue, Palette.BlueLow, 17f);
+        level.BorderWidth = 3f;
+        level.BorderColor = Palette.BlueEdge;
+        level.RaycastTarget = false;
+        UiKit.OutlinedLabel(level.Transform, "Text", new Vector2(0f, 1f), new Vector2(112f, 34f), "LEVEL 1", TextSize.Caption - 10f, Palette.BlueEdge);
         var columnX = 62f;
         UiKit.Label(board.Transform, "SellCaption", new Vector2(columnX - 80f, 30f), new Vector2(100f, 48f), "Sell", TextSize.Caption, Engine.Rendering.TextAlign.Left, bold: true, color: Palette.TextSoft);
         unit.sellPriceText = UiKit.Label(board.Transform, "SellPrice", new Vector2(columnX + 60f, 30f), new Vector2(190f, 48f), CurrencyUnit.Zero().ToDisplayString(), TextSize.Caption + 4f, Engine.Rendering.TextAlign.Left, bold: true, color: Palette.GreenEdge);

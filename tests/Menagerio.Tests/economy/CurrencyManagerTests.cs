@@ -47,6 +47,8 @@ public sealed class CurrencyManagerTests : IDisposable
 
     private CurrencyManager Wallet => CurrencyManager.Instance!;
 
+    private WalletTexts Texts => Wallet.GameObject.GetComponent<WalletTexts>()!;
+
     private IReadOnlyList<SilentAudioVoice> Voices => ((SilentAudioBackend)_host.World.Audio!.Backend).Voices;
 
     public void Dispose()
@@ -118,10 +120,36 @@ public sealed class CurrencyManagerTests : IDisposable
         var later = CollectCoinTexts(4);
 
         Assert.Equal(new[] { ("+$600", 2.5), ("-$75", 3.75) }, firstCycles.Select(t => (t.Text, Math.Round(t.Time - _startTime, 2))));
-        Assert.Equal(Wallet.addColor, firstCycles[0].Color);
-        Assert.Equal(Wallet.subtractColor, firstCycles[1].Color);
+        Assert.Equal(Texts.addColor, firstCycles[0].Color);
+        Assert.Equal(Texts.subtractColor, firstCycles[1].Color);
         Assert.Equal(new[] { "+$40" }, later.Select(t => t.Text));
         Assert.Equal("$1.6K", Wallet.currencyModel.CurrentAmount.ToDisplayString());
+    }
+
+    [Theory]
+    [InlineData(250.0, Notations.S, false)]
+    [InlineData(250.0, Notations.S, true)]
+    [InlineData(2_000_000_000.0, Notations.S, true)]
+    [InlineData(0.000_5, Notations.M, false)]
+    [InlineData(1.0, Notations.M, false)]
+    [InlineData(-3.0, Notations.K, true)]
+    public void AValueAmountChangesTheWalletExactlyAsASavedAmountDoes(double mantissa, Notations notation, bool boosterOn)
+    {
+        ActiveUnitWithBooster(boosterOn);
+        StartWallet(Record(999, Notations.K, 10));
+
+        Wallet.AddCurrency(new CurrencyUnit(mantissa, notation), Do2X: true);
+        Wallet.SubtractCurrency(new CurrencyUnit(mantissa, notation));
+        var bySaved = WalletAmounts(Wallet.CompareCurrency(new CurrencyUnit(mantissa, notation)));
+        Wallet.currencyModel.CurrentAmount = new CurrencyUnit(999, Notations.K);
+        Wallet.coinsToAdd.SetZero();
+        Wallet.coinsToSubtract.SetZero();
+        var value = new Amount(mantissa, notation);
+        Wallet.AddCurrency(value, Do2X: true);
+        Wallet.SubtractCurrency(value);
+        var byValue = WalletAmounts(Wallet.CompareCurrency(value));
+
+        Assert.Equal(bySaved, byValue);
     }
 
     [Theory]
@@ -145,10 +173,10 @@ public sealed class CurrencyManagerTests : IDisposable
 
         var text = Assert.Single(CashTexts()).Transform.GetChild(1).GameObject.GetComponent<Text>()!;
         Assert.Equal(shown, text.Value);
-        Assert.Equal(change > 0 ? Wallet.addColor : Wallet.subtractColor, text.Color);
+        Assert.Equal(change > 0 ? Texts.addColor : Texts.subtractColor, text.Color);
         Assert.Equal(change > 0, cashAnimator.CurrentClip == clip.Name);
         Assert.Single(Voices);
-        Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(CurrencyManager.CashSpenderAchievement));
+        Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(AchievementsManager.CashSpenderAchievement));
         Assert.Equal(expected, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
     }
 
@@ -205,7 +233,7 @@ public sealed class CurrencyManagerTests : IDisposable
     [Fact]
     public void ANewGameSavesItsConfiguredRecordAndALaterStartLoadsIt()
     {
-        var wallet = CurrencyManagerBuilder.Create(_host.World, _coinsParent, _cashParent);
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         _host.Step();
 
         var saved = _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!;
@@ -217,7 +245,7 @@ public sealed class CurrencyManagerTests : IDisposable
         _host.Step();
         Assert.Null(CurrencyManager.Instance);
 
-        CurrencyManagerBuilder.Create(_host.World, _coinsParent, _cashParent);
+        GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         _host.Step();
         Assert.Equal(33, Wallet.GetCash());
     }
@@ -226,7 +254,7 @@ public sealed class CurrencyManagerTests : IDisposable
     public void AfterTheFirstFrameTheReadOutsShowTheLoadedRecord()
     {
         SaveData.Save(Record(3, Notations.K, 12), SaveKeys.Wallet);
-        var wallet = CurrencyManagerBuilder.Create(_host.World, _coinsParent, _cashParent);
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         wallet.currencyModel = Record(50, Notations.S, 10);
         _host.Step();
 
@@ -350,6 +378,9 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(7, Wallet.GetCash());
     }
 
+    private (Amount Held, Amount Gained, Amount Spent, CurrencyCompare Compared) WalletAmounts(CurrencyCompare compared) =>
+        (Wallet.currencyModel.CurrentAmount.Amount, Wallet.coinsToAdd.Amount, Wallet.coinsToSubtract.Amount, compared);
+
     private static CurrencyModel Record(double mantissa, Notations notation, int cash) =>
         new() { CurrentAmount = new CurrencyUnit(mantissa, notation), CurrentCash = cash };
 
@@ -362,7 +393,7 @@ public sealed class CurrencyManagerTests : IDisposable
     /// </summary>
     private CurrencyManager StartWallet(CurrencyModel configured)
     {
-        var wallet = CurrencyManagerBuilder.Create(_host.World, _coinsParent, _cashParent);
+        var wallet = GameScene.CreateWallet(_host.World, _shell, _coinsParent, _cashParent);
         wallet.currencyModel = configured;
         _host.Step();
         _startTime = _host.World.Clock.Time;

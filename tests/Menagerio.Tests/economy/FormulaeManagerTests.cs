@@ -1,28 +1,14 @@
 using Menagerio.Engine.Hosting;
-using Menagerio.Engine.Scene;
 
 namespace Menagerio.Tests.Economy;
 
+/// <summary>The curves as functions of their arguments alone.</summary>
 [Collection("ActiveUnit")]
-public sealed class FormulaeManagerTests : IDisposable
+public sealed class FormulaeManagerTests
 {
     private const double PriceTolerance = 1e-9;
 
-    private readonly HeadlessHost _host = new();
-    private readonly GameObject _unitObject;
     private readonly UnitData _definition = Definition();
-
-    public FormulaeManagerTests()
-    {
-        _unitObject = _host.World.CreateObject("Unit");
-        _unitObject.AddComponent<UnitController>().UnitDataModel = _definition;
-    }
-
-    public void Dispose()
-    {
-        _unitObject.Destroy();
-        _host.Step();
-    }
 
     // Each station gets its own slopes, so a curve reading another station's field shows up.
     private static UnitData Definition() => new()
@@ -44,21 +30,21 @@ public sealed class FormulaeManagerTests : IDisposable
         DeathRateIndex = 4f,
     };
 
-    private static CurrencyUnit UpgradePrice(string station, int level, CurrencyUnit baseCost) => station switch
+    private CurrencyUnit UpgradePrice(string station, int level, CurrencyUnit baseCost) => station switch
     {
-        "field" => FormulaeManager.CalculateFieldLevelUpgradeAmount(level, baseCost),
-        "food" => FormulaeManager.CalculateFeedLevelUpgradeAmount(level, baseCost),
-        "vet" => FormulaeManager.CalculateVetLevelUpgradeAmount(level, baseCost),
-        "delivery" => FormulaeManager.CalculateDeliveryLevelUpgradeAmount(level, baseCost),
+        "field" => FormulaeManager.CalculateFieldLevelUpgradeAmount(level, baseCost, _definition),
+        "food" => FormulaeManager.CalculateFeedLevelUpgradeAmount(level, baseCost, _definition),
+        "vet" => FormulaeManager.CalculateVetLevelUpgradeAmount(level, baseCost, _definition),
+        "delivery" => FormulaeManager.CalculateDeliveryLevelUpgradeAmount(level, baseCost, _definition),
         _ => throw new ArgumentOutOfRangeException(nameof(station)),
     };
 
-    private static int Capacity(string station, int level, int baseCapacity) => station switch
+    private int Capacity(string station, int level, int baseCapacity) => station switch
     {
-        "feeder" => FormulaeManager.CalculateFeederBasketCapacity(level, baseCapacity),
-        "picker" => FormulaeManager.CalculatePickerBasketCapacity(level, baseCapacity),
-        "truck" => FormulaeManager.CalculateTruckCapacity(level, baseCapacity),
-        "food" => FormulaeManager.CalculateFoodCapacity(level, baseCapacity),
+        "feeder" => FormulaeManager.CalculateFeederBasketCapacity(level, baseCapacity, _definition),
+        "picker" => FormulaeManager.CalculatePickerBasketCapacity(level, baseCapacity, _definition),
+        "truck" => FormulaeManager.CalculateTruckCapacity(level, baseCapacity, _definition),
+        "food" => FormulaeManager.CalculateFoodCapacity(level, baseCapacity, _definition),
         _ => throw new ArgumentOutOfRangeException(nameof(station)),
     };
 
@@ -103,7 +89,7 @@ public sealed class FormulaeManagerTests : IDisposable
     {
         var baseCost = new CurrencyUnit(100.0, Notations.S);
 
-        var third = FormulaeManager.CalculateFieldLevelUpgradeAmount(3, baseCost);
+        var third = FormulaeManager.CalculateFieldLevelUpgradeAmount(3, baseCost, _definition);
 
         // 1.5f + 0.1f is 1.6f, a little above 1.6; a double factor would land elsewhere.
         Assert.Equal(150.0 * 1.6f, third.Value, PriceTolerance);
@@ -130,8 +116,8 @@ public sealed class FormulaeManagerTests : IDisposable
         _definition.TruckCapacityIndex = 0.2f;
 
         // Five float additions of 0.2f reach 4.999999, one multiplication would reach 5.
-        Assert.Equal(4, FormulaeManager.CalculateTruckCapacity(6, 4));
-        Assert.Equal(5, FormulaeManager.CalculateTruckCapacity(7, 4));
+        Assert.Equal(4, FormulaeManager.CalculateTruckCapacity(6, 4, _definition));
+        Assert.Equal(5, FormulaeManager.CalculateTruckCapacity(7, 4, _definition));
     }
 
     [Theory]
@@ -141,13 +127,13 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(3, 13)]
     public void FieldFoodIsOneAndAHalfRationsPerLevel(int level, int expected)
     {
-        Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level));
+        Assert.Equal(expected, FormulaeManager.CalculateFieldFoodUpgrade(level, _definition));
     }
 
     [Fact]
     public void FoodProductionRateScalesByTheUnitIndex()
     {
-        Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f));
+        Assert.Equal(2f, FormulaeManager.CalculateFoodProductionRate(8f, _definition));
     }
 
     [Theory]
@@ -159,7 +145,7 @@ public sealed class FormulaeManagerTests : IDisposable
     [InlineData(5, -6f)]
     public void DeathRateFallsPerVetLevelWithoutAFloor(int level, float expected)
     {
-        Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f));
+        Assert.Equal(expected, FormulaeManager.CalculateDeathRate(level, 10f, _definition));
     }
 
     [Theory]
@@ -235,65 +221,22 @@ public sealed class FormulaeManagerTests : IDisposable
         Assert.Equal(medical, FormulaeManager.CalculateForMedicalSuperintendent(level), tolerance);
     }
 
-    public static TheoryData<string> UnitCurves() =>
-    [
-        "field price", "food price", "vet price", "delivery price",
-        "feeder", "picker", "truck", "food capacity",
-        "field food", "production", "death rate",
-    ];
-
-    private static void CallCurve(string curve)
+    [Fact]
+    public void CurvesFollowTheSlopesTheyAreGivenWhateverUnitIsOpen()
     {
-        var baseCost = new CurrencyUnit(100.0, Notations.S);
-        _ = curve switch
+        var host = new HeadlessHost();
+        var open = host.World.CreateObject("Unit").AddComponent<UnitController>();
+        open.UnitDataModel = new UnitData { FoodCapacityIndex = 7f, FieldLevelUpgradeIndex = 3f };
+        try
         {
-            "field price" => UpgradePrice("field", 2, baseCost).Value,
-            "food price" => UpgradePrice("food", 2, baseCost).Value,
-            "vet price" => UpgradePrice("vet", 2, baseCost).Value,
-            "delivery price" => UpgradePrice("delivery", 2, baseCost).Value,
-            "feeder" => Capacity("feeder", 2, 4),
-            "picker" => Capacity("picker", 2, 4),
-            "truck" => Capacity("truck", 2, 4),
-            "food capacity" => Capacity("food", 2, 4),
-            "field food" => FormulaeManager.CalculateFieldFoodUpgrade(2),
-            "production" => FormulaeManager.CalculateFoodProductionRate(1f),
-            "death rate" => FormulaeManager.CalculateDeathRate(2, 10f),
-            _ => throw new ArgumentOutOfRangeException(nameof(curve)),
-        };
-    }
-
-    [Theory]
-    [MemberData(nameof(UnitCurves))]
-    public void UnitCurvesFailClearlyOnceTheUnitIsGone(string curve)
-    {
-        _unitObject.Destroy();
-        _host.Step();
-
-        Assert.Null(UnitController.instance);
-        var error = Assert.Throws<InvalidOperationException>(() => CallCurve(curve));
-        Assert.Contains("No unit is active", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void UnitCurvesFailClearlyBeforeTheUnitHasItsDefinition()
-    {
-        _unitObject.GetComponent<UnitController>()!.UnitDataModel = null;
-
-        var error = Assert.Throws<InvalidOperationException>(() => FormulaeManager.CalculateFoodCapacity(2, 10));
-        Assert.Contains("no definition", error.Message, StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void CurvesFollowTheNewestUnitWhenAnOlderOneIsDestroyed()
-    {
-        var newer = _host.World.CreateObject("Newer unit");
-        newer.AddComponent<UnitController>().UnitDataModel = new UnitData { FoodCapacityIndex = 7f };
-
-        _unitObject.Destroy();
-        _host.Step();
-
-        Assert.Equal(17, FormulaeManager.CalculateFoodCapacity(2, 10));
-        newer.Destroy();
+            Assert.Equal(15, FormulaeManager.CalculateFoodCapacity(3, 10, _definition));
+            Assert.Equal(150.0, FormulaeManager.CalculateFieldLevelUpgradeAmount(2, new CurrencyUnit(100.0, Notations.S), _definition).Value, PriceTolerance);
+            Assert.Equal(24, FormulaeManager.CalculateFoodCapacity(3, 10, open.UnitDataModel));
+        }
+        finally
+        {
+            host.World.Quit();
+        }
     }
 
     [Theory]

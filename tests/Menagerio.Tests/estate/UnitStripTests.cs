@@ -67,27 +67,54 @@ public sealed class UnitStripTests
     }
 
     [Fact]
-    public void PagesReachFromTheFirstEstateToTheOneHoldingTheNextUnit()
+    public void ArrowsSwipesAndTheWheelPageThroughEveryEstateAndAnArrowWithNothingBehindItHides()
     {
         using var run = Game(unlocked: 7, current: 6);
         run.RunStart();
         var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
+        const string bar = "Canvas/Shell/Hud/BottomButtons";
 
-        // The strip opens on the active unit's estate; the next unit (7) is in the same estate.
+        // The strip opens on the active unit's estate.
         Assert.Equal(1, strip.Page);
         Assert.Equal("BLUE LAGOON", strip.estateText!.Value);
-        Assert.False(strip.nextButton!.Interactable);
         Assert.True(run.Host.Find($"{GameRun.StripPath}/Estate2").ActiveSelf);
         Assert.False(run.Host.Find($"{GameRun.StripPath}/Estate1").ActiveSelf);
 
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Previous");
+        run.Host.Tap(bar + "/Previous");
         Assert.Equal(0, strip.Page);
-        Assert.False(strip.previousButton!.Interactable);
+        Assert.False(strip.previousButton!.GameObject.ActiveSelf);
         strip.ShowPreviousEstate();
         Assert.Equal(0, strip.Page);
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
-        run.Host.Tap("Canvas/Shell/Hud/BottomButtons/Next");
-        Assert.Equal(1, strip.Page);
+
+        // Past the estate of the next unit too: the later estates show what is still to come.
+        for (var expected = 1; expected < strip.pages.Count; expected++)
+        {
+            run.Host.Tap(bar + "/Next");
+            Assert.Equal(expected, strip.Page);
+        }
+
+        Assert.False(strip.nextButton!.GameObject.ActiveSelf);
+        Assert.True(strip.previousButton.GameObject.ActiveSelf);
+
+        // A swipe to the right across the buttons goes back a page and clicks none of them; an upright drag does nothing.
+        var unit = run.Host.Find(Button(5, 22)).Transform.WorldRect.Center;
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(300f, 0f));
+        Assert.Equal(3, strip.Page);
+        Assert.False(run.Host.Find(GameRun.NotAvailablePath).ActiveSelf);
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(40f, 200f));
+        Assert.Equal(3, strip.Page);
+        run.Host.Drag(unit, unit + new System.Numerics.Vector2(-300f, 0f));
+        Assert.Equal(4, strip.Page);
+
+        // The wheel over the bar pages too, and never scrolls the farm behind it.
+        var farm = UIHandler.Instance!.MainScrollRect!.NormalizedPosition;
+        run.Host.World.Input.Wheel(unit, 1f);
+        run.Host.Step();
+        Assert.Equal(3, strip.Page);
+        run.Host.World.Input.Wheel(unit, -1f);
+        run.Host.Step();
+        Assert.Equal(4, strip.Page);
+        Assert.Equal(farm, UIHandler.Instance.MainScrollRect.NormalizedPosition);
     }
 
     [Fact]
@@ -96,7 +123,7 @@ public sealed class UnitStripTests
         using var run = Game(unlocked: 5, current: 4, cash: 1000);
         run.RunStart();
         var strip = run.Controller.BottomButtons!.GetComponent<UnitStrip>()!;
-        Assert.True(strip.nextButton!.Interactable);
+        Assert.True(strip.nextButton!.GameObject.ActiveSelf);
 
         strip.ShowNextEstate();
         run.Host.Step();

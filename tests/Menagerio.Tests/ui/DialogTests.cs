@@ -151,12 +151,45 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void WithoutAnEarningRateTheCoinVideoIsNotOffered()
+    public void WithoutAnEarningRateTheCoinVideoIsNotOfferedAndThePopupSaysHowToEarnInstead()
     {
         using var game = new ShellFixture();
         game.Dialogs.ShowNoCoinsPopup();
         Assert.True(game.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
         Assert.False(game.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
+        Assert.True(game.Dialogs.BuyMoreCoinsTip!.ActiveSelf);
+
+        game.Dialogs.BuyMoreCoinPopup.SetActive(false);
+        game.Dialogs.earningPerMinute = () => CurrencyUnit.Zero();
+        game.Dialogs.ShowNoCoinsPopup();
+        Assert.False(game.Dialogs.VideoMoreCoinsButton.ActiveSelf);
+        Assert.True(game.Dialogs.BuyMoreCoinsTip.ActiveSelf);
+
+        game.Dialogs.BuyMoreCoinPopup.SetActive(false);
+        game.Dialogs.earningPerMinute = () => new CurrencyUnit(3, Notations.S);
+        game.Dialogs.ShowNoCoinsPopup();
+        Assert.True(game.Dialogs.VideoMoreCoinsButton.ActiveSelf);
+        Assert.False(game.Dialogs.BuyMoreCoinsTip.ActiveSelf);
+    }
+
+    [Fact]
+    public void APopupOpenedOverAnotherHidesItUntilItClosesAndTheBackKeyShowsItAgain()
+    {
+        using var game = new ShellFixture();
+        var settings = game.Parts.SettingsPopup;
+        settings.SetActive(true);
+        game.Dialogs.ShowNoCoinsPopup();
+        var coins = game.Dialogs.BuyMoreCoinPopup!;
+
+        Assert.Equal(0f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.Equal(1f, coins.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.True(settings.ActiveSelf);
+
+        game.Host.Back();
+
+        Assert.False(coins.ActiveSelf);
+        Assert.True(settings.ActiveSelf);
+        Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
     [Theory]

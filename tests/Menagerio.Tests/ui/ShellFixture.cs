@@ -22,7 +22,7 @@ public sealed class ShellFixture : IDisposable
         var canvas = Host.World.CreateObject("Canvas");
         canvas.Transform.Size = new System.Numerics.Vector2(Canvas.Width, Canvas.Height);
         Parts = ShellBuilder.Build(canvas.Transform);
-        Wallet = CurrencyManagerBuilder.Create(Host.World, canvas.Transform, canvas.Transform);
+        Wallet = GameScene.CreateWallet(Host.World, Parts.Shell, canvas.Transform, canvas.Transform);
         Wallet.ResetData = true;
         Wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(5, Notations.K), CurrentCash = cash };
         var adsSettings = ads ?? TestAds.Settings();

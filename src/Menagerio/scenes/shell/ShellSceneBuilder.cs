@@ -36,6 +36,9 @@ public static class ShellSceneBuilder
         ("video", p => p.Dialogs.WatchVideoForCash()),
     ];
 
+    /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>
+    public static IEnumerable<string> PopupSceneNames => Openers.Select(static o => Name + "-" + o.Suffix);
+
     /// <summary>Registers "shell" and one "shell-…" scene per popup.</summary>
     public static void Register(SceneManager scenes)
     {
@@ -84,7 +87,7 @@ public static class ShellSceneBuilder
     private static void CreateWallet(World world, ShellParts parts)
     {
         var header = parts.Shell.currentCurrencyText!.Transform.Parent!.Parent!;
-        var wallet = CurrencyManagerBuilder.Create(world, header, header);
+        var wallet = GameScene.CreateWallet(world, parts.Shell, header, header);
         wallet.ResetData = true;
         wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(12.5, Notations.K), CurrentCash = 340 };
     }

@@ -53,6 +53,9 @@ internal static class DialogPanelBuilder
         dialogs.UpgradingPopup = ShellPopupBuilder.Finish(parts);
     }
 
+    /// <summary>How a farm earns coins, told by the out-of-coins popup while it has no video offer.</summary>
+    public const string NoCoinsTip = "Coins come from selling grown animals: keep your fields stocked with babies, and the pickers carry them to the truck.";
+
     private static void BuildNoCoins(Transform panel, DialogPanelHandler dialogs)
     {
         var parts = ShellPopupBuilder.Create(panel, "BuyMoreCoinPopup", "Out of Coins", new Vector2(880f, 980f));
@@ -66,6 +69,11 @@ internal static class DialogPanelBuilder
         var video = UiKit.Button(offer.Transform, "Video", new Vector2(0f, -80f), new Vector2(380f, 120f), ButtonStyle.Green, "Watch", "sprites/icons/ads");
         video.Click += dialogs.WatchVideoForCoins;
         dialogs.VideoMoreCoinsButton = video.GameObject;
+        var tip = UiKit.Panel(content, "Tip", new Vector2(0f, -170f), new Vector2(720f, 300f), Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
+        UiKit.Picture(tip.Transform, "Truck", new Vector2(-250f, 20f), new Vector2(150f, 150f), "sprites/items/truck");
+        UiKit.Label(tip.Transform, "Text", new Vector2(80f, 20f), new Vector2(480f, 220f), NoCoinsTip, TextSize.Caption + 2f, wrap: true, color: Palette.TextSoft);
+        tip.SetActive(false);
+        dialogs.BuyMoreCoinsTip = tip;
         dialogs.BuyMoreCoinPopup = ShellPopupBuilder.Finish(parts);
 
         var (tutorial, _) = ShellPopupBuilder.Information(

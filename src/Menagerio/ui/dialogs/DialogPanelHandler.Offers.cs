@@ -38,6 +38,9 @@ public partial class DialogPanelHandler
     /// <summary>The coin video offer.</summary>
     public GameObject? VideoMoreCoinsButton;
 
+    /// <summary>How to earn coins, shown in the video offer's place while there is no offer (a farm that earns nothing yet).</summary>
+    public GameObject? BuyMoreCoinsTip;
+
     /// <summary>The cash video offer.</summary>
     public GameObject? VideoMoreCashButton;
 
@@ -72,7 +75,11 @@ public partial class DialogPanelHandler
         }
         else
         {
-            ShowOffer(VideoMoreCoinsButton, BuyMoreCoinsTimer, earning is not null && VideosOffered);
+            // A video for a minute's earnings is worth offering only once the farm earns something,
+            // and only while the run offers videos.
+            var offered = earning is not null && earning.Value > 0d && VideosOffered;
+            ShowOffer(VideoMoreCoinsButton, BuyMoreCoinsTimer, offered);
+            BuyMoreCoinsTip?.SetActive(!offered);
             BuyMoreCoinPopup?.SetActive(true);
         }
 
@@ -110,7 +117,7 @@ public partial class DialogPanelHandler
             return;
         }
 
-        CurrencyManager.Instance?.AddCurrency(new CurrencyUnit(earning), false);
+        CurrencyManager.Instance?.AddCurrency(earning.Amount, false);
         ShowClaimed(CoinSprite, earning.ToDisplayString());
     }
 

@@ -10,17 +10,23 @@ public abstract class AbstractPopup : IdHolder
     /// <summary>Puts the popup on top of the stack (once, however often it is called).</summary>
     public virtual void OpenPopup()
     {
-        var stack = PopupManager.instance?.popupContainer;
-        if (stack is not null && !stack.Contains(this))
+        var manager = PopupManager.instance;
+        if (manager is not null && !manager.popupContainer.Contains(this))
         {
-            stack.Add(this);
+            manager.popupContainer.Add(this);
+            manager.Restack();
         }
     }
 
     /// <summary>Hides the popup and takes it off the stack.</summary>
     public virtual void ClosePopup()
     {
-        PopupManager.instance?.popupContainer.Remove(this);
+        var manager = PopupManager.instance;
+        if (manager is not null && manager.popupContainer.Remove(this))
+        {
+            manager.Restack();
+        }
+
         GameObject.SetActive(false);
     }
 }

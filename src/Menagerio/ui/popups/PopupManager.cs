@@ -3,7 +3,11 @@ using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
-/// <summary>The stack of open popups; the back key closes the one opened last and does nothing when none is open.</summary>
+/// <summary>
+/// The stack of open popups; the back key closes the one opened last and does nothing when none is open.
+/// Only the top popup shows: one opened over another hides it until it closes, so that no header or
+/// edge of the popup beneath sticks out around the one on top.
+/// </summary>
 public class PopupManager : Component
 {
     /// <summary>The popup stack of the game scene: the first one created.</summary>
@@ -20,6 +24,22 @@ public class PopupManager : Component
         if (popupContainer.Count > 0)
         {
             popupContainer[^1].ClosePopup();
+        }
+    }
+
+    /// <summary>Shows the top popup and hides, without closing, every popup beneath it.</summary>
+    public void Restack()
+    {
+        for (var i = 0; i < popupContainer.Count; i++)
+        {
+            var popup = popupContainer[i];
+            if (popup.IsDestroyed)
+            {
+                continue;
+            }
+
+            var group = popup.GameObject.GetComponent<CanvasGroup>() ?? popup.GameObject.AddComponent<CanvasGroup>();
+            group.Alpha = i == popupContainer.Count - 1 ? 1f : 0f;
         }
     }
 

@@ -8,7 +8,7 @@ namespace Menagerio;
 /// <summary>
 /// Builds the shell of the game scene under a canvas: the main vertical scroll view (whose content
 /// holds the unit), the heads-up display over it, the dialog panel with the shared popups, the
-/// settings popup, the popup stack and the sound player. Heads-up buttons whose screens are not built
+/// settings popup, the note that answers taps with nothing else to show, the popup stack and the sound player. Heads-up buttons whose screens are not built
 /// yet stay hidden.
 /// </summary>
 public static class ShellBuilder
@@ -36,6 +36,7 @@ public static class ShellBuilder
         var dialogs = DialogPanelBuilder.Build(root.Transform);
         var settings = SettingsPopupBuilder.Build(root.Transform, shell, sound);
         shell.SettingButton!.Click += () => settings.SetActive(true);
+        ToastBuilder.Build(root.Transform);
         hud.SetActive(true);
         return new ShellParts(root, shell, dialogs, popups, sound, content, settings);
     }

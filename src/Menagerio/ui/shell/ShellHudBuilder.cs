@@ -9,10 +9,13 @@ namespace Menagerio;
 /// <summary>
 /// The heads-up display over the main scroll view: the wooden header with the coin and cash counters
 /// and the settings button, the round screen buttons down the sides (hidden until their screens
-/// exist), and the up and down scroll hints.
+/// exist), and the up and down scroll hints, which are buttons: back to the top, and a screen further down.
 /// </summary>
 internal static class ShellHudBuilder
 {
+    private const float ScrollButtonX = 468f;
+    private const float ScrollButtonY = -672f;
+
     private static readonly Vector2 SideButton = new(140f, 148f);
 
     public static void Build(Transform hud, UIHandler shell)
@@ -23,8 +26,10 @@ internal static class ShellHudBuilder
         shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
         shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Stock");
         shell.AchievementButton = SideButtonAt(hud, "AchievementButton", new Vector2(455f, 640f), "sprites/icons/achievements", "Goals");
-        shell.UpArrowImage = Hint(hud, "UpArrow", new Vector2(0f, 690f), 90f);
-        shell.DownDownImage = Hint(hud, "DownArrow", new Vector2(0f, -880f), -90f);
+        // The scroll hints are small buttons on the unit strip's top edge, beside its estate tab: in the band
+        // the farm's scroll leaves clear at its end, so they never cover a field's buttons.
+        shell.UpArrowImage = ScrollButton(hud, "UpArrow", new Vector2(ScrollButtonX - 108f, ScrollButtonY), 90f, shell.ScrollToTop);
+        shell.DownDownImage = ScrollButton(hud, "DownArrow", new Vector2(ScrollButtonX, ScrollButtonY), -90f, shell.ScrollScreenDown);
     }
 
     private static void BuildHeader(Transform hud, UIHandler shell)
@@ -51,16 +56,18 @@ internal static class ShellHudBuilder
         return button;
     }
 
-    private static GameObject Hint(Transform hud, string name, Vector2 position, float rotation)
+    /// <summary>A small round button whose arrow points the way it scrolls the farm and nudges that way now and then.</summary>
+    private static GameObject ScrollButton(Transform hud, string name, Vector2 position, float rotation, Action scroll)
     {
-        var dot = UiKit.Shape(hud, name, position, new Vector2(92f, 92f), Palette.PillBack);
-        dot.Shape = ShapeKind.Ellipse;
-        dot.RaycastTarget = false;
-        var arrow = UiKit.Picture(dot.Transform, "Arrow", Vector2.Zero, new Vector2(64f, 64f), "sprites/items/arrow");
-        arrow.Transform.LocalRotation = rotation;
-        var bob = rotation > 0f ? 8f : -8f;
-        dot.Transform.MoveYTo(position.Y + bob, 0.6f).WithEase(Ease.InOutSine).Repeat(-1, LoopType.Yoyo);
-        return dot.GameObject;
+        var button = UiKit.Button(hud, name, position, new Vector2(96f, 100f), ButtonStyle.Blue, "", "sprites/items/arrow");
+        var icon = button.Transform.Find("Face/Icon")!;
+        icon.LocalRotation = rotation;
+        icon.Size = new Vector2(60f, 60f);
+        var nudge = rotation > 0f ? 6f : -6f;
+        icon.MoveYTo(icon.LocalPosition.Y + nudge, 0.6f).WithEase(Ease.InOutSine).Repeat(-1, LoopType.Yoyo);
+        button.Click += scroll;
+        button.Click += PlayClick;
+        return button.GameObject;
     }
 
     private static void PlayClick() => SoundManager.Instance?.PlayBtnPressSound();

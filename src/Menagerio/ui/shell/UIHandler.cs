@@ -11,7 +11,7 @@ namespace Menagerio;
 
 /// <summary>
 /// The shell around the unit view: the currency read-outs (of the main screen, the store, the map and
-/// the managers list, which the wallet refreshes), the main vertical scroll view and its hints, the
+/// the managers list, which follow the wallet's changes), the main vertical scroll view and its hints, the
 /// version label, the rate-us prompt, quit, reset and the developer switch.
 /// </summary>
 public class UIHandler : Component
@@ -115,10 +115,10 @@ public class UIHandler : Component
 
     public GameObject? MapArrow;
 
-    /// <summary>Hint that there is more above; hidden at the top.</summary>
+    /// <summary>Hint that there is more above, a button back to the top; hidden at the top.</summary>
     public GameObject? UpArrowImage;
 
-    /// <summary>Hint that there is more below; hidden at the bottom.</summary>
+    /// <summary>Hint that there is more below, a button a screen further down; hidden at the bottom.</summary>
     public GameObject? DownDownImage;
 
     /// <summary>The heads-up buttons.</summary>
@@ -134,12 +134,21 @@ public class UIHandler : Component
 
     public Button? AchievementButton;
 
+    /// <summary>
+    /// Room left below the lowest thing in the scroll content, so that the farm's last scenery can be
+    /// scrolled clear of the bar that covers the bottom of the screen; set by the scene that builds the bar.
+    /// </summary>
+    public float BottomInset;
+
     /// <summary>Size of the screen the shell is laid out for; the canvas unless a host says otherwise.</summary>
     public float screenWidth = Canvas.Width;
 
     public float screenHeight = Canvas.Height;
 
     private Routine? scrollMovement;
+    private CurrencyManager? _wallet;
+    private Action<string>? _showCoins;
+    private Action<int>? _showCash;
 
     /// <summary>
     /// The version shown in the label: the game's informational version without its source revision.
@@ -176,7 +185,24 @@ public class UIHandler : Component
         SetText(managersCashText, text);
     }
 
-    /// <summary>Sizes the main scroll content for the screen; the unit's set-up calls it again for every unit.</summary>
+    /// <summary>Shows <paramref name="wallet"/>'s coins and cash on the read-outs whenever they change, until this shell goes.</summary>
+    public void ShowWallet(CurrencyManager wallet)
+    {
+        ArgumentNullException.ThrowIfNull(wallet);
+        StopShowingWallet();
+        _showCoins ??= UpdateCurrencyOnUI;
+        _showCash ??= UpdateCashOnUI;
+        wallet.CoinsChanged += _showCoins;
+        wallet.CashChanged += _showCash;
+        _wallet = wallet;
+    }
+
+    /// <summary>
+    /// Sizes the main scroll content; the unit's set-up calls it again for every unit. Empty, it takes the
+    /// height for the screen (<see cref="ContentHeightFor"/>); holding the farm, it ends at the farm's
+    /// lowest scenery plus <see cref="BottomInset"/>, so that scrolling stops there rather than running on
+    /// over bare ground.
+    /// </summary>
     public void Init()
     {
         var content = MainScrollRect?.Content;
@@ -185,7 +211,15 @@ public class UIHandler : Component
             return;
         }
 
-        content.Size = new System.Numerics.Vector2(MainScrollRect!.Viewport.Size.X, ContentHeightFor(screenWidth, screenHeight));
+        var viewport = MainScrollRect!.Viewport.Size;
+        var height = ContentHeightFor(screenWidth, screenHeight);
+        var lowest = LowestChildDepth(content);
+        if (lowest > 0f)
+        {
+            height = MathF.Max(lowest + BottomInset, viewport.Y);
+        }
+
+        content.Size = new System.Numerics.Vector2(viewport.X, height);
     }
 
     /// <summary>
@@ -199,6 +233,21 @@ public class UIHandler : Component
         {
             scrollMovement = StartRoutine(MoveScroll(MainScrollRect, value));
         }
+    }
+
+    /// <summary>The up hint's button: glides the farm back to its top.</summary>
+    public void ScrollToTop() => MoveMainScrollRectTo(1f);
+
+    /// <summary>The down hint's button: glides the farm one screen further down, or to its bottom.</summary>
+    public void ScrollScreenDown()
+    {
+        if (MainScrollRect is not { ScrollRange: > 0f } scroll)
+        {
+            return;
+        }
+
+        var screen = (scroll.Viewport.Size.Y - BottomInset) / scroll.ScrollRange;
+        MoveMainScrollRectTo(MathF.Max(0f, scroll.NormalizedPosition - screen));
     }
 
     /// <summary>A field's unlocking started: every fifth time in a run the rate-us dialog opens, until the player has rated.</summary>
@@ -323,9 +372,10 @@ public class UIHandler : Component
         UpArrowImage?.SetActive(position <= 0.99f);
     }
 
-    /// <summary>Lets go of <see cref="Instance"/>, so that a scene reload starts clean.</summary>
+    /// <summary>Lets go of <see cref="Instance"/>, so that a scene reload starts clean, and of the wallet it shows.</summary>
     protected override void OnDestroy()
     {
+        StopShowingWallet();
         if (Instance == this)
         {
             Instance = null;
@@ -342,7 +392,37 @@ public class UIHandler : Component
         }
     }
 
+    /// <summary>How far below the content's top edge its lowest active child reaches; 0 when it has none.</summary>
+    private static float LowestChildDepth(Transform content)
+    {
+        var top = content.LocalRect.YMax;
+        var lowest = 0f;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var child = content.GetChild(i);
+            if (!child.GameObject.ActiveSelf)
+            {
+                continue;
+            }
+
+            var bottom = child.LocalPosition.Y + (child.LocalRect.Y * child.LocalScale.Y);
+            lowest = MathF.Max(lowest, top - bottom);
+        }
+
+        return lowest;
+    }
+
     private static void RefreshCurrency() => CurrencyManager.Instance?.UpdateCurrencyCash();
+
+    private void StopShowingWallet()
+    {
+        if (_wallet is not null)
+        {
+            _wallet.CoinsChanged -= _showCoins;
+            _wallet.CashChanged -= _showCash;
+            _wallet = null;
+        }
+    }
 
     private void ShowOverride() => SetText(ResetTest, "Overide : " + DeveloperOverride);
 

@@ -16,10 +16,14 @@ internal static class CaretakerBuilder
 
         var locked = UiKit.Node(pen, "CaretakerLocked", new Vector2(-330f, 100f), new Vector2(100f, 100f));
         UnitLookBuilder.Greyed(locked.Transform, "Figure", new Vector2(-30f, 0f), new Vector2(90f, 90f), "sprites/people/caretaker");
+        var tap = UiKit.Shape(locked.Transform, "TapArea", Vector2.Zero, locked.Transform.Size, Engine.Rendering.Rgba.Transparent);
+        var button = locked.AddComponent<Button>();
+        button.TargetGraphic = tap;
+        button.AddClickHandler(caretaker.LockedTap);
         locked.SetActive(false);
         caretaker.caretakerLocked = locked;
 
-        var hired = UiKit.Picture(pen, "CaretakerUnlocked", new Vector2(-350f, 100f), new Vector2(100f, 100f), "sprites/people/caretaker");
+        var hired = UiKit.Picture(pen, "CaretakerUnlocked", new Vector2(-290f, 110f), new Vector2(100f, 100f), "sprites/people/caretaker");
         hired.RaycastTarget = false;
         hired.GameObject.SetActive(false);
         caretaker.caretakerUnlocked = hired.GameObject;

@@ -89,6 +89,12 @@ public class CaretakerController : Component
         SoundManager.Instance?.Tap_Sound();
     }
 
+    /// <summary>The caretaker still locked was tapped: a note says what it does and from which field level it can be hired.</summary>
+    public void LockedTap() =>
+        Toast.Show(
+            "Caretaker",
+            $"From field level {unlockAtLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)} you can hire a caretaker, who puts new babies on field {(FieldNo + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)} by itself.");
+
     public bool IsUnlocked() => isUnlocked;
 
     public int GetLevelToUnlockAt() => unlockAtLevel;

@@ -15,7 +15,7 @@ public partial class DeliveryManager
     /// <summary>Upgrade price of the next level, with the business executive's factor.</summary>
     public CurrencyUnit GetUpgradePrice()
     {
-        var price = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(deliveryModel.currentLevel, Unit.DeliveryInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(deliveryModel.currentLevel, Unit.DeliveryInitialUpgradeAmount, Unit);
         price.MultiplyCurrency(UnitController.instance?.UpgradePriceMultipler ?? 1f);
         return price;
     }
@@ -58,7 +58,7 @@ public partial class DeliveryManager
             UpgradeImage.FillAmount = 0f;
         }
 
-        currentCapacity = FormulaeManager.CalculateTruckCapacity(deliveryModel.currentLevel, Unit.DeliveryInitialCapacity);
+        currentCapacity = FormulaeManager.CalculateTruckCapacity(deliveryModel.currentLevel, Unit.DeliveryInitialCapacity, Unit);
         var wanted = deliveryModel.currentLevel / LevelsPerPicker;
         if (wanted >= pickers.Count)
         {
@@ -89,7 +89,7 @@ public partial class DeliveryManager
         }
 
         var wallet = CurrencyManager.Instance;
-        var price = Unit.DeliveryUnlockAmount;
+        var price = Unit.DeliveryUnlockAmount.Amount;
         if (wallet is null || wallet.CompareCurrency(price) == CurrencyCompare.less)
         {
             DialogPanelHandler.instance?.ShowNoCoinsPopup();
@@ -104,7 +104,7 @@ public partial class DeliveryManager
         controller?.deliveryUnlocked?.SetActive(true);
         controller?.deliveryTruck?.SetActive(true);
         ShowUnlockVfx();
-        wallet.SubtractCurrency(new CurrencyUnit(price));
+        wallet.SubtractCurrency(price);
         SoundManager.Instance?.PlayBtnPressSound();
         ShowTruckAtDock();
         StartTruckRoutine();
@@ -167,6 +167,7 @@ public partial class DeliveryManager
 
         pickers.Add(picker);
         picker.deliveryManager = this;
+        picker.routeCorner = UnitController.instance?.pathCorner;
         BuildRoute(picker.wayPoints);
         totalPickersCount++;
         picker.id = SaveKeys.Hire(feederIdPrefix, totalPickersCount);
@@ -188,7 +189,7 @@ public partial class DeliveryManager
     /// <summary>The upgrade data of a loaded station: capacity, the pickers its level employs, and the texts.</summary>
     private void UpgradeData()
     {
-        currentCapacity = FormulaeManager.CalculateTruckCapacity(deliveryModel.currentLevel, Unit.DeliveryInitialCapacity);
+        currentCapacity = FormulaeManager.CalculateTruckCapacity(deliveryModel.currentLevel, Unit.DeliveryInitialCapacity, Unit);
         var wanted = deliveryModel.currentLevel / LevelsPerPicker;
         if (wanted >= pickers.Count)
         {

@@ -13,9 +13,6 @@ public partial class DeliveryManager
     private Action? _showTruckAd;
     private Action? _videoForTruckCompleted;
 
-    // The wallet copies what it is given, so each sale's payment is worked out in this one amount.
-    private readonly CurrencyUnit _payment = CurrencyUnit.Zero();
-
     /// <summary>Places left in the truck.</summary>
     public int GetSpaceLeft() => currentCapacity - CurrentTruckfilled;
 
@@ -23,26 +20,12 @@ public partial class DeliveryManager
     /// Coins for a sale: the unit animal's sale price × the sum of the sold animals' levels ×
     /// <paramref name="multiplier"/>. Without the card book the animal has no price yet.
     /// </summary>
-    public static CurrencyUnit SalePayment(int levels, float multiplier) => SalePayment(levels, multiplier, CurrencyUnit.Zero());
-
-    /// <summary>As <see cref="SalePayment(int, float)"/>, written into <paramref name="into"/>, which is returned.</summary>
-    public static CurrencyUnit SalePayment(int levels, float multiplier, CurrencyUnit into)
+    public static Amount SalePayment(int levels, float multiplier)
     {
-        ArgumentNullException.ThrowIfNull(into);
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        var book = WarehouseAnimalUpgrdeManager.Instance;
-        if (animal is null || book is null)
-        {
-            into.SetZero();
-        }
-        else
-        {
-            book.GetAnimalSalePrice(animal, into);
-        }
-
-        into.MultiplyCurrency(levels);
-        into.MultiplyCurrency(multiplier);
-        return into;
+        var book = UnitController.instance?.AnimalPrices;
+        var price = animal is null || book is null ? Amount.Zero : book.SalePriceOf(animal);
+        return price * levels * multiplier;
     }
 
     /// <summary>
@@ -59,7 +42,7 @@ public partial class DeliveryManager
             levels += LoadedAnimals[i].animalLevel;
         }
 
-        CurrencyManager.Instance?.AddCurrency(SalePayment(levels, currencyMultipler, _payment), true);
+        CurrencyManager.Instance?.AddCurrency(SalePayment(levels, currencyMultipler), true);
         if (CurrentTruckfilled >= currentCapacity)
         {
             deliveryModel.isArrived = false;

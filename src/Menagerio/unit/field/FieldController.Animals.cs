@@ -13,7 +13,6 @@ public partial class FieldController
     private double _coinsTextsPrice = double.NaN;
     private Notations _coinsTextsNotation;
     private float _coinsTextsMultiplier = float.NaN;
-    private readonly CurrencyUnit _salePrice = CurrencyUnit.Zero();
 
     /// <summary>An animal of this field that died or was sold, to carry a new baby; null when there is none.</summary>
     public AnimalHandler? TakeSpareAnimal()
@@ -69,8 +68,14 @@ public partial class FieldController
     /// </summary>
     public void PutAnimal()
     {
-        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked() || !HasSpace())
+        if (fieldModel.unlockingState != UnlockingState.Unlocked || IsCaretakerUnlocked())
         {
+            return;
+        }
+
+        if (!HasSpace())
+        {
+            SayFieldIsFull();
             return;
         }
 
@@ -169,7 +174,7 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = WarehouseAnimalUpgrdeManager.Instance?.GetAnimalSalePrice(animal, _salePrice) ?? _salePrice.SetZero();
+        var coins = UnitController.instance?.AnimalPrices?.SalePriceOf(animal) ?? Amount.Zero;
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {
@@ -190,12 +195,7 @@ public partial class FieldController
         detials_CoinAvailableText.Value = _coinsTexts[count] ??= CoinsText(coins, count, multiplier);
     }
 
-    private static string CoinsText(CurrencyUnit price, int count, float multiplier)
-    {
-        price.MultiplyCurrency(count);
-        price.MultiplyCurrency(multiplier);
-        return price.ToDisplayString();
-    }
+    private static string CoinsText(Amount price, int count, float multiplier) => (price * count * multiplier).ToDisplayString();
 
     private void ShowAnimalsText()
     {
@@ -211,10 +211,12 @@ public partial class FieldController
         if (total < 0 || total >= _animalsTexts.Length)
         {
             SetText(details_AnimalsText, AnimalsText(total, allowed));
+            ShowPutAnimalPrice();
             return;
         }
 
         SetText(details_AnimalsText, _animalsTexts[total] ??= AnimalsText(total, allowed));
+        ShowPutAnimalPrice();
     }
 
     private static string AnimalsText(int total, int allowed) =>

@@ -156,7 +156,7 @@ public partial class FieldController
     public static string LevelText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 
     private static float AnimalGrowTime(string animal) =>
-        WarehouseAnimalUpgrdeManager.Instance?.GetAnimalGrowTime(animal) ?? Unit?.growTime ?? 0;
+        UnitController.instance?.AnimalPrices?.GetAnimalGrowTime(animal) ?? Unit?.growTime ?? 0;
 
     private void StartTimer() => StartRoutine(UnlockTimer());
 

@@ -21,8 +21,8 @@ public partial class FieldController
             ? new CurrencyUnit(unit.FeildInitialUpgradeAmount[fieldNo - 1])
             : CurrencyUnit.Zero();
         var open = fieldModel.unlockingState == UnlockingState.Unlocked;
-        var price = open && fieldModel.currentLevel > 1
-            ? FormulaeManager.CalculateFieldLevelUpgradeAmount(fieldModel.currentLevel, basePrice)
+        var price = open && fieldModel.currentLevel > 1 && unit is not null
+            ? FormulaeManager.CalculateFieldLevelUpgradeAmount(fieldModel.currentLevel, basePrice, unit)
             : basePrice;
         if (open)
         {
@@ -33,7 +33,7 @@ public partial class FieldController
         SetText(upgradeCostText, "x" + price.ToDisplayString());
         if (unit is not null)
         {
-            feedLimit = FormulaeManager.CalculateFieldFoodUpgrade(fieldModel.currentLevel);
+            feedLimit = FormulaeManager.CalculateFieldFoodUpgrade(fieldModel.currentLevel, unit);
         }
 
         ShowFoodStorage();
@@ -141,6 +141,9 @@ public partial class FieldController
 
         ShowUpgradeButtonByLevel();
         UpdateEarningPerMinute();
+
+        // The new level may hold one more animal and puts dearer babies on the next spot.
+        ShowAnimalsText();
         UnitController.instance?.managerController?.CheckAndPutAnimals();
         AchievementsManager.Instance?.UpdateAchievementsProgress(UpgradeAchievement, 1);
         SetActive(unlockVfx, true);

@@ -12,11 +12,11 @@ namespace Menagerio;
 /// </summary>
 internal static class FieldControlsBuilder
 {
-    /// <summary>Where feeders stop, left of the feed machine on the path side.</summary>
-    public static readonly Vector2 FeederStop = new(-470f, -40f);
+    /// <summary>Where feeders stop: on the path's inner half, level with the feed machine.</summary>
+    public static readonly Vector2 FeederStop = new(-485f, -40f);
 
-    /// <summary>Where pickers stop, a little above the feeders.</summary>
-    public static readonly Vector2 PickerStop = new(-470f, 70f);
+    /// <summary>Where pickers stop: on the path's outer half, well above the feeders, so the two never stand in one heap.</summary>
+    public static readonly Vector2 PickerStop = new(-555f, 95f);
 
     public static void Build(UnitBuilderParts parts, GameObject fieldObject, Transform plates, Transform machine, GameObject lockState, int fieldNo)
     {
@@ -53,7 +53,8 @@ internal static class FieldControlsBuilder
         var locked = UnitLookBuilder.Greyed(machine, "MachineLocked", new Vector2(0f, -20f), new Vector2(170f, 106f), "sprites/buildings/trough");
         field.machineLocked = locked.GameObject;
         field.machineUnlocked = machine.Find("Sack")?.GameObject;
-        field.currFoodStorage = UiKit.Pill(machine, "Store", new Vector2(10f, -96f), 150f, "sprites/items/food", "0/0", 50f);
+        // On the pen, after its lower fence, so the fence never hides it; wide enough for "999/999".
+        field.currFoodStorage = UiKit.Pill(machine.Parent!, "Store", machine.LocalPosition + new Vector2(20f, -104f), 220f, "sprites/items/food", "0/0", 50f);
     }
 
     private static void DetailsBoard(FieldController field, Transform pen)
@@ -82,9 +83,10 @@ internal static class FieldControlsBuilder
         field.upgradeBtnDisabler = disabler.GameObject;
         upgrade.GameObject.SetActive(false);
 
-        var put = UiKit.Button(pen, "PutAnimalButton", new Vector2(x, -115f), new Vector2(200f, 84f), ButtonStyle.Blue, "+1", "sprites/items/plus", TextSize.Caption);
+        var put = UiKit.Button(pen, "PutAnimalButton", new Vector2(x, -115f), new Vector2(200f, 84f), ButtonStyle.Blue, FieldController.FreeText, "sprites/icons/plus", TextSize.Caption);
         put.AddClickHandler(field.PutAnimal);
         field.putAnimalBtn = put;
+        field.putAnimalPriceText = put.Transform.Find("Face/Label")?.GameObject.GetComponent<Text>();
         put.GameObject.SetActive(false);
 
         var vfx = UiKit.Picture(pen, "UnlockVfx", new Vector2(-20f, -6f), new Vector2(160f, 160f), "sprites/items/star");

@@ -24,8 +24,9 @@ internal static class FoodBuilder
     /// <summary>Size of the storage point's trigger area.</summary>
     public static readonly Vector2 FeedPointSize = new(140f, 90f);
 
-    private static readonly Vector2 CardPosition = new(14f, -50f);
-    private static readonly Vector2 CardSize = new(324f, 152f);
+    // The card sits on the silo's base, above its name plate, so the silo itself stays in sight.
+    private static readonly Vector2 CardPosition = new(6f, -104f);
+    private static readonly Vector2 CardSize = new(340f, 124f);
     private static readonly Vector2 OfferPosition = new(0f, -76f);
     private static readonly Vector2 OfferSize = new(240f, 90f);
 
@@ -139,26 +140,26 @@ internal static class FoodBuilder
         dot.RaycastTarget = false;
     }
 
-    /// <summary>The card above the silo: level, production, the stock bar, and the upgrade button with its price and hint.</summary>
+    /// <summary>The card on the silo's base: level, production, the stock bar, and the upgrade button with its price and hint.</summary>
     private static void UpgradeCard(Transform unlocked, FoodManager storage)
     {
         var card = UiKit.Panel(unlocked, "Card", CardPosition, CardSize, radius: 34f);
         var t = card.Transform;
-        storage.currLevelText = UiKit.Label(t, "Level", new Vector2(-74f, 46f), new Vector2(150f, 42f), "Level 1", TextSize.Caption + 2f, bold: true);
-        UiKit.Picture(t, "RateIcon", new Vector2(-128f, 4f), new Vector2(40f, 40f), "sprites/items/food");
-        storage.FoodPerSec = UiKit.Label(t, "FoodPerSec", new Vector2(-52f, 4f), new Vector2(110f, 38f), "0/sec", TextSize.Caption - 2f, TextAlign.Left, bold: true, color: Palette.GreenEdge);
-        storage.stockFill = UiKit.ProgressBar(t, "Stock", new Vector2(-66f, -42f), new Vector2(154f, 40f), 0f, ButtonStyle.Yellow);
-        UiKit.Picture(t, "StockIcon", new Vector2(-140f, -42f), new Vector2(50f, 50f), "sprites/items/food_sack");
-        storage.FoodInStock = UiKit.OutlinedLabel(storage.stockFill.Transform.Parent!, "FoodInStock", new Vector2(8f, 1f), new Vector2(140f, 36f), "0/0", TextSize.Caption - 8f);
+        storage.currLevelText = UiKit.Label(t, "Level", new Vector2(-78f, 38f), new Vector2(150f, 36f), "Level 1", TextSize.Caption, bold: true);
+        UiKit.Picture(t, "RateIcon", new Vector2(-140f, 3f), new Vector2(34f, 34f), "sprites/items/food");
+        storage.FoodPerSec = UiKit.Label(t, "FoodPerSec", new Vector2(-62f, 3f), new Vector2(114f, 32f), "0/sec", TextSize.Caption - 6f, TextAlign.Left, bold: true, color: Palette.GreenEdge);
+        storage.stockFill = UiKit.ProgressBar(t, "Stock", new Vector2(-72f, -34f), new Vector2(150f, 36f), 0f, ButtonStyle.Yellow);
+        UiKit.Picture(t, "StockIcon", new Vector2(-146f, -34f), new Vector2(44f, 44f), "sprites/items/food_sack");
+        storage.FoodInStock = UiKit.OutlinedLabel(storage.stockFill.Transform.Parent!, "FoodInStock", new Vector2(8f, 1f), new Vector2(136f, 32f), "0/0", TextSize.Caption - 8f);
 
-        var upgrade = UiKit.Button(t, "UpgradeButton", new Vector2(78f, 20f), new Vector2(144f, 78f), ButtonStyle.Green, "UPGRADE", fontSize: TextSize.Caption - 4f);
+        var upgrade = UiKit.Button(t, "UpgradeButton", new Vector2(82f, 16f), new Vector2(150f, 70f), ButtonStyle.Green, "UPGRADE", fontSize: TextSize.Caption - 4f);
         upgrade.AddClickHandler(storage.UpgradeClicked);
         storage.upgradeBtn = upgrade;
-        var price = UiKit.PriceTag(t, "Price", new Vector2(78f, -42f), 148f, "", 46f);
+        var price = UiKit.PriceTag(t, "Price", new Vector2(82f, -36f), 162f, "", 42f);
         storage.UpgradeAmount = price;
         storage.upgradePriceTag = price.Transform.Parent!.GameObject;
 
-        var hint = UiKit.Node(t, "Indication", new Vector2(78f, 104f), new Vector2(64f, 64f));
+        var hint = UiKit.Node(t, "Indication", new Vector2(80f, 92f), new Vector2(64f, 64f));
         var arrow = UiKit.Picture(hint.Transform, "Arrow", Vector2.Zero, hint.Transform.Size, "sprites/items/arrow");
         arrow.Transform.LocalRotation = -90f;
         var bob = hint.AddComponent<Animator>();

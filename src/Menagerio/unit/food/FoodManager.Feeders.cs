@@ -27,6 +27,7 @@ public partial class FoodManager
         }
 
         feeders.Add(feeder);
+        feeder.routeCorner = UnitController.instance?.pathCorner;
         BuildRoute(feeder);
         totalFeedersCount++;
         feeder.id = SaveKeys.Hire(feederIdPrefix, totalFeedersCount);

@@ -40,7 +40,7 @@ public partial class FoodManager
             UpgradeImage.FillAmount = 0f;
         }
 
-        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity);
+        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity, data);
 
         var wanted = foodModel.currentLevel / LevelsPerFeeder;
         if (wanted >= feeders.Count)

@@ -165,7 +165,7 @@ public partial class FoodManager : IdHolder, ISave
     /// <summary>The upgrade price of the current level, with the business executive's factor.</summary>
     public CurrencyUnit UpgradePrice()
     {
-        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(foodModel.currentLevel, Data.FoodInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(foodModel.currentLevel, Data.FoodInitialUpgradeAmount, Data);
         price.MultiplyCurrency(Unit?.UpgradePriceMultipler ?? 1f);
         return price;
     }
@@ -243,12 +243,13 @@ public partial class FoodManager : IdHolder, ISave
             SetText(FoodPerSec, p.ToString("0.##", CultureInfo.InvariantCulture) + "/sec");
         }
 
-        var stock = MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven);
+        // Whole rations, rounded first so that three thirds read as one: a fraction only makes the read-out longer.
+        var stock = MathF.Floor(MathF.Round(foodModel.currentFood, 2, MidpointRounding.ToEven));
         if (stock != _stockShown || currentStorage != _storageShown)
         {
             _stockShown = stock;
             _storageShown = currentStorage;
-            SetText(FoodInStock, stock.ToString("0.00", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
+            SetText(FoodInStock, stock.ToString("0", CultureInfo.InvariantCulture) + "/" + currentStorage.ToString(CultureInfo.InvariantCulture));
         }
 
         ShowStock();
@@ -262,7 +263,7 @@ public partial class FoodManager : IdHolder, ISave
     private void CalculateUpgradeData()
     {
         var data = Data;
-        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity);
+        currentStorage = FormulaeManager.CalculateFoodCapacity(foodModel.currentLevel, data.FoodInitialCapacity, data);
         var wanted = foodModel.currentLevel / LevelsPerFeeder;
         if (wanted >= feeders.Count)
         {

@@ -21,7 +21,7 @@ internal static class DecorBuilder
         ("tree_pine", 515f, 1900f, 250f),
         ("bush", -195f, 1880f, 130f),
         ("bush", 200f, 1890f, 120f),
-        ("flower_sunflower", -235f, 1430f, 80f),
+        ("flower_sunflower", -218f, 1476f, 72f),
         ("flower_tulip", 230f, 1440f, 70f),
         ("rock", 520f, 1190f, 70f),
         ("flower_daisy", -505f, 1185f, 62f),

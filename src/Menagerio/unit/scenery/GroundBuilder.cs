@@ -24,6 +24,12 @@ internal static class GroundBuilder
 
     public const float YardHeight = 196f;
 
+    /// <summary>
+    /// Where the path leaves the yard, just inside the yard's lower edge (below the storage point, so
+    /// that a worker passing the corner does not touch the storage): walks between the two turn here.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 PathCorner = new(PathX, YardY - (YardHeight / 2f) + 20f);
+
     /// <summary>The look before the unit dresses the template, and the ground of most units.</summary>
     public const string GrassSprite = "sprites/buildings/grass_tile";
 
@@ -54,6 +60,7 @@ internal static class GroundBuilder
         DecorBuilder.LaneTruck(root, LaneY);
         Yard(root);
         Path(root);
+        parts.Unit.pathCorner = UiKit.Node(root, "PathCorner", PathCorner, Vector2.Zero).Transform;
     }
 
     /// <summary>Centre line of the lane behind the farm, where a delivery truck drives by now and then.</summary>

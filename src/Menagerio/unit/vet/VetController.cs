@@ -58,7 +58,7 @@ public class VetController : IdHolder, ISave
     {
         if (unit is not null)
         {
-            deathRate = FormulaeManager.CalculateDeathRate(Math.Max(1, vetModel.currentLevel), unit.initialDeathRate);
+            deathRate = FormulaeManager.CalculateDeathRate(Math.Max(1, vetModel.currentLevel), unit.initialDeathRate, unit);
         }
     }
 

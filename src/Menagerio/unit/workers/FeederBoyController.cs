@@ -111,8 +111,10 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
         }
 
         moveSpeed = initMoveSpeed;
-        var initial = UnitController.instance?.UnitDataModel?.FeederInitalBasketSize ?? 0;
-        basketSize = FormulaeManager.CalculateFeederBasketCapacity(current, initial);
+        var unit = UnitController.instance?.UnitDataModel
+            ?? throw new InvalidOperationException("No unit is active: a feeder sizes its basket from the active unit's definition.");
+        var initial = unit.FeederInitalBasketSize;
+        basketSize = FormulaeManager.CalculateFeederBasketCapacity(current, initial, unit);
         if (basketSize < 0)
         {
             GameLog.Instance.Error("currentLevel negtive " + current.ToString(CultureInfo.InvariantCulture) + " FeederInitBasketSize " + initial.ToString(CultureInfo.InvariantCulture));

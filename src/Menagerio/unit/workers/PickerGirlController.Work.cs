@@ -135,9 +135,6 @@ public partial class PickerGirlController
         RefreshBoxes();
     }
 
-    // The wallet copies what it is given, so each sale's payment is worked out in this one amount.
-    private readonly CurrencyUnit _payment = CurrencyUnit.Zero();
-
     private void SellBasket()
     {
         var levels = 0;
@@ -149,7 +146,7 @@ public partial class PickerGirlController
         FieldController.KeepSoldForReuse(AnimalsInBasket);
         AnimalsInBasket.Clear();
         var multiplier = deliveryManager?.currencyMultipler ?? 1f;
-        CurrencyManager.Instance?.AddCurrency(DeliveryManager.SalePayment(levels, multiplier, _payment), true);
+        CurrencyManager.Instance?.AddCurrency(DeliveryManager.SalePayment(levels, multiplier), true);
     }
 
     private void AtDock(GameObject dock)

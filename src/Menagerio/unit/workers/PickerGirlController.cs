@@ -137,7 +137,8 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         currentLevel = current;
         SaveDataParams();
         moveSpeed = initMoveSpeed;
-        basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, UnitController.instance!.UnitDataModel!.PickerInitalBasketSize);
+        var unit = UnitController.instance!.UnitDataModel!;
+        basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, unit.PickerInitalBasketSize, unit);
         RefreshBoxes();
     }
 

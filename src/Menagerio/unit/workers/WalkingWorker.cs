@@ -61,6 +61,12 @@ public abstract class WalkingWorker : IdHolder
     /// <summary>Shown while he waits to be tapped.</summary>
     public GameObject? tapHint;
 
+    /// <summary>
+    /// Where the yard meets the path down to the fields: a walk between the yard and the path turns
+    /// there, so that workers keep to the ground they walk on instead of cutting across the farm.
+    /// </summary>
+    public Transform? routeCorner;
+
     // His short waits are due times on the scaled clock, checked in his frame, rather than delayed
     // calls: a unit keeps a dozen workers stopping and starting, and this way none of it allocates.
     private DueTime _ignoreEnds;
@@ -122,6 +128,7 @@ public abstract class WalkingWorker : IdHolder
         }
 
         var position = Transform.Position;
+        target = ByTheCorner(position, target);
         var toTarget = target - position;
         var distance = toTarget.Length();
         if (distance > 0f)
@@ -129,6 +136,33 @@ public abstract class WalkingWorker : IdHolder
             Transform.Position = distance <= moveSpeed ? target : position + (toTarget * (moveSpeed / distance));
         }
     }
+
+    /// <summary>
+    /// The point to head for on the way to <paramref name="target"/>: the route's corner while one end of
+    /// the walk lies down the path (below the corner, in the path's column) and the other does not, until
+    /// he stands at the corner; else the target itself.
+    /// </summary>
+    public Vector2 ByTheCorner(Vector2 position, Vector2 target)
+    {
+        if (routeCorner is null)
+        {
+            return target;
+        }
+
+        var corner = routeCorner.Position;
+        var atCorner = MathF.Abs(position.X - corner.X) <= CornerReach && MathF.Abs(position.Y - corner.Y) <= CornerReach;
+        return DownThePath(position, corner) != DownThePath(target, corner) && !atCorner ? corner : target;
+    }
+
+    /// <summary>Below the corner and within the path's column.</summary>
+    private static bool DownThePath(Vector2 point, Vector2 corner) =>
+        point.Y < corner.Y - CornerReach && point.X <= corner.X + ColumnReach;
+
+    /// <summary>How close to the corner counts as standing at it, and how far below it still counts as the yard.</summary>
+    private const float CornerReach = 12f;
+
+    /// <summary>How far right of the corner the path's column reaches (the path is 128 wide, its stops on both halves).</summary>
+    private const float ColumnReach = 110f;
 
     /// <summary>The building was unlocked since the last frame.</summary>
     private protected abstract void Unlocked();

@@ -46,7 +46,7 @@ internal static class WorkerBuilder
     /// <summary>The hidden hand over the worker's head that asks for a tap; <paramref name="handTakesPresses"/> says whether the hand itself is a press target.</summary>
     public static GameObject TapHint(Transform root, bool handTakesPresses)
     {
-        var hint = UiKit.Node(root, "TapHint", new Vector2(58f, FigureSize.Y + 10f), new Vector2(80f, 80f));
+        var hint = UiKit.Node(root, "TapHint", new Vector2(84f, FigureSize.Y - 48f), new Vector2(72f, 72f));
         var hand = UiKit.Picture(hint.Transform, "Hand", Vector2.Zero, hint.Transform.Size, "sprites/items/hand_down");
         if (!handTakesPresses)
         {

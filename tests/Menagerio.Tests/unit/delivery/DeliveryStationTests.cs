@@ -36,7 +36,7 @@ public sealed class DeliveryStationTests
         game.Host.AdvanceSeconds(DeliveryManager.HireGapSeconds * 2);
         Assert.Equal(pickers, game.Station.pickers.Count);
         Assert.All(game.Station.pickers, p => Assert.Equal(level, p.currentLevel));
-        Assert.All(game.Station.pickers, p => Assert.Equal(FormulaeManager.CalculatePickerBasketCapacity(level, game.Data.PickerInitalBasketSize), p.basketSize));
+        Assert.All(game.Station.pickers, p => Assert.Equal(FormulaeManager.CalculatePickerBasketCapacity(level, game.Data.PickerInitalBasketSize, game.Data), p.basketSize));
     }
 
     [Fact]
@@ -62,7 +62,7 @@ public sealed class DeliveryStationTests
     public void AnUpgradeCostsTheLevelPriceTimesTheBusinessFactor(double coinsPerPrice, float priceFactor, bool bought)
     {
         using var game = new UnitFixture(prepare: g => g.SaveStation(UnitFixture.OpenStation(5)));
-        var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount);
+        var full = FormulaeManager.CalculateDeliveryLevelUpgradeAmount(5, game.Data.DeliveryInitialUpgradeAmount, game.Data);
         var coins = new CurrencyUnit(full);
         coins.MultiplyCurrency((float)coinsPerPrice);
         game.Shell.Wallet.currencyModel.CurrentAmount = coins;
@@ -76,7 +76,7 @@ public sealed class DeliveryStationTests
         Assert.Equal(level, SaveData.Load<DeliveryModel>(game.Station.id)!.currentLevel);
         Assert.Equal(bought ? before - (UnitFixture.Amount(full) * priceFactor) : before, UnitFixture.Amount(game.Coins), 3);
         Assert.Equal(!bought, game.Shell.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
-        Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity), game.Station.currentCapacity);
+        Assert.Equal(FormulaeManager.CalculateTruckCapacity(level, game.Data.DeliveryInitialCapacity, game.Data), game.Station.currentCapacity);
         Assert.Equal("Level " + level, game.Station.currLevelText!.Value);
     }
 

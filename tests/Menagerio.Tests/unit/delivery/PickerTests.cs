@@ -122,7 +122,7 @@ public sealed class PickerTests
         var picker = Ready(game);
         picker.pointToMove = 0;
         picker.moveSpeed = picker.initMoveSpeed;
-        picker.Transform.Position = picker.wayPoints[0].Position + new Vector2(0f, 1000f);
+        picker.Transform.Position = picker.wayPoints[0].Position + new Vector2(0f, 600f);
         game.Host.World.Clock.TimeScale = timeScale;
         var start = picker.Transform.Position;
 

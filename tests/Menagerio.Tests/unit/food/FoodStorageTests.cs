@@ -9,14 +9,14 @@ public sealed class FoodStorageTests
 
     [Theory]
     // 2.5 a second into 100: full on the 40th step, and it stays full.
-    [InlineData(0.025f, 100, 1, 39, "97.50/100", "2.5/sec")]
-    [InlineData(0.025f, 100, 1, 40, "100.00/100", "2.5/sec")]
-    [InlineData(0.025f, 100, 1, 45, "100.00/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 39, "97/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 40, "100/100", "2.5/sec")]
+    [InlineData(0.025f, 100, 1, 45, "100/100", "2.5/sec")]
     // The rate grows with the level; the capacity follows the level too.
-    [InlineData(0.1f, 30, 3, 4, "36.00/42", "9/sec")]
-    [InlineData(0.1f, 30, 3, 5, "42.00/42", "9/sec")]
-    // Thirds of a unit: the read-out rounds to two places, the rate to at most two.
-    [InlineData(0.011111f, 30, 1, 3, "1.00/30", "0.33/sec")]
+    [InlineData(0.1f, 30, 3, 4, "36/42", "9/sec")]
+    [InlineData(0.1f, 30, 3, 5, "42/42", "9/sec")]
+    // Thirds of a unit: the read-out shows whole rations once rounded to two places, the rate at most two places.
+    [InlineData(0.011111f, 30, 1, 3, "1/30", "0.33/sec")]
     public void ProductionAddsItsRateEverySecondUpToTheCapacity(float rateIndex, int initialCapacity, int level, int steps, string stock, string rate)
     {
         using var game = new UnitFixture(unitIndex: 0, prepare: f =>
@@ -121,7 +121,7 @@ public sealed class FoodStorageTests
     {
         using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.M, prepare: f => f.SaveStorage(Unlocked(level)));
         game.Unit.UpgradePriceMultipler = factor;
-        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount);
+        var price = FormulaeManager.CalculateFeedLevelUpgradeAmount(level, game.Data.FoodInitialUpgradeAmount, game.Data);
         price.MultiplyCurrency(factor);
         var expected = new CurrencyUnit(game.Coins);
         expected.SubtractCurrency(price);
@@ -133,7 +133,7 @@ public sealed class FoodStorageTests
 
         Assert.Equal(after, game.Storage.foodModel.currentLevel);
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, expected));
-        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity), game.Storage.currentStorage);
+        Assert.Equal(FormulaeManager.CalculateFoodCapacity(after, game.Data.FoodInitialCapacity, game.Data), game.Storage.currentStorage);
         Assert.Equal("Level " + after.ToString(CultureInfo.InvariantCulture), game.Storage.currLevelText!.Value);
         Assert.True(game.Feeder().basketSize > basket);
         Assert.All(game.Storage.feeders, f => Assert.Equal(after, f.currentLevel));

@@ -1,0 +1,17 @@
+using Menagerio.Engine.Rendering;
+
+namespace Menagerio;
+
+/// <summary>The surroundings of the developer unit scene's one unit: no game state, the card book's prices.</summary>
+internal sealed class UnitSceneHost(int roomNo, IAnimalPrices prices) : IUnitHost
+{
+    public int CurrentRoomNo { get; } = roomNo;
+
+    public RoomState? CurrentRoomState => null;
+
+    public bool FirstTutorialInProgress => false;
+
+    public IReadOnlyList<Sprite?> MapAnimalSprites { get; } = [];
+
+    public IAnimalPrices? AnimalPrices { get; } = prices;
+}

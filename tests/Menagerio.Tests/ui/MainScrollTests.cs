@@ -1,0 +1,56 @@
+using Menagerio.Engine.Rendering;
+using Menagerio.Tests.Estate;
+
+namespace Menagerio.Tests.Ui;
+
+/// <summary>The farm's scroll view in the game: where it ends, and the two scroll buttons.</summary>
+[Collection("ActiveUnit")]
+public sealed class MainScrollTests
+{
+    private const string Hud = "Canvas/Shell/Hud";
+
+    [Fact]
+    public void TheFarmScrollsFromUnderTheHeaderToItsLastSceneryJustAboveTheUnitStrip()
+    {
+        using var run = new GameRun();
+        run.RunStart();
+        var scroll = UIHandler.Instance!.MainScrollRect!;
+        var unit = UnitController.instance!.Transform;
+
+        scroll.NormalizedPosition = 1f;
+        run.Host.Step();
+        Assert.Equal((Canvas.Height / 2f) - GameScene.HeaderSpace, unit.WorldRect.YMax, 1f);
+
+        scroll.NormalizedPosition = 0f;
+        run.Host.Step();
+        Assert.Equal((-Canvas.Height / 2f) + UnitStripBuilder.CoveredHeight, unit.WorldRect.Y, 1f);
+
+        // A flick past the end springs back to the same place.
+        scroll.Velocity = 6000f;
+        run.Host.Step(240);
+        Assert.Equal((-Canvas.Height / 2f) + UnitStripBuilder.CoveredHeight, unit.WorldRect.Y, 1f);
+    }
+
+    [Fact]
+    public void TheDownButtonGlidesAScreenDownAndTheUpButtonBackToTheTop()
+    {
+        using var run = new GameRun();
+        run.RunStart();
+        var scroll = UIHandler.Instance!.MainScrollRect!;
+        Assert.True(run.Host.Find(Hud + "/DownArrow").ActiveSelf);
+        Assert.False(run.Host.Find(Hud + "/UpArrow").ActiveSelf);
+
+        run.Host.Tap(Hud + "/DownArrow");
+        run.Host.Step(60);
+        var screens = 1f / ((scroll.Viewport.Size.Y - UnitStripBuilder.CoveredHeight) / scroll.ScrollRange);
+        Assert.Equal(1f - (1f / screens), scroll.NormalizedPosition, 0.01f);
+        Assert.True(run.Host.Find(Hud + "/UpArrow").ActiveSelf);
+
+        scroll.NormalizedPosition = 0f;
+        run.Host.Step();
+        Assert.False(run.Host.Find(Hud + "/DownArrow").ActiveSelf);
+        run.Host.Tap(Hud + "/UpArrow");
+        run.Host.Step(60);
+        Assert.Equal(1f, scroll.NormalizedPosition, 0.01f);
+    }
+}
