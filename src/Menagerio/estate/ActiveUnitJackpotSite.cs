@@ -6,15 +6,14 @@ namespace Menagerio;
 public sealed class ActiveUnitJackpotSite : IJackpotSite
 {
     /// <inheritdoc/>
-    public int ActiveTutorialCount
+    public bool ActiveUnitPastTutorial
     {
         get
         {
             var model = GameStateController.instance?.gameStateModel;
             var rooms = model?.RoomStates;
             return model is not null && rooms is not null && model.currentRoomNo >= 0 && model.currentRoomNo < rooms.Count
-                ? rooms[model.currentRoomNo].TutorialCount
-                : 0;
+                && rooms[model.currentRoomNo].TutorialCount >= (int)TutorialState.Completed;
         }
     }
 

@@ -12,9 +12,6 @@ namespace Menagerio;
 /// </summary>
 public partial class AdsShower
 {
-    /// <summary>The tutorial step from which the scarecrow may appear.</summary>
-    public const int JackpotTutorialCount = (int)TutorialState.Completed;
-
     /// <summary>Achievement the jackpot reports.</summary>
     public const string JackpotAchievement = "Jackpot";
 
@@ -197,7 +194,7 @@ public partial class AdsShower
     private bool TryShowScarecrow()
     {
         // The scarecrow's offer is a video, so it stays away while the run offers none.
-        if (site is null || JackpotButton is null || !VideosOffered || site.ActiveTutorialCount < JackpotTutorialCount)
+        if (site is null || JackpotButton is null || !VideosOffered || !site.ActiveUnitPastTutorial)
         {
             return false;
         }

@@ -9,8 +9,8 @@ namespace Menagerio;
 /// </summary>
 public interface IJackpotSite
 {
-    /// <summary>The active unit's saved tutorial step; the scarecrow waits until it is done.</summary>
-    int ActiveTutorialCount { get; }
+    /// <summary>Whether the active unit's saved tutorial is done; the scarecrow waits until it is.</summary>
+    bool ActiveUnitPastTutorial { get; }
 
     /// <summary>The active unit's first feeder, or null while it has none.</summary>
     Transform? FirstFeeder { get; }

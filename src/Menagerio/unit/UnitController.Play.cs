@@ -47,7 +47,7 @@ public partial class UnitController
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
         SetActive(doublerUnlocked, !early);
-        SetActive(BoostersButton(), !early);
+        SetScreenButtons(!early);
         SetActive(sellBuyPriceBoard, !(first && tutorialCount < (int)TutorialState.Warehouse));
         var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
         SetActive(ManagerButton, managersShown);
@@ -57,8 +57,7 @@ public partial class UnitController
 
     /// <summary>
     /// Shows or hides the unit's boards, booster looks, managers button and desks together, with the
-    /// shell's settings and boosters buttons. The shell's other screen buttons stay as the shell keeps
-    /// them: hidden until their screens exist.
+    /// shell's settings button and its screen buttons whose screens exist; the others stay hidden.
     /// </summary>
     public void ToggleAllItems(bool toggle)
     {
@@ -66,7 +65,7 @@ public partial class UnitController
         SetActive(earningPerMinBoard, toggle);
         SetActive(bellUnlocked, toggle);
         SetActive(doublerUnlocked, toggle);
-        SetActive(BoostersButton(), toggle);
+        SetScreenButtons(toggle);
         SetActive(sellBuyPriceBoard, toggle);
         SetActive(UIHandler.Instance?.SettingButton?.GameObject, toggle);
         SetDesksActive(toggle);
@@ -223,6 +222,13 @@ public partial class UnitController
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
 
-    /// <summary>The shell's boosters button, once the boosters menu it opens is in the scene.</summary>
-    private static GameObject? BoostersButton() => Boosters.Instance is null ? null : UIHandler.Instance?.BoosterButton?.GameObject;
+    /// <summary>Shows or hides the shell's buttons whose screens are in the scene (the boosters button once its menu is).</summary>
+    private static void SetScreenButtons(bool active)
+    {
+        var buttons = UIHandler.Instance?.ScreenButtons;
+        for (var i = 0; buttons is not null && i < buttons.Count; i++)
+        {
+            buttons[i].SetActive(active);
+        }
+    }
 }

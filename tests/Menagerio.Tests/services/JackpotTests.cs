@@ -54,7 +54,7 @@ public sealed class JackpotTests : IDisposable
     [Fact]
     public void WhileTheUnitsTutorialRunsTheScarecrowStaysAway()
     {
-        _site.TutorialCount = (int)TutorialState.Completed - 1;
+        _site.PastTutorial = false;
         Offers.JackpotShowTimeMin = 5;
         Offers.JackPotShowTimeMax = 6;
         Offers.StartScarecrowRoutine();
@@ -63,7 +63,7 @@ public sealed class JackpotTests : IDisposable
 
         Assert.False(Scarecrow.ActiveSelf);
         Assert.True(Offers.scareCrowRoutine!.IsRunning);
-        _site.TutorialCount = (int)TutorialState.Completed;
+        _site.PastTutorial = true;
         Assert.True(_game.Host.StepUntil(() => Scarecrow.ActiveSelf, 6.1), "the waiting did not go on");
     }
 
@@ -194,11 +194,11 @@ public sealed class JackpotTests : IDisposable
             FirstPicker.LocalPosition = new Vector2(300f, -200f);
         }
 
-        public int TutorialCount { get; set; } = (int)TutorialState.Completed;
+        public bool PastTutorial { get; set; } = true;
 
         public CurrencyUnit Earning { get; set; } = new(100, Notations.S);
 
-        public int ActiveTutorialCount => TutorialCount;
+        public bool ActiveUnitPastTutorial => PastTutorial;
 
         public Transform FirstFeeder { get; }
 
