@@ -7,7 +7,7 @@ namespace Menagerio.Engine.Platform;
 /// the fill rate, a shown video leaves the cache empty and the next one is cached as soon as it has gone,
 /// and a video watched to the end reports <see cref="RewardAmount"/>.
 /// </summary>
-public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalAdNetwork
+public sealed class LocalLocationCachedNetwork : LocalAdNetwork, ILocationCachedNetwork
 {
     /// <summary>The network's name on its breaks.</summary>
     public const string Sponsor = "Location-cached network";
@@ -15,28 +15,17 @@ public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalA
     /// <summary>The amount a watched video reports.</summary>
     public const int RewardAmount = 1;
 
-    private readonly VideoBreak _screen;
-    private readonly AdFill _fill;
     private readonly HashSet<string> _rewarded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _interstitials = new(StringComparer.Ordinal);
     private readonly HashSet<string> _caching = new(StringComparer.Ordinal);
 
     public LocalLocationCachedNetwork(World world, VideoBreak screen)
+        : base(world, screen, seed: 3)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        _screen = screen ?? throw new ArgumentNullException(nameof(screen));
-        _fill = new AdFill(world, seed: 3);
     }
 
     /// <inheritdoc/>
     public event Action<string, int>? DidCompleteRewardedVideo;
-
-    /// <inheritdoc/>
-    public AdNetworkSettings Settings
-    {
-        get => _fill.Settings;
-        set => _fill.Settings = value ?? throw new ArgumentNullException(nameof(value));
-    }
 
     /// <inheritdoc/>
     public void CacheInterstitial(string location) => Cache(_interstitials, location, "i:");
@@ -48,7 +37,7 @@ public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalA
     public void CacheRewardedVideo(string location) => Cache(_rewarded, location, "r:");
 
     /// <inheritdoc/>
-    public bool HasRewardedVideo(string location) => _rewarded.Contains(location) && !_screen.IsBusy;
+    public bool HasRewardedVideo(string location) => _rewarded.Contains(location) && !Screen.IsBusy;
 
     /// <inheritdoc/>
     public void ShowRewardedVideo(string location)
@@ -59,7 +48,7 @@ public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalA
         }
 
         var request = new VideoBreakRequest(VideoBreakKind.Rewarded, Sponsor, Settings.VideoSeconds);
-        if (_screen.TryShow(request, watched =>
+        if (Screen.TryShow(request, watched =>
         {
             if (watched)
             {
@@ -81,7 +70,7 @@ public sealed class LocalLocationCachedNetwork : ILocationCachedNetwork, ILocalA
             return;
         }
 
-        _fill.Load(filled =>
+        Fill.Load(filled =>
         {
             _caching.Remove(kind + location);
             if (filled)

@@ -8,29 +8,24 @@ namespace Menagerio.Engine.Platform;
 /// loaded once asked for (the next ad loads after each one ends), and reports a watched ad as rewarded,
 /// finished with a completed view and ended, and a skipped one as finished without it and ended.
 /// </summary>
-public sealed class LocalPlacementRewardedNetwork : IPlacementRewardedNetwork, ILocalAdNetwork
+public sealed class LocalPlacementRewardedNetwork : LocalAdNetwork, IPlacementRewardedNetwork
 {
     /// <summary>The network's name on its breaks.</summary>
     public const string Sponsor = "Placement rewarded network";
 
-    /// <summary>Unscaled seconds after a load that found nothing before the network tries again.</summary>
-    public const float RetrySeconds = 5f;
-
     /// <summary>Unscaled seconds the network takes to start; loads asked for meanwhile wait for it.</summary>
     public const float StartSeconds = 0.5f;
 
-    private readonly VideoBreak _screen;
-    private readonly AdFill _fill;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly Action<string> _onFilled;
     private VideoBreakOverlay? _playing;
     private bool _started;
 
     public LocalPlacementRewardedNetwork(World world, VideoBreak screen)
+        : base(world, screen, seed: 5)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        _screen = screen ?? throw new ArgumentNullException(nameof(screen));
-        _fill = new AdFill(world, seed: 5);
+        _onFilled = OnFilled;
     }
 
     /// <inheritdoc/>
@@ -51,13 +46,6 @@ public sealed class LocalPlacementRewardedNetwork : IPlacementRewardedNetwork, I
     /// <inheritdoc/>
     public event Action<string>? AdEnded;
 
-    /// <inheritdoc/>
-    public AdNetworkSettings Settings
-    {
-        get => _fill.Settings;
-        set => _fill.Settings = value ?? throw new ArgumentNullException(nameof(value));
-    }
-
     /// <summary>True when <paramref name="appId"/> is 24 hexadecimal digits.</summary>
     public static bool IsAppId(string? appId) => appId is { Length: 24 } && appId.All(char.IsAsciiHexDigit);
 
@@ -70,34 +58,23 @@ public sealed class LocalPlacementRewardedNetwork : IPlacementRewardedNetwork, I
         }
 
         _started = true;
-        _fill.After(StartSeconds, () => Initialized?.Invoke());
+        Fill.After(StartSeconds, () => Initialized?.Invoke());
     }
 
     /// <inheritdoc/>
     public void LoadAd(string placementId)
     {
         ArgumentNullException.ThrowIfNull(placementId);
-        if (!_started || placementId.Length != 16 || _loaded.Contains(placementId) || !_loading.Add(placementId))
+        if (!_started || placementId.Length != 16 || _loaded.Contains(placementId))
         {
             return;
         }
 
-        _fill.Load(filled =>
-        {
-            _loading.Remove(placementId);
-            if (!filled)
-            {
-                _fill.After(RetrySeconds, () => LoadAd(placementId));
-                return;
-            }
-
-            _loaded.Add(placementId);
-            AdPlayableChanged?.Invoke(placementId, true);
-        });
+        LoadUntilFilled(placementId, _loading, _onFilled);
     }
 
     /// <inheritdoc/>
-    public bool IsAdAvailable(string placementId) => _loaded.Contains(placementId) && !_screen.IsBusy;
+    public bool IsAdAvailable(string placementId) => _loaded.Contains(placementId) && !Screen.IsBusy;
 
     /// <inheritdoc/>
     public void PlayAd(string placementId)
@@ -108,12 +85,12 @@ public sealed class LocalPlacementRewardedNetwork : IPlacementRewardedNetwork, I
         }
 
         var request = new VideoBreakRequest(VideoBreakKind.Rewarded, Sponsor, Settings.VideoSeconds);
-        if (!_screen.TryShow(request, watched => OnEnded(placementId, watched)))
+        if (!Screen.TryShow(request, watched => OnEnded(placementId, watched)))
         {
             return;
         }
 
-        _playing = _screen.Showing;
+        _playing = Screen.Showing;
         _loaded.Remove(placementId);
         AdPlayableChanged?.Invoke(placementId, false);
         AdStarted?.Invoke(placementId);
@@ -135,6 +112,12 @@ public sealed class LocalPlacementRewardedNetwork : IPlacementRewardedNetwork, I
         {
             playing.Paused = false;
         }
+    }
+
+    private void OnFilled(string placementId)
+    {
+        _loaded.Add(placementId);
+        AdPlayableChanged?.Invoke(placementId, true);
     }
 
     private void OnEnded(string placementId, bool watched)

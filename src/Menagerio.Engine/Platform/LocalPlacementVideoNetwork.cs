@@ -7,34 +7,22 @@ namespace Menagerio.Engine.Platform;
 /// loads one video for each of its two placements, tries again a while after a load that found none,
 /// loads the next after every video, and plays them on the shared <see cref="VideoBreak"/>.
 /// </summary>
-public sealed class LocalPlacementVideoNetwork : IPlacementVideoNetwork, ILocalAdNetwork
+public sealed class LocalPlacementVideoNetwork : LocalAdNetwork, IPlacementVideoNetwork
 {
     /// <summary>The network's name on its breaks.</summary>
     public const string Sponsor = "Placement video network";
 
-    /// <summary>Unscaled seconds after a load that found nothing before the network tries again.</summary>
-    public const float RetrySeconds = 5f;
-
     private static readonly string[] s_placements = [IPlacementVideoNetwork.RewardedPlacement, IPlacementVideoNetwork.DefaultPlacement];
 
-    private readonly VideoBreak _screen;
-    private readonly AdFill _fill;
     private readonly List<IPlacementVideoListener> _listeners = [];
     private readonly HashSet<string> _ready = new(StringComparer.Ordinal);
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    private readonly Action<string> _onFilled;
 
     public LocalPlacementVideoNetwork(World world, VideoBreak screen)
+        : base(world, screen, seed: 2)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        _screen = screen ?? throw new ArgumentNullException(nameof(screen));
-        _fill = new AdFill(world, seed: 2);
-    }
-
-    /// <inheritdoc/>
-    public AdNetworkSettings Settings
-    {
-        get => _fill.Settings;
-        set => _fill.Settings = value ?? throw new ArgumentNullException(nameof(value));
+        _onFilled = OnFilled;
     }
 
     /// <inheritdoc/>
@@ -78,7 +66,7 @@ public sealed class LocalPlacementVideoNetwork : IPlacementVideoNetwork, ILocalA
     }
 
     /// <inheritdoc/>
-    public bool IsReady(string placementId) => IsInitialized && _ready.Contains(placementId) && !_screen.IsBusy;
+    public bool IsReady(string placementId) => IsInitialized && _ready.Contains(placementId) && !Screen.IsBusy;
 
     /// <inheritdoc/>
     public void Show(string placementId)
@@ -91,7 +79,7 @@ public sealed class LocalPlacementVideoNetwork : IPlacementVideoNetwork, ILocalA
 
         var kind = placementId == IPlacementVideoNetwork.RewardedPlacement ? VideoBreakKind.Rewarded : VideoBreakKind.Interstitial;
         var request = new VideoBreakRequest(kind, Sponsor, Settings.VideoSeconds);
-        _screen.TryShow(request, watched =>
+        Screen.TryShow(request, watched =>
         {
             Tell(l => l.OnFinish(placementId, watched ? PlacementVideoResult.Finished : PlacementVideoResult.Skipped));
             Load(placementId);
@@ -100,25 +88,12 @@ public sealed class LocalPlacementVideoNetwork : IPlacementVideoNetwork, ILocalA
         Tell(l => l.OnStart(placementId));
     }
 
-    private void Load(string placementId)
+    private void Load(string placementId) => LoadUntilFilled(placementId, _loading, _onFilled);
+
+    private void OnFilled(string placementId)
     {
-        if (!_loading.Add(placementId))
-        {
-            return;
-        }
-
-        _fill.Load(filled =>
-        {
-            _loading.Remove(placementId);
-            if (!filled)
-            {
-                _fill.After(RetrySeconds, () => Load(placementId));
-                return;
-            }
-
-            _ready.Add(placementId);
-            Tell(l => l.OnReady(placementId));
-        });
+        _ready.Add(placementId);
+        Tell(l => l.OnReady(placementId));
     }
 
     private void Tell(Action<IPlacementVideoListener> message)

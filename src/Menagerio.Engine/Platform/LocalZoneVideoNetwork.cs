@@ -7,7 +7,7 @@ namespace Menagerio.Engine.Platform;
 /// characters, zone ids of 20) after the load time with the fill rate; a filled ad expires after
 /// <see cref="AdLifetimeSeconds"/> or as soon as it has been shown.
 /// </summary>
-public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
+public sealed class LocalZoneVideoNetwork : LocalAdNetwork, IZoneVideoNetwork
 {
     /// <summary>The network's name on its breaks.</summary>
     public const string Sponsor = "Zone video network";
@@ -18,16 +18,12 @@ public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
     /// <summary>The reward a watched video reports.</summary>
     public const string RewardName = "reward";
 
-    private readonly VideoBreak _screen;
-    private readonly AdFill _fill;
     private readonly List<string> _zones = [];
     private string _appId = "";
 
     public LocalZoneVideoNetwork(World world, VideoBreak screen)
+        : base(world, screen, seed: 4)
     {
-        ArgumentNullException.ThrowIfNull(world);
-        _screen = screen ?? throw new ArgumentNullException(nameof(screen));
-        _fill = new AdFill(world, seed: 4);
     }
 
     /// <inheritdoc/>
@@ -38,13 +34,6 @@ public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
 
     /// <inheritdoc/>
     public event Action<string, bool, string, int>? RewardGranted;
-
-    /// <inheritdoc/>
-    public AdNetworkSettings Settings
-    {
-        get => _fill.Settings;
-        set => _fill.Settings = value ?? throw new ArgumentNullException(nameof(value));
-    }
 
     /// <inheritdoc/>
     public void Configure(string appId, IReadOnlyList<string> zoneIds)
@@ -59,7 +48,7 @@ public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
     public void RequestAd(string zoneId, ZoneAdOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        _fill.Load(filled =>
+        Fill.Load(filled =>
         {
             // An app or zone the network does not know is never filled, as with an unknown account.
             if (!filled || _appId.Length != 21 || zoneId is not { Length: 20 } || !_zones.Contains(zoneId))
@@ -68,7 +57,7 @@ public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
             }
 
             var ad = new LocalZoneVideoAd(this, zoneId, options);
-            _fill.After(AdLifetimeSeconds, ad.Expire);
+            Fill.After(AdLifetimeSeconds, ad.Expire);
             RequestFilled?.Invoke(ad);
         });
     }
@@ -76,7 +65,7 @@ public sealed class LocalZoneVideoNetwork : IZoneVideoNetwork, ILocalAdNetwork
     internal bool Play(LocalZoneVideoAd ad)
     {
         var request = new VideoBreakRequest(VideoBreakKind.Rewarded, Sponsor, Settings.VideoSeconds, ad.Options.ShowPrePopup);
-        return _screen.TryShow(request, watched =>
+        return Screen.TryShow(request, watched =>
         {
             if (watched)
             {

@@ -16,6 +16,8 @@ public class Bell : Powerup
 
     public const string EndMessage = "Speed booster ended. Activate again.";
 
+    private static readonly PowerupTraits s_traits = new(SaveKeys.BellSuffix, RingBool, 150f, 600f, ReminderMessage, EndMessage, "Partnerman");
+
     /// <summary>The booster's record; null until loaded, which counts as off.</summary>
     public BellModel? bellModel;
 
@@ -29,19 +31,7 @@ public class Bell : Powerup
         set => bellModel = (BellModel?)value;
     }
 
-    protected override string KeySuffix => SaveKeys.BellSuffix;
-
-    protected override string AnimationBool => RingBool;
-
-    protected override float ReminderFirstSeconds => 150f;
-
-    protected override float ReminderEverySeconds => 600f;
-
-    protected override string ReminderText => ReminderMessage;
-
-    protected override string EndText => EndMessage;
-
-    protected override string AchievementName => "Partnerman";
+    protected override PowerupTraits Traits => s_traits;
 
     protected override Powerup? Other => UnitController.instance?.doubler;
 

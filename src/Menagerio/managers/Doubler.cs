@@ -13,6 +13,8 @@ public class Doubler : Powerup
 
     public const string EndMessage = "Income booster ended. Activate again.";
 
+    private static readonly PowerupTraits s_traits = new(SaveKeys.DoublerSuffix, MoveBool, 180f, 660f, ReminderMessage, EndMessage, "Doubleman");
+
     /// <summary>The booster's record; null until the unit hands it one or it loads, which counts as off.</summary>
     public DoublerModel? doublerModel;
 
@@ -26,19 +28,7 @@ public class Doubler : Powerup
         set => doublerModel = (DoublerModel?)value;
     }
 
-    protected override string KeySuffix => SaveKeys.DoublerSuffix;
-
-    protected override string AnimationBool => MoveBool;
-
-    protected override float ReminderFirstSeconds => 180f;
-
-    protected override float ReminderEverySeconds => 660f;
-
-    protected override string ReminderText => ReminderMessage;
-
-    protected override string EndText => EndMessage;
-
-    protected override string AchievementName => "Doubleman";
+    protected override PowerupTraits Traits => s_traits;
 
     protected override Powerup? Other => UnitController.instance?.Bell;
 

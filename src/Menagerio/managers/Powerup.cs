@@ -66,23 +66,8 @@ public abstract class Powerup : IdHolder, ISave
     /// <summary>The record behind <see cref="IsOn"/>; null until the unit hands one over or it loads.</summary>
     protected abstract IPowerupRecord? Record { get; set; }
 
-    /// <summary>The save key's suffix after the unit's animal name.</summary>
-    protected abstract string KeySuffix { get; }
-
-    /// <summary>The button animator's bool.</summary>
-    protected abstract string AnimationBool { get; }
-
-    /// <summary>Seconds before the first reminder and between reminders.</summary>
-    protected abstract float ReminderFirstSeconds { get; }
-
-    protected abstract float ReminderEverySeconds { get; }
-
-    protected abstract string ReminderText { get; }
-
-    protected abstract string EndText { get; }
-
-    /// <summary>The achievement a new window counts for.</summary>
-    protected abstract string AchievementName { get; }
+    /// <summary>What tells this power-up from its twin.</summary>
+    protected abstract PowerupTraits Traits { get; }
 
     /// <summary>The unit's other power-up.</summary>
     protected abstract Powerup? Other { get; }
@@ -104,13 +89,13 @@ public abstract class Powerup : IdHolder, ISave
     public void Init()
     {
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        id = animal is null ? "" : animal + KeySuffix;
+        id = animal is null ? "" : animal + Traits.KeySuffix;
         Record = NewRecord();
         StopAllRoutines();
         GetDataParams();
         StartRoutine(Countdown());
         _reminder?.Cancel();
-        _reminder = CallEvery(ReminderFirstSeconds, ReminderEverySeconds, _checkIsPowerUpUsing ??= CheckIsPowerUpUsing);
+        _reminder = CallEvery(Traits.ReminderFirstSeconds, Traits.ReminderEverySeconds, _checkIsPowerUpUsing ??= CheckIsPowerUpUsing);
     }
 
     /// <summary>
@@ -206,14 +191,14 @@ public abstract class Powerup : IdHolder, ISave
             return;
         }
 
-        Notified?.Invoke(ReminderText, ReminderType);
+        Notified?.Invoke(Traits.ReminderText, ReminderType);
     }
 
     /// <summary>The button starts its animation.</summary>
-    public void PlayAnim() => anim?.SetBool(AnimationBool, true);
+    public void PlayAnim() => anim?.SetBool(Traits.AnimationBool, true);
 
     /// <summary>The button stops its animation.</summary>
-    public void StopAnim() => anim?.SetBool(AnimationBool, false);
+    public void StopAnim() => anim?.SetBool(Traits.AnimationBool, false);
 
     /// <summary>The window's length, end less start; zero without a record.</summary>
     protected TimeSpan WindowLength() => Record is { } record ? record.End - record.Start : TimeSpan.Zero;
@@ -252,7 +237,7 @@ public abstract class Powerup : IdHolder, ISave
         if (began)
         {
             SoundManager.Instance?.PlayPowerupStartSound();
-            AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementName, 1);
+            AchievementsManager.Instance?.UpdateAchievementsProgress(Traits.AchievementName, 1);
         }
     }
 
@@ -273,7 +258,7 @@ public abstract class Powerup : IdHolder, ISave
         SetTimer(OffTime);
         SaveDataParams();
         OnSwitchedOff();
-        Notified?.Invoke(EndText, EndedType);
+        Notified?.Invoke(Traits.EndText, EndedType);
         if (Other?.Record is { Enabled: false })
         {
             Boosters.Instance?.PlayBlink();

@@ -29,15 +29,11 @@ public partial class AdsManager
     /// <summary>Makes and loads a new network 1 interstitial for the stored ad-unit id; nothing while the id is unset.</summary>
     public void RequestInterstitial()
     {
-        if (string.IsNullOrEmpty(androidInterstitial))
+        if (NewAd(AdUnitFormat.Interstitial, androidInterstitial, "Interstitial") is not { } ad)
         {
             return;
         }
 
-        var ad = Networks.AdUnit.CreateAd(AdUnitFormat.Interstitial, androidInterstitial);
-        ad.Loaded += () => Log.Info("HandleInterstitialLoaded event received");
-        ad.FailedToLoad += message => Log.Info("HandleInterstitialFailedToLoad event received with message: " + message);
-        ad.Opening += () => Log.Info("HandleInterstitialOpened event received");
         ad.Closed += () => Log.Info("HandleInterstitialClosed event received");
         interstitial = ad;
         ad.LoadAd(CreateAdRequest());
@@ -46,15 +42,11 @@ public partial class AdsManager
     /// <summary>Makes and loads a new network 1 rewarded video for the stored ad-unit id; nothing while the id is unset.</summary>
     public void RequestRewardBasedVideo()
     {
-        if (string.IsNullOrEmpty(androidRewarded))
+        if (NewAd(AdUnitFormat.Rewarded, androidRewarded, "RewardBasedVideo") is not { } ad)
         {
             return;
         }
 
-        var ad = Networks.AdUnit.CreateAd(AdUnitFormat.Rewarded, androidRewarded);
-        ad.Loaded += () => Log.Info("HandleRewardBasedVideoLoaded event received");
-        ad.FailedToLoad += message => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + message);
-        ad.Opening += () => Log.Info("HandleRewardBasedVideoOpened event received");
         ad.Rewarded += HandleRewardBasedVideoRewarded;
         ad.Closed += HandleRewardBasedVideoClosed;
         rewardBasedVideo = ad;
@@ -62,37 +54,13 @@ public partial class AdsManager
     }
 
     /// <summary>Network 1's interstitial: shown when loaded (and the next one requested); true when one was shown.</summary>
-    public bool ShowInterstitial()
-    {
-        if (interstitial is { } ad && ad.IsLoaded())
-        {
-            ad.Show();
-            RequestInterstitial();
-            return true;
-        }
-
-        Log.Info("Interstitial is not ready yet");
-        RequestInterstitial();
-        return false;
-    }
+    public bool ShowInterstitial() => ShowAndRequestNext(interstitial, RequestInterstitial, "Interstitial is not ready yet");
 
     /// <summary>
     /// Network 1's rewarded video: shown when loaded; the next one is requested either way. True when one
     /// was shown; an object that does not exist yet counts as not loaded.
     /// </summary>
-    public bool ShowRewardBasedVideo()
-    {
-        if (rewardBasedVideo is { } ad && ad.IsLoaded())
-        {
-            ad.Show();
-            RequestRewardBasedVideo();
-            return true;
-        }
-
-        Log.Info("rewarded video is not ready yet");
-        RequestRewardBasedVideo();
-        return false;
-    }
+    public bool ShowRewardBasedVideo() => ShowAndRequestNext(rewardBasedVideo, RequestRewardBasedVideo, "rewarded video is not ready yet");
 
     /// <summary>Whether network 1's rewarded video object exists and is loaded.</summary>
     public bool IsRewardBasedVideoLoaded() => rewardBasedVideo?.IsLoaded() == true;
@@ -222,6 +190,38 @@ public partial class AdsManager
 
     void IPlacementVideoListener.OnError(string message)
     {
+    }
+
+    /// <summary>A new network 1 object whose loaded, failed and opening reports are logged under <paramref name="kind"/>; none while the id is unset.</summary>
+    private IAdUnitAd? NewAd(AdUnitFormat format, string adUnitId, string kind)
+    {
+        if (string.IsNullOrEmpty(adUnitId))
+        {
+            return null;
+        }
+
+        var ad = Networks.AdUnit.CreateAd(format, adUnitId);
+        ad.Loaded += () => Log.Info("Handle" + kind + "Loaded event received");
+        ad.FailedToLoad += message => Log.Info("Handle" + kind + "FailedToLoad event received with message: " + message);
+        ad.Opening += () => Log.Info("Handle" + kind + "Opened event received");
+        return ad;
+    }
+
+    /// <summary>Shows <paramref name="ad"/> if it is loaded; the next one is requested either way.</summary>
+    private bool ShowAndRequestNext(IAdUnitAd? ad, Action requestNext, string notReady)
+    {
+        var shown = ad is not null && ad.IsLoaded();
+        if (shown)
+        {
+            ad!.Show();
+        }
+        else
+        {
+            Log.Info(notReady);
+        }
+
+        requestNext();
+        return shown;
     }
 
     /// <summary>The first-frame set-up of networks 2 to 5.</summary>
