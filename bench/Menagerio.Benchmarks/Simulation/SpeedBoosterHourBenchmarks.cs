@@ -24,7 +24,7 @@ public class SpeedBoosterHourBenchmarks
     private HeadlessHost _host = null!;
 
     [Params("speed booster on", "no ads, normal speed")]
-    public string Run { get; set; } = "speed booster on";
+    public string Mode { get; set; } = "speed booster on";
 
     [IterationSetup]
     public void Setup()
@@ -33,11 +33,11 @@ public class SpeedBoosterHourBenchmarks
         var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder));
         _host = new HeadlessHost(attachAudio: false);
-        GameOptions.Get(_host.World).AdsOff = Run != "speed booster on";
+        GameOptions.Get(_host.World).AdsOff = Mode != "speed booster on";
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
         _host.World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();
-        if (Run == "speed booster on")
+        if (Mode == "speed booster on")
         {
             // The booster is on from the first frame and kept on: the boosters' full activation
             // gives it the whole maximum once the unit has set itself up, and the player tops it up.
@@ -50,7 +50,7 @@ public class SpeedBoosterHourBenchmarks
     [IterationCleanup]
     public void Cleanup()
     {
-        if (Run == "speed booster on" && _host.World.Clock.TimeScale != 2f)
+        if (Mode == "speed booster on" && _host.World.Clock.TimeScale != 2f)
         {
             throw new InvalidOperationException("The speed booster was not on at the end of the hour.");
         }

@@ -19,9 +19,12 @@ public sealed partial class AutoPlayer
     private double _videoAskedAt;
     private bool _interstitialSeen;
 
+    /// <summary>True while a video plays on: the player only sits and watches, as the break covers the screen.</summary>
+    private bool WatchingVideo() =>
+        PlatformServices.Get(World).Ads.Screen.Showing is { IsAsking: false, Watched: false };
+
     /// <summary>
-    /// A video on screen: the player says yes to its question, sits through it and closes it once it is
-    /// over, and does nothing else meanwhile.
+    /// A video on screen that waits for the player: yes to its question, or close once it is over.
     /// </summary>
     private bool SitThroughVideo()
     {
@@ -46,11 +49,6 @@ public sealed partial class AutoPlayer
         if (screen.IsAsking)
         {
             return Tap(FindButton(screen.GameObject, "Watch"));
-        }
-
-        if (!screen.Watched)
-        {
-            return false;
         }
 
         if (screen.Kind == VideoBreakKind.Rewarded)

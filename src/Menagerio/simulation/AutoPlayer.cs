@@ -106,6 +106,11 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
+        if (WatchingVideo())
+        {
+            return;
+        }
+
         // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
         // run without ads plays exactly as before them.
         if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
