@@ -18,7 +18,7 @@ public static class GameBootstrap
     /// <summary>
     /// Prepares <paramref name="world"/> to run the game over <paramref name="folder"/>: the save store
     /// and settings are opened there, developer mode is on when <paramref name="developer"/> asks for it
-    /// or <see cref="DeveloperVariable"/> is "1", the units table of the world's assets is checked and
+    /// or <see cref="DeveloperVariable"/> is "1", the authored tables of the world's assets are checked and
     /// the scenes are registered.
     /// </summary>
     /// <exception cref="ContentException">An authored table cannot be used; the message names the file and the field.</exception>
@@ -44,11 +44,13 @@ public static class GameBootstrap
     /// <summary>Whether a value of <see cref="DeveloperVariable"/> asks for developer mode: only "1" does.</summary>
     public static bool IsDeveloperValue(string? value) => value == "1";
 
-    /// <summary>Reads and checks the units and ads tables, so that a bad table stops the start rather than the first scene.</summary>
+    /// <summary>Reads and checks the units, managers and ads tables, so that a bad table stops the start rather than the first scene.</summary>
     /// <exception cref="ContentException">A table cannot be used.</exception>
     public static UnitsContent CheckContent(ResourceLibrary resources)
     {
+        var units = UnitsLoader.Load(resources);
+        ManagersLoader.Load(resources, units.EstateNames.Count);
         AdsLoader.Load(resources);
-        return UnitsLoader.Load(resources);
+        return units;
     }
 }

@@ -30,6 +30,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void AHeadlessRunReadsItsTimeAwayAndItsChart()
+    {
+        var (exit, options, _) = Parse("--headless", "--simulate", "60", "--autoplay", "--away", "100.5", "--chart", "run.png");
+        Assert.Equal(0, exit);
+        Assert.Equal(100.5, options!.AwayMinutes);
+        Assert.Equal("run.png", options.ChartPath);
+    }
+
+    [Fact]
     public void HelpNamesEverySceneTheOptionAccepts()
     {
         using var output = new StringWriter();
@@ -68,6 +77,9 @@ public class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--ads-config", "ftp://example.com/ads")]
     [InlineData("--ads-config", "not an address")]
+    [InlineData("--away", "-5")]
+    [InlineData("--away", "10")]
+    [InlineData("--chart", "pacing.png")]
     public void BadValuesAreUsageErrorsAndRunNothing(string option, string value)
     {
         var (exit, options, error) = Parse(option, value);

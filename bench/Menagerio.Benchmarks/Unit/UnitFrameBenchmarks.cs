@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Menagerio.Desktop.Saves;
 using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
@@ -7,14 +8,16 @@ using Menagerio.Engine.Storage;
 namespace Menagerio.Benchmarks.Unit;
 
 /// <summary>
-/// A unit at its highest levels in the game scene: five fields at their top level (four plates each)
+/// The busy unit (<see cref="BusyUnitSave"/>, also written by <c>--make-save busy-unit</c> for the window):
+/// a unit at its highest levels in the game scene, five fields at their top level (four plates each)
 /// with caretakers keeping them full, the food storage and the delivery station at their top level
 /// with every feeder and picker hired. After two simulated minutes the unit is running, and after half
 /// an hour more it is in its steady state: animals grow, feeders and pickers walk their routes, loads are
 /// paid and the truck comes and goes, and the figures, texts and calls that this needs have all been made
 /// once. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame; the
 /// allocations include the save writer's thread.
-/// The variants switch one kind of worker off (their objects inactive) to show what each costs.
+/// The variants switch one kind of worker off (their objects inactive) to show what each costs, or
+/// seat a finance manager and a farm expert at the unit's two desks, the expert boosting all the while.
 /// </summary>
 [MemoryDiagnoser]
 public class UnitFrameBenchmarks
@@ -26,7 +29,7 @@ public class UnitFrameBenchmarks
     private HeadlessHost _host = null!;
     private string _root = "";
 
-    [Params("all", "all, no saves", "no pickers", "no feeders", "no workers")]
+    [Params("all", "all, no saves", "all, managers", "no pickers", "no feeders", "no workers")]
     public string Workers { get; set; } = "all";
 
     [GlobalSetup]
@@ -35,12 +38,17 @@ public class UnitFrameBenchmarks
         _root = Directory.CreateTempSubdirectory("menagerio-unit-bench-").FullName;
         var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder));
-        SaveTopUnit();
+        BusyUnitSave.Write(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()), managers: Workers == "all, managers");
         _host = new HeadlessHost(attachAudio: false);
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
         _host.Step(WarmUpFrames);
         var unit = UnitController.instance ?? throw new InvalidOperationException("The unit did not open.");
+        if (Workers == "all, managers" && (unit.managerController!.Manager1Index < 0 || unit.managerController.Manager2Index < 0 || !unit.managerController.Manager2ParticleEffect!.ActiveSelf))
+        {
+            throw new InvalidOperationException("The managers did not take their desks, or the boost is not running.");
+        }
+
         if (Workers is "no pickers" or "no workers")
         {
             unit.deliveryManager!.PickerContainer!.GameObject.SetActive(false);
@@ -70,28 +78,6 @@ public class UnitFrameBenchmarks
         for (var i = 0; i < Frames; i++)
         {
             _host.World.Step();
-        }
-    }
-
-    private static void SaveTopUnit()
-    {
-        var content = UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
-        var unit = content.Units[0];
-        var animal = unit.AnimalManaging;
-        var model = GameStateBuilder.NewGameRecord(content);
-        model.UnlockedRooms = 1;
-        model.currentRoomNo = 0;
-        model.RoomStates[0].isRoomUnlocked = true;
-        model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
-        model.RoomStates[0].UnlockFeilds = FieldBuilder.Count;
-        SaveData.Save(model, SaveKeys.GameState);
-        SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
-        var delivery = (int)unit.DeliveryMaxLevel;
-        SaveData.Save(new DeliveryModel { isUnlocked = true, isArrived = true, canBeUnlocked = true, currentLevel = delivery, TruckReturnTime = unit.InitialDeliveryModel.TruckReturnTime, ReturnRemainingTime = unit.InitialDeliveryModel.TruckReturnTime }, SaveKeys.Delivery(animal));
-        SaveData.Save(new FoodModel { isUnlocked = true, canBeUnlocked = true, currentLevel = (int)unit.FoodMaxLevel, currentFood = 1e6f }, SaveKeys.Food(animal));
-        for (var fieldNo = 1; fieldNo <= FieldBuilder.Count; fieldNo++)
-        {
-            SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Menagerio.Desktop.Saves;
 using Menagerio.Engine.Diagnostics;
 using Microsoft.Extensions.Logging;
 
@@ -76,7 +77,7 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<bool> _frameStats = new("--frame-stats")
     {
-        Description = "Print the median, 95th percentile and worst frame time at exit.",
+        Description = "Print at exit the frame times (median, p95, p99, worst), their phases, the draw counts and the memory held.",
     };
 
     private readonly Option<bool> _developer = new("--developer")
@@ -101,6 +102,19 @@ internal sealed class DesktopCommandLine
         Description = "With --headless: a simple attentive player plays the run, and a pacing report is printed with the summary.",
     };
 
+    private readonly Option<double> _away = new("--away")
+    {
+        Description = "With --headless: the run starts as if the player had been away this many minutes since the last save.",
+        HelpName = "MINUTES",
+        CustomParser = ParseAway,
+    };
+
+    private readonly Option<string?> _chart = new("--chart")
+    {
+        Description = "With --autoplay: draw the pacing report (coins held and earned per minute over time) into FILE as a PNG.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<int> _seed = new("--seed")
     {
         Description = $"Seed of the random source of a simulation (default {DefaultSeed}).",
@@ -121,6 +135,12 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseAdsServer,
     };
 
+    private readonly Option<string?> _makeSave = new("--make-save")
+    {
+        Description = $"Write the named saves into --data-dir and exit ({BusyUnitSave.Name}: a unit at its highest levels, the busiest to draw).",
+        HelpName = "NAME",
+    };
+
     private readonly RootCommand _root;
 
     public DesktopCommandLine()
@@ -132,10 +152,18 @@ internal sealed class DesktopCommandLine
                 result.AddError($"--screenshot: '{file}' must be a .png file.");
             }
         });
+        _chart.Validators.Add(result =>
+        {
+            if (result.GetValue(_chart) is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError($"--chart: '{file}' must be a .png file.");
+            }
+        });
         _vsync.AcceptOnlyFromAmong("on", "off");
+        _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed, _adsOff, _adsConfig,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave, _adsOff, _adsConfig,
         };
         _root.Validators.Add(result =>
         {
@@ -153,6 +181,14 @@ internal sealed class DesktopCommandLine
             {
                 result.AddError("--autoplay: plays only a headless run; add --headless --simulate SECONDS.");
             }
+            else if (result.GetResult(_away) is not null && !headless)
+            {
+                result.AddError("--away: moves the start of a headless run only; add --headless --simulate SECONDS.");
+            }
+            else if (result.GetValue(_chart) is not null && !result.GetValue(_autoplay))
+            {
+                result.AddError("--chart: draws the pacing report of an autoplayed run; add --headless --simulate SECONDS --autoplay.");
+            }
             else if (headless && result.GetValue(_screenshot) is not null)
             {
                 result.AddError("--screenshot: a headless run has no window to take a picture of.");
@@ -160,6 +196,15 @@ internal sealed class DesktopCommandLine
             else if (result.GetValue(_adsOff) && result.GetResult(_adsConfig) is not null)
             {
                 result.AddError("--ads-config: a run with --ads-off fetches no ad configuration; give one or the other.");
+            }
+            else if (result.GetValue(_makeSave) is not null && result.GetValue(_dataDir) is null)
+            {
+                // The saves replace what the folder holds, so they never go to the player's own folder by default.
+                result.AddError("--make-save: say which folder to write into with --data-dir DIR.");
+            }
+            else if (result.GetValue(_makeSave) is not null && (headless || result.GetValue(_screenshot) is not null))
+            {
+                result.AddError("--make-save: writes the saves and exits; run the window or the simulation on the folder afterwards.");
             }
         });
     }
@@ -207,6 +252,9 @@ internal sealed class DesktopCommandLine
             Autoplay = parsed.GetValue(_autoplay),
             AdsOff = parsed.GetValue(_adsOff),
             AdsConfig = parsed.GetValue(_adsConfig),
+            MakeSave = parsed.GetValue(_makeSave),
+            AwayMinutes = parsed.GetValue(_away),
+            ChartPath = parsed.GetValue(_chart),
         };
     }
 
@@ -245,6 +293,19 @@ internal sealed class DesktopCommandLine
         }
 
         return seconds;
+    }
+
+    private static double ParseAway(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
+            || minutes > MaxSimulatedSeconds / 60)
+        {
+            result.AddError($"--away: '{text}' is not a number of minutes between 0 and {MaxSimulatedSeconds / 60}.");
+            return 0;
+        }
+
+        return minutes;
     }
 
     private static int ParseSeed(ArgumentResult result)

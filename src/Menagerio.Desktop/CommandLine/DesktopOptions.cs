@@ -36,6 +36,14 @@ internal sealed record DesktopOptions
     /// <summary>With a simulation: the simple player plays it and the pacing report is printed.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>When set, the named saves are written into <see cref="DataDirectory"/> and the run ends.</summary>
+    public string? MakeSave { get; init; }
+
+    /// <summary>With a simulation: minutes the player was away before the run, added to its start.</summary>
+    public double AwayMinutes { get; init; }
+
+    /// <summary>With an autoplayed simulation: the pacing report is also drawn as a chart into this PNG.</summary>
+    public string? ChartPath { get; init; }
     /// <summary>The run goes without ads.</summary>
     public bool AdsOff { get; init; }
 

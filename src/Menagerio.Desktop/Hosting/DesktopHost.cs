@@ -3,6 +3,7 @@ using System.Runtime.ExceptionServices;
 using Menagerio.Desktop.Audio;
 using Menagerio.Desktop.CommandLine;
 using Menagerio.Desktop.Rendering;
+using Menagerio.Desktop.Saves;
 using Menagerio.Desktop.Text;
 using Menagerio.Engine.Audio;
 using Menagerio.Engine.Diagnostics;
@@ -32,6 +33,11 @@ internal static class DesktopHost
         if (options.SimulateSeconds is { } seconds)
         {
             return HeadlessSimulation.Run(options, seconds, Console.Out, Console.Error);
+        }
+
+        if (options.MakeSave is not null)
+        {
+            return SaveMaker.Run(options, Console.Out, Console.Error);
         }
 
         DataFolder folder;
@@ -173,7 +179,8 @@ internal static class DesktopHost
             log.Info($"Start-up, in ms since the host started: window open {windowMs}, log {logMs}, atlas uploaded {uploadMs}, game set up {bootstrapMs}, first scene built {clock.ElapsedMilliseconds}.");
 
             var stats = options.FrameStats ? new FrameStats(options.Frames ?? 4096) : null;
-            var loop = new GameLoop(world, new DrawListRenderer(assets))
+            using var renderer = new DrawListRenderer(assets);
+            var loop = new GameLoop(world, renderer)
             {
                 FrameLimit = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
@@ -181,11 +188,13 @@ internal static class DesktopHost
                 Stats = stats,
             };
             loop.Run();
+            var memory = MemoryFigures.Now();
             world.Quit();
             if (stats is not null)
             {
-                Console.WriteLine(stats.Summary());
-                log.Info(stats.Summary());
+                var summary = stats.Summary(memory);
+                Console.WriteLine(summary);
+                log.Info(summary);
             }
 
             if (options.ScreenshotPath is not null)

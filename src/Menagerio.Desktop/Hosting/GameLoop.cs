@@ -100,13 +100,19 @@ internal sealed class GameLoop
                 {
                     _world.Step();
                 }
+            }
 
+            var stepped = clock.Elapsed.TotalSeconds;
+            if (!away)
+            {
                 _builder.Build(_world, _list);
             }
 
+            var built = clock.Elapsed.TotalSeconds;
             drawn++;
             Raylib.BeginDrawing();
             _renderer.Render(_list, letterbox);
+            var rendered = clock.Elapsed.TotalSeconds;
             var last = drawn == FrameLimit;
             if (last && ScreenshotPath is not null)
             {
@@ -114,8 +120,15 @@ internal sealed class GameLoop
             }
 
             Raylib.EndDrawing();
-            var work = clock.Elapsed.TotalSeconds - start;
-            Stats?.Add(work * 1000.0, _renderer.Batches, _renderer.TextureSwitches, _renderer.Quads);
+            var presented = clock.Elapsed.TotalSeconds;
+            Stats?.Add(new FrameSample(
+                (stepped - start) * 1000.0,
+                (built - stepped) * 1000.0,
+                (rendered - built) * 1000.0,
+                (presented - rendered) * 1000.0,
+                _renderer.Batches,
+                _renderer.TextureSwitches,
+                _renderer.Quads));
             if (last)
             {
                 return;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Menagerio.Charts;
 using Menagerio.Desktop.CommandLine;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Hosting;
@@ -57,8 +58,11 @@ internal static class HeadlessSimulation
     {
         var seed = options.Seed;
 
-        // The run starts at the real date, so that timers saved by real play in the folder run on from it.
-        var host = new HeadlessHost(seed, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) { ThrowOnError = false };
+        // The run starts at the real date, or at the newest moment saved in the folder when that is later
+        // (a simulation plays ahead of the real clock), so that saved timers run on from it; then as many
+        // minutes later as the player is to have been away.
+        var start = StartOf(folder, log, TimeProvider.System.GetUtcNow()).AddMinutes(options.AwayMinutes);
+        var host = new HeadlessHost(seed, start, TimeZoneInfo.Local) { ThrowOnError = false };
         var world = host.World;
         try
         {
@@ -81,7 +85,7 @@ internal static class HeadlessSimulation
         }
 
         player?.Finish();
-        var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed);
+        var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed, player?.Report);
         world.Quit();
         SaveData.Flush();
         watch.Stop();
@@ -92,6 +96,18 @@ internal static class HeadlessSimulation
         }
 
         output.Write(summary.Format());
+        if (player is not null && options.ChartPath is { } chart)
+        {
+            try
+            {
+                PacingChart.Write(player.Report, chart);
+                output.WriteLine("Chart:          " + chart);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"The chart cannot be written to {chart}: {ex.Message}");
+            }
+        }
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"Data folder:    {folder.Root}{(temporary ? " (temporary, deleted)" : "")}"));
@@ -102,5 +118,31 @@ internal static class HeadlessSimulation
         }
 
         return host.Errors.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The later of <paramref name="now"/> and the newest moment the folder's saved game state holds.</summary>
+    private static DateTimeOffset StartOf(DataFolder folder, GameLog log, DateTimeOffset now)
+    {
+        GameBootstrap.ConfigureSaves(folder, log);
+        var saved = SaveData.Load<GameStateModel>(SaveKeys.GameState);
+        var newest = now;
+        foreach (var room in saved?.RoomStates ?? [])
+        {
+            // A damaged record's moment far outside the calendar is no start for a run.
+            if (room is null || room.CloseDateTime.Year is < 2000 or > 9000)
+            {
+                continue;
+            }
+
+            // Saved moments are local times.
+            var local = DateTime.SpecifyKind(room.CloseDateTime, DateTimeKind.Unspecified);
+            var moment = new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local));
+            if (moment > newest)
+            {
+                newest = moment;
+            }
+        }
+
+        return newest;
     }
 }

@@ -56,6 +56,25 @@ internal sealed class AtlasBitmap
         }
     }
 
+    /// <summary>True when every pixel is fully opaque (a glyph never is: its coverage fades at its edges).</summary>
+    public bool IsOpaque()
+    {
+        if (IsCoverage)
+        {
+            return false;
+        }
+
+        for (var i = 3; i < Pixels.Length; i += 4)
+        {
+            if (Pixels[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>A bitmap from straight-alpha RGBA bytes, premultiplying them.</summary>
     public static AtlasBitmap FromStraightRgba(int width, int height, ReadOnlySpan<byte> rgba)
     {

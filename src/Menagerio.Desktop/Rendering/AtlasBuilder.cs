@@ -17,6 +17,12 @@ internal sealed class AtlasBuilder
     /// </summary>
     public const int Padding = 2;
 
+    /// <summary>
+    /// Rows left free at the foot of the last page for pictures the renderer bakes while it runs (the
+    /// rounded shapes at the sizes they are drawn): enough for a few hundred panels and buttons.
+    /// </summary>
+    public const int MinFreeRows = 512;
+
     private const int WhiteSize = 4;
 
     private readonly List<AtlasBitmap> _bitmaps = [];
@@ -63,10 +69,19 @@ internal sealed class AtlasBuilder
 
         var pageSize = Math.Max(256, (int)BitOperations.RoundUpToPowerOf2((uint)largest));
         var (placements, pageCount) = AtlasPacker.Pack(sizes, pageSize);
-        while (pageCount > 1 && pageSize < MaxPageSize)
+        var freeTop = FreeTop(placements, pageCount, sizes);
+        while ((pageCount > 1 || pageSize - freeTop < MinFreeRows) && pageSize < MaxPageSize)
         {
             pageSize *= 2;
             (placements, pageCount) = AtlasPacker.Pack(sizes, pageSize);
+            freeTop = FreeTop(placements, pageCount, sizes);
+        }
+
+        // At the largest size the free rows may have run out: the baked pictures then get a page of their own.
+        if (pageSize - freeTop < MinFreeRows)
+        {
+            pageCount++;
+            freeTop = 0;
         }
 
         var pages = new byte[pageCount][];
@@ -84,10 +99,26 @@ internal sealed class AtlasBuilder
             var x = place.X + Padding;
             var y = place.Y + Padding;
             Blit(pages[place.Page], pageSize, bitmap, x, y, _extrude[i]);
-            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize);
+            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize) { IsOpaque = bitmap.IsOpaque() };
         });
 
-        return new AtlasLayout(pageSize, pages, regions, regions[WhiteIndex]);
+        var free = new PixelRect(0, freeTop, pageSize, pageSize - freeTop);
+        return new AtlasLayout(pageSize, pages, regions, regions[WhiteIndex], pageCount - 1, free);
+    }
+
+    /// <summary>The first row of the last page below every picture on it.</summary>
+    private static int FreeTop(AtlasPacker.Placement[] placements, int pageCount, (int Width, int Height)[] sizes)
+    {
+        var top = 0;
+        for (var i = 0; i < placements.Length; i++)
+        {
+            if (placements[i].Page == pageCount - 1)
+            {
+                top = Math.Max(top, placements[i].Y + sizes[i].Height);
+            }
+        }
+
+        return top;
     }
 
     private static void Blit(byte[] page, int pageSize, AtlasBitmap bitmap, int x, int y, bool extrude)

@@ -14,14 +14,25 @@ internal sealed class AtlasPages : IDisposable
     private readonly Dictionary<string, AtlasRegion> _sprites;
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
-    private AtlasPages(Texture2D[] textures, AtlasRegion white, Dictionary<string, AtlasRegion> sprites)
+    private AtlasPages(Texture2D[] textures, AtlasRegion white, Dictionary<string, AtlasRegion> sprites, int freePage, PixelRect free)
     {
         _textures = textures;
+        FreePage = freePage;
+        Free = free;
         White = white;
         _sprites = sprites;
     }
 
     public AtlasRegion White { get; }
+
+    /// <summary>The page with rows no picture uses, where the renderer bakes what it draws often.</summary>
+    public int FreePage { get; }
+
+    /// <summary>Those rows, in texels of <see cref="FreePage"/>.</summary>
+    public PixelRect Free { get; }
+
+    /// <summary>Width and height of every page in texels.</summary>
+    public int PageSize { get; private init; }
 
     public int PageCount => _textures.Length;
 
@@ -70,7 +81,7 @@ internal sealed class AtlasPages : IDisposable
             sprites[path] = layout.Regions[index];
         }
 
-        return new AtlasPages(textures, layout.White, sprites);
+        return new AtlasPages(textures, layout.White, sprites, layout.FreePage, layout.Free) { PageSize = layout.PageSize };
     }
 
     /// <summary>The region of <paramref name="sprite"/>, or null (reported once) when it was not packed.</summary>
@@ -93,6 +104,24 @@ internal sealed class AtlasPages : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Replaces the texels of <paramref name="area"/> on <paramref name="page"/> with <paramref name="rgba"/>
+    /// (premultiplied, rows top to bottom). Quads already queued that sample the area would see the new texels,
+    /// so only an area nothing drew from this frame may be written.
+    /// </summary>
+    public unsafe void Update(int page, PixelRect area, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < area.Width * area.Height * 4)
+        {
+            throw new ArgumentException($"A {area.Width}x{area.Height} area needs {area.Width * area.Height * 4} bytes.", nameof(rgba));
+        }
+
+        fixed (byte* pixels = rgba)
+        {
+            Raylib.UpdateTextureRec(_textures[page], new Rectangle(area.X, area.Y, area.Width, area.Height), pixels);
+        }
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ internal sealed class AtlasRegion
 
     public int Page { get; }
 
+    /// <summary>True when every texel of the picture is fully opaque, so that it hides whatever lies beneath it.</summary>
+    public bool IsOpaque { get; init; }
+
     public int X { get; }
 
     public int Y { get; }

@@ -26,11 +26,20 @@ internal sealed class ClipStack
     /// <summary>Starts the frame clipped to the canvas.</summary>
     public void BeginFrame(in Letterbox letterbox)
     {
-        _stack.Clear();
         var canvas = PixelRect.FromEdges(letterbox.CanvasLeft, letterbox.CanvasTop, letterbox.CanvasRight, letterbox.CanvasBottom);
-        _stack.Add(canvas.Intersect(new PixelRect(0, 0, letterbox.WindowWidth, letterbox.WindowHeight)));
+        BeginFrame(canvas.Intersect(new PixelRect(0, 0, letterbox.WindowWidth, letterbox.WindowHeight)));
+    }
+
+    /// <summary>Starts clipped to <paramref name="bounds"/> (a layer's texture, whose content may lie beyond the canvas).</summary>
+    public void BeginFrame(PixelRect bounds)
+    {
+        _stack.Clear();
+        _stack.Add(bounds);
         Apply();
     }
+
+    /// <summary>Sets the clip in force again, after drawing elsewhere has changed the scissor.</summary>
+    public void Reapply() => Apply();
 
     /// <summary>Clips to the window pixels from <paramref name="left"/>, <paramref name="top"/> to <paramref name="right"/>, <paramref name="bottom"/>, within the clip in force.</summary>
     public void Push(float left, float top, float right, float bottom)

@@ -1,6 +1,6 @@
 namespace Menagerio.Desktop.Rendering;
 
-/// <summary>A rectangle of whole window pixels, top-left origin.</summary>
+/// <summary>A rectangle of whole pixels (of the window or of a texture), top-left origin.</summary>
 internal readonly record struct PixelRect(int X, int Y, int Width, int Height)
 {
     public int Right => X + Width;

@@ -1,3 +1,4 @@
+using System.Runtime;
 using Menagerio.Desktop.Text;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Resources;
@@ -84,7 +85,13 @@ internal sealed class RenderAssets : IDisposable
 
         var layout = packed.Layout;
         var atlas = AtlasPages.Upload(layout, packed.SpriteIndices);
-        log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.Pages.Length} page(s) of {layout.PageSize}x{layout.PageSize}.");
+        layout.ReleasePixels();
+
+        // The pages were the largest objects the process will ever hold; give their memory back now
+        // rather than whenever the next full collection happens to come.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.PageCount} page(s) of {layout.PageSize}x{layout.PageSize}.");
         return new RenderAssets(atlas, packed.Fonts, packed.Layouter);
     }
 

@@ -15,15 +15,23 @@ internal static class ShapeOutline
     // Shorter edges (in canvas units) have no direction worth trusting.
     private const float MinEdge = 0.01f;
 
-    /// <summary>
-    /// Segments per rounded corner for a radius of <paramref name="radiusPixels"/> on screen: about one
-    /// every six pixels of arc, which the one-pixel edge fade makes look round.
-    /// </summary>
-    public static int CornerSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(MathF.PI * radiusPixels / 2f / 6f), 1, 16);
+    /// <summary>Farthest, in window pixels, that a segment may lie inside the true arc: less than the edge fade shows.</summary>
+    public const float MaxDeviation = 0.25f;
 
-    /// <summary>Points around an ellipse with the given radii on screen.</summary>
+    /// <summary>
+    /// Segments per rounded corner for a radius of <paramref name="radiusPixels"/> on screen: as few as keep
+    /// every segment within <see cref="MaxDeviation"/> of the arc, so a small corner takes two or three and a
+    /// large one no more than it needs to look round.
+    /// </summary>
+    public static int CornerSegments(float radiusPixels) => Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / SegmentAngle(radiusPixels)), 1, 16);
+
+    /// <summary>Points around an ellipse with the given radii on screen, each segment within <see cref="MaxDeviation"/> of it.</summary>
     public static int EllipsePoints(float radiusXPixels, float radiusYPixels) =>
-        Math.Clamp((int)MathF.Ceiling(MathF.PI * (radiusXPixels + radiusYPixels) / 6f), 12, MaxPoints);
+        Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / SegmentAngle(MathF.Max(radiusXPixels, radiusYPixels))), 12, MaxPoints);
+
+    /// <summary>The widest angle a chord of a circle of this radius may span and stay within <see cref="MaxDeviation"/> of it.</summary>
+    private static float SegmentAngle(float radiusPixels) =>
+        radiusPixels <= MaxDeviation ? MathF.PI : 2f * MathF.Acos(1f - (MaxDeviation / radiusPixels));
 
     /// <summary>
     /// Writes a rounded rectangle's outline into <paramref name="points"/> and returns the count: each

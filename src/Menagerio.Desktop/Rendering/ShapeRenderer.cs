@@ -21,15 +21,23 @@ internal sealed class ShapeRenderer
     private readonly Vector2[] _fade = new Vector2[ShapeOutline.MaxPoints];
     private readonly Color[] _colors = new Color[ShapeOutline.MaxPoints];
     private readonly FillRegion _region = new();
+    private readonly ShapeBakery _bakery;
     private readonly Vector2 _white;
 
     public ShapeRenderer(QuadBatch batch, AtlasPages atlas)
     {
         _batch = batch;
         _atlas = atlas;
+        _bakery = new ShapeBakery(atlas);
         var white = atlas.White;
         _white = new Vector2(white.U(white.Width / 2f), white.V(white.Height / 2f));
     }
+
+    /// <summary>Shapes baked so far.</summary>
+    public int BakedCount => _bakery.Count;
+
+    /// <summary>Starts a frame; bakes may be let go here.</summary>
+    public void BeginFrame() => _bakery.BeginFrame();
 
     public void Draw(in DrawCommand filled, in CommandTransform transform)
     {
@@ -45,6 +53,14 @@ internal sealed class ShapeRenderer
         }
 
         if (!_region.Prepare(filled, transform, out var command))
+        {
+            return;
+        }
+
+        // A shape cut by a plane, or a gradient whose height follows its fill, changes its picture as it
+        // moves; everything else is drawn from its bake.
+        var followsFill = command.Fill == FillMethod.Vertical && command.Color != command.Color2;
+        if (!_region.IsActive && !followsFill && !transform.IsRotated && DrawBaked(command, transform, hasBorder))
         {
             return;
         }
@@ -84,6 +100,120 @@ internal sealed class ShapeRenderer
 
         Polygon(_solid, _colors, count);
         Fringe(count, _colors);
+    }
+
+    /// <summary>
+    /// Draws an upright shape from a bake, if it can be: a shape without a border is a white bake of its outline
+    /// tinted by its colours (a gradient by the colours at each patch's top and bottom, exact, since both run
+    /// straight down); a border round nothing is a white ring tinted by the border's colour; a border round a
+    /// fill is baked in its colours, a gradient at its height.
+    /// </summary>
+    private bool DrawBaked(in DrawCommand command, in CommandTransform transform, bool hasBorder)
+    {
+        var a = transform.Apply(command.X, command.Y);
+        var b = transform.Apply(command.X + command.Width, command.Y + command.Height);
+        var half = MathF.Min(b.X - a.X, b.Y - a.Y) / 2f;
+        var radius = Math.Clamp(command.CornerRadius * transform.Scale, 0f, half);
+        var border = hasBorder ? Math.Min(command.BorderWidth * transform.Scale, half) : 0f;
+        var kind = command.Shape;
+        var white = Rgba.White;
+        var clear = Rgba.Transparent;
+        if (border <= 0f)
+        {
+            if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, 0f, white, white, clear, out var at) is not { } plain)
+            {
+                return false;
+            }
+
+            DrawBaked(plain, at, command.Color, command.Color2, a.Y, b.Y - a.Y);
+            return true;
+        }
+
+        if (command.Color.A == 0 && command.Color2.A == 0)
+        {
+            if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, border, clear, clear, white, out var at) is not { } ring)
+            {
+                return false;
+            }
+
+            DrawBaked(ring, at, command.BorderColor, command.BorderColor, a.Y, b.Y - a.Y);
+            return true;
+        }
+
+        // A border round a fill is baked in its colours: one pass over its pixels, which is what a software
+        // rasteriser counts, and a translucent fill keeps the border from showing through.
+        if (_bakery.Find(kind, a.X, a.Y, b.X, b.Y, radius, border, command.Color, command.Color2, command.BorderColor, out var placed) is not { } coloured)
+        {
+            return false;
+        }
+
+        var strength = new Rgba(255, 255, 255, placed.Strength);
+        DrawBaked(coloured, placed, strength, strength, a.Y, b.Y - a.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// A bake in up to nine patches of whole pixels, corners one texel a pixel and the middles stretched,
+    /// tinted from <paramref name="top"/> to <paramref name="bottom"/> down the window pixels from
+    /// <paramref name="gradientTop"/> over <paramref name="gradientHeight"/>.
+    /// </summary>
+    private void DrawBaked(BakedShape baked, in ShapePlacement at, Rgba top, Rgba bottom, float gradientTop, float gradientHeight)
+    {
+        var region = baked.Region;
+        _batch.SetTexture(_atlas.TextureOf(region.Page));
+        Span<int> xs = stackalloc int[4];
+        Span<int> us = stackalloc int[4];
+        Span<int> ys = stackalloc int[4];
+        Span<int> vs = stackalloc int[4];
+        var columns = Edges(at.Left, at.Right, baked.Left, baked.Right, region.Width, xs, us);
+        var rows = Edges(at.Top, at.Bottom, baked.Top, baked.Bottom, region.Height, ys, vs);
+        for (var row = 0; row < rows; row++)
+        {
+            var v0 = region.V(vs[row]);
+            var v1 = region.V(vs[row + 1]);
+            var c0 = Tint(top, bottom, ys[row], gradientTop, gradientHeight);
+            var c1 = Tint(top, bottom, ys[row + 1], gradientTop, gradientHeight);
+            for (var column = 0; column < columns; column++)
+            {
+                var u0 = region.U(us[column]);
+                var u1 = region.U(us[column + 1]);
+                _batch.Quad(
+                    new Vector2(xs[column], ys[row]), new Vector2(u0, v0), c0,
+                    new Vector2(xs[column], ys[row + 1]), new Vector2(u0, v1), c1,
+                    new Vector2(xs[column + 1], ys[row + 1]), new Vector2(u1, v1), c1,
+                    new Vector2(xs[column + 1], ys[row]), new Vector2(u1, v0), c0);
+            }
+        }
+    }
+
+    private static Color Tint(Rgba top, Rgba bottom, float y, float gradientTop, float gradientHeight) =>
+        top == bottom || gradientHeight <= 0f
+            ? VertexColor.Premultiplied(top)
+            : VertexColor.Gradient(top, bottom, Math.Clamp((y - gradientTop) / gradientHeight, 0f, 1f));
+
+    /// <summary>
+    /// The patch edges along one axis, in window pixels and in the bake's texels: corner, middle and corner
+    /// when stretched (corners of <paramref name="before"/> and <paramref name="after"/> texels), else the
+    /// whole bake. Returns the number of patches.
+    /// </summary>
+    private static int Edges(int start, int end, int before, int after, int texels, Span<int> at, Span<int> texel)
+    {
+        at[0] = start;
+        texel[0] = 0;
+        if (before == 0)
+        {
+            at[1] = end;
+            texel[1] = texels;
+            return 1;
+        }
+
+        at[1] = start + before;
+        at[2] = end - after;
+        at[3] = end;
+        texel[1] = before;
+        texel[2] = before + BakedShape.Middle;
+        texel[3] = texels;
+        return 3;
     }
 
     private int Outline(in DrawCommand command, Vector2[] points, float inset, float scale)

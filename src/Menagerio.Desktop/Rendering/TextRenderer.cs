@@ -42,12 +42,7 @@ internal sealed class TextRenderer
             return;
         }
 
-        var top = command.Y + (((int)command.Align / 3) switch
-        {
-            1 => (command.Height - layout.Height) / 2f,
-            2 => command.Height - layout.Height,
-            _ => 0f,
-        });
+        var top = Top(command, layout);
         var pixelSize = command.FontSize * transform.Scale;
         var regular = _fonts.Pick(bold: false, pixelSize);
         var bold = _fonts.Pick(bold: true, pixelSize);
@@ -66,6 +61,55 @@ internal sealed class TextRenderer
             Glyphs(command, layout, transform, regular, bold, command.X, top, VertexColor.Premultiplied(command.Color));
         }
     }
+
+    /// <summary>
+    /// The window pixels an upright text's glyphs cover, their outline included: from (<paramref name="left"/>,
+    /// <paramref name="top"/>) to (<paramref name="right"/>, <paramref name="bottom"/>). False when nothing has ink.
+    /// </summary>
+    public bool Extent(in DrawCommand command, LaidOutText layout, in CommandTransform transform, out int left, out int top, out int right, out int bottom)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        var textTop = Top(command, layout);
+        var pixelSize = command.FontSize * transform.Scale;
+        var regular = _fonts.Pick(bold: false, pixelSize);
+        var bold = _fonts.Pick(bold: true, pixelSize);
+        var size = command.FontSize;
+        foreach (ref readonly var placed in layout.Glyphs)
+        {
+            var font = placed.Bold ? bold : regular;
+            ref readonly var glyph = ref font.Glyphs[placed.Slot];
+            if (glyph.Region is not { } region)
+            {
+                continue;
+            }
+
+            var k = size / font.PixelSize;
+            var gx = command.X + placed.X + (glyph.Left * k);
+            var gy = textTop + placed.Baseline + (glyph.Top * k);
+            var a = transform.Apply(gx, gy);
+            var b = transform.Apply(gx + (region.Width * k), gy + (region.Height * k));
+            x0 = MathF.Min(x0, a.X);
+            y0 = MathF.Min(y0, a.Y);
+            x1 = MathF.Max(x1, b.X);
+            y1 = MathF.Max(y1, b.Y);
+        }
+
+        // Glyphs start on whole pixels and the outline is drawn around them: allow for both.
+        var margin = command.OutlineWidth > 0f ? MathF.Ceiling(command.OutlineWidth * transform.Scale) + 2f : 2f;
+        left = (int)MathF.Floor(x0 - margin);
+        top = (int)MathF.Floor(y0 - margin);
+        right = (int)MathF.Ceiling(x1 + margin);
+        bottom = (int)MathF.Ceiling(y1 + margin);
+        return x0 < x1 && y0 < y1;
+    }
+
+    /// <summary>Where the text block's first line starts, by its vertical alignment in the rectangle.</summary>
+    private static float Top(in DrawCommand command, LaidOutText layout) => command.Y + (((int)command.Align / 3) switch
+    {
+        1 => (command.Height - layout.Height) / 2f,
+        2 => command.Height - layout.Height,
+        _ => 0f,
+    });
 
     private void Glyphs(
         in DrawCommand command, LaidOutText layout, in CommandTransform transform,

@@ -61,4 +61,10 @@ public struct DrawCommand
     /// <summary>Outline around the glyphs; width 0 for none.</summary>
     public Rgba OutlineColor;
     public float OutlineWidth;
+
+    /// <summary>The layer a <see cref="DrawKind.BeginLayer"/> starts.</summary>
+    public CachedLayer? Layer;
+
+    /// <summary>The layer's <see cref="CachedLayer.Version"/> this frame.</summary>
+    public int LayerVersion;
 }

@@ -17,4 +17,13 @@ public enum DrawKind : byte
 
     /// <summary>Ends the innermost clip.</summary>
     PopClip,
+
+    /// <summary>
+    /// Starts the commands of a <see cref="CachedLayer"/>: its origin is (<see cref="DrawCommand.X"/>,
+    /// <see cref="DrawCommand.Y"/>), its version <see cref="DrawCommand.LayerVersion"/>.
+    /// </summary>
+    BeginLayer,
+
+    /// <summary>Ends the commands of the layer begun last.</summary>
+    EndLayer,
 }

@@ -17,6 +17,9 @@ public sealed class DrawList
     /// <summary>Empties the list for a new frame.</summary>
     public void Clear() => Count = 0;
 
+    /// <summary>The command at <paramref name="index"/>, for completing it once what follows is known.</summary>
+    internal ref DrawCommand At(int index) => ref _commands[index];
+
     /// <summary>Appends a blank command and returns it for filling in.</summary>
     public ref DrawCommand Add()
     {

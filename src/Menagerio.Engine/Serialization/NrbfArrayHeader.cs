@@ -30,6 +30,11 @@ internal sealed class NrbfArrayHeader
     /// <summary>Writes the header, any library record it needs first, and makes room for <paramref name="room"/> more bytes.</summary>
     internal void Write(NrbfWriteSession session, int id, int length, int room)
     {
+        if (session.SkipStructure())
+        {
+            return;
+        }
+
         var libraryId = _library is null ? 0 : session.LibraryId(_library);
         session.Ensure(_template.Length + room);
         var start = session.PutBytes(_template);
@@ -39,5 +44,7 @@ internal sealed class NrbfArrayHeader
         {
             session.PatchInt32(start + _template.Length - sizeof(int), libraryId);
         }
+
+        session.EndStructure();
     }
 }

@@ -30,6 +30,8 @@ internal sealed class NrbfDictionaryLayout<TValue> : NrbfWriteLayout
 
     internal override void WriteRecord(NrbfWriteSession session, object value, int id)
     {
+        // The pairs go out as a fresh array each time, so a write with a dictionary cannot be replayed.
+        session.RefuseReplay();
         var dictionary = (Dictionary<string, TValue>)value;
         var comparer = dictionary.Comparer;
         if (!ReferenceEquals(comparer, EqualityComparer<string>.Default))

@@ -20,10 +20,14 @@ internal sealed class NrbfPrimitiveArrayLayout<T> : NrbfWriteLayout
             NrbfWriteChecks.CheckFinite(items);
         }
 
-        session.WriteTag(NrbfRecordTag.ArraySinglePrimitive);
-        session.WriteInt32(id);
-        session.WriteInt32(items.Length);
-        session.WriteByte((byte)_code);
+        if (!session.SkipStructure())
+        {
+            session.WriteTag(NrbfRecordTag.ArraySinglePrimitive);
+            session.WriteInt32(id);
+            session.WriteInt32(items.Length);
+            session.WriteByte((byte)_code);
+            session.EndStructure();
+        }
         switch (items)
         {
             case DateTime[] times:

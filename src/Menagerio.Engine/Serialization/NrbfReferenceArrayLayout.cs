@@ -41,11 +41,12 @@ internal sealed class NrbfReferenceArrayLayout : NrbfWriteLayout
         {
             _header.Write(session, id, items.Length, _onlyReferences ? ReferenceSize * items.Length : 0);
         }
-        else
+        else if (!session.SkipStructure())
         {
             session.WriteTag(_tag);
             session.WriteInt32(id);
             session.WriteInt32(items.Length);
+            session.EndStructure();
         }
 
         if (_onlyReferences)

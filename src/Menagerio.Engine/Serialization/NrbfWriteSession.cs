@@ -15,7 +15,7 @@ namespace Menagerio.Engine.Serialization;
 /// The <c>Put</c> methods write without checking room: a caller first makes room with <see cref="Ensure"/>
 /// for the whole run of fixed-size values it is about to put. The <c>Write</c> methods check for themselves.
 /// </remarks>
-internal sealed class NrbfWriteSession
+internal sealed partial class NrbfWriteSession
 {
     private const int ClassWithIdSize = 9;
     private const int ReferenceSize = 5;
@@ -44,7 +44,13 @@ internal sealed class NrbfWriteSession
 
     internal void WriteGraph(object root)
     {
+        if (TryReplay(root))
+        {
+            return;
+        }
+
         Reset();
+        BeginRecording();
         Ensure(17);
         PutByteAt(0, (byte)NrbfRecordTag.SerializedStreamHeader);
         PutInt32At(1, 1);
@@ -69,6 +75,7 @@ internal sealed class NrbfWriteSession
         }
 
         WriteTag(NrbfRecordTag.MessageEnd);
+        EndRecording(root);
     }
 
     internal void Ensure(int count)
@@ -141,16 +148,25 @@ internal sealed class NrbfWriteSession
     /// <summary>A member holding an object: a reference now, the object's own record once the current ones are done.</summary>
     internal void PutReference(object? value)
     {
-        if (value is null)
+        if (_replaying)
         {
-            PutByte((byte)NrbfRecordTag.ObjectNull);
+            Expect(value);
             return;
         }
 
-        LookUp(value, out var id);
-        PutByteAt(0, (byte)NrbfRecordTag.MemberReference);
-        PutInt32At(1, id);
-        _length += ReferenceSize;
+        if (value is null)
+        {
+            PutByte((byte)NrbfRecordTag.ObjectNull);
+        }
+        else
+        {
+            LookUp(value, out var id);
+            PutByteAt(0, (byte)NrbfRecordTag.MemberReference);
+            PutInt32At(1, id);
+            _length += ReferenceSize;
+        }
+
+        Mark(value);
     }
 
     /// <summary>
@@ -160,16 +176,25 @@ internal sealed class NrbfWriteSession
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void BeginRecord(NrbfClassLayout layout, int id, int run)
     {
+        if (_replaying)
+        {
+            Expect(null);
+            return;
+        }
+
         var metadataId = MetadataIdOf(layout.Index);
         if (metadataId != 0)
         {
             Ensure(ClassWithIdSize + run);
             PutClassWithId(id, metadataId);
-            return;
+        }
+        else
+        {
+            WriteClassHeader(layout, layout.Metadata, id);
+            Ensure(run);
         }
 
-        WriteClassHeader(layout, layout.Metadata, id);
-        Ensure(run);
+        Mark(null);
     }
 
     /// <summary>
@@ -180,6 +205,12 @@ internal sealed class NrbfWriteSession
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool TryPutInlineHeader(int index)
     {
+        if (_replaying)
+        {
+            Expect(null);
+            return true;
+        }
+
         var metadataId = MetadataIdOf(index);
         if (metadataId == 0)
         {
@@ -188,6 +219,7 @@ internal sealed class NrbfWriteSession
 
         _lastSlot = -1;
         PutClassWithId(-++_lastId, metadataId);
+        Mark(null);
         return true;
     }
 
@@ -200,6 +232,7 @@ internal sealed class NrbfWriteSession
         _lastSlot = -1;
         WriteClassHeader(layout, layout.Metadata, -++_lastId);
         Ensure(rest);
+        Mark(null);
     }
 
     /// <summary>Puts bytes in room already made.</summary>
@@ -244,11 +277,19 @@ internal sealed class NrbfWriteSession
         _length += sizeof(long);
     }
 
+    /// <summary>A character: its length in the output depends on it, so a replay checks it like structure.</summary>
     internal void WriteChar(char value)
     {
+        if (_replaying)
+        {
+            ExpectShape(value);
+            return;
+        }
+
         Span<char> one = [value];
         var bytes = Reserve(Encoding.UTF8.GetByteCount(one));
         Encoding.UTF8.GetBytes(one, bytes);
+        MarkShape(value);
     }
 
     internal void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Reserve(bytes.Length));
@@ -264,23 +305,30 @@ internal sealed class NrbfWriteSession
     /// <summary>A string member: written in place the first time, referred to by id after that.</summary>
     internal void WriteStringMember(string? value)
     {
+        if (_replaying)
+        {
+            Expect(value);
+            return;
+        }
+
         Ensure(ReferenceSize);
         if (value is null)
         {
             PutByte((byte)NrbfRecordTag.ObjectNull);
-            return;
         }
-
-        if (!LookUp(value, out var id))
+        else if (!LookUp(value, out var id))
         {
             PutByte((byte)NrbfRecordTag.MemberReference);
             PutInt32(id);
-            return;
+        }
+        else
+        {
+            PutByte((byte)NrbfRecordTag.BinaryObjectString);
+            PutInt32(id);
+            WriteString(value);
         }
 
-        PutByte((byte)NrbfRecordTag.BinaryObjectString);
-        PutInt32(id);
-        WriteString(value);
+        Mark(value);
     }
 
     internal void WriteReferenceMember(object? value)
@@ -310,9 +358,18 @@ internal sealed class NrbfWriteSession
             NrbfWriteChecks.CheckBoxed(value);
         }
 
-        Ensure(2 + sizeof(long));
-        PutByte((byte)NrbfRecordTag.MemberPrimitiveTyped);
-        PutByte((byte)code);
+        if (_replaying)
+        {
+            ExpectShape((int)code);
+        }
+        else
+        {
+            Ensure(2 + sizeof(long));
+            PutByte((byte)NrbfRecordTag.MemberPrimitiveTyped);
+            PutByte((byte)code);
+            MarkShape((int)code);
+        }
+
         PutBoxedPrimitive(value);
     }
 
@@ -323,31 +380,48 @@ internal sealed class NrbfWriteSession
     /// <returns>The bytes placed.</returns>
     internal int PutNullsAt(int offset, int count)
     {
+        if (_replaying)
+        {
+            return ExpectPlaced(null, count);
+        }
+
+        int size;
         if (count == 1)
         {
             PutByteAt(offset, (byte)NrbfRecordTag.ObjectNull);
-            return 1;
+            size = 1;
         }
-
-        if (count < 256)
+        else if (count < 256)
         {
             PutByteAt(offset, (byte)NrbfRecordTag.ObjectNullMultiple256);
             PutByteAt(offset + 1, (byte)count);
-            return 2;
+            size = 2;
+        }
+        else
+        {
+            PutByteAt(offset, (byte)NrbfRecordTag.ObjectNullMultiple);
+            PutInt32At(offset + 1, count);
+            size = ReferenceSize;
         }
 
-        PutByteAt(offset, (byte)NrbfRecordTag.ObjectNullMultiple);
-        PutInt32At(offset + 1, count);
-        return ReferenceSize;
+        MarkPlaced(null, size, count);
+        return size;
     }
 
     /// <summary>Places a reference to a non-null object at an offset from the end, in five bytes.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void PutReferenceAt(int offset, object value)
     {
+        if (_replaying)
+        {
+            ExpectPlaced(value, 0);
+            return;
+        }
+
         LookUp(value, out var id);
         PutByteAt(offset, (byte)NrbfRecordTag.MemberReference);
         PutInt32At(offset + 1, id);
+        MarkPlaced(value, ReferenceSize, 0);
     }
 
     internal void WriteNulls(int count)

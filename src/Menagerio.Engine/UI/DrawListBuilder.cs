@@ -12,12 +12,18 @@ namespace Menagerio.Engine.UI;
 /// The walk is depth-first in sibling order, so later siblings draw on top. Inactive objects,
 /// disabled graphics, fully transparent ones and anything outside the canvas or the current mask
 /// are skipped; masked subtrees are wrapped in clip commands, and canvas groups multiply alpha.
+/// A <see cref="CachedLayer"/>'s subtree is wrapped in layer commands and drawn whole, without that
+/// culling, so that it stays the same as it moves.
 /// </remarks>
 public sealed class DrawListBuilder
 {
     private static readonly Rect s_canvas = new(0f, 0f, Canvas.Width, Canvas.Height);
 
+    // Inside a layer nothing is culled by the screen: the clip in force is only what masks make of this.
+    private static readonly Rect s_everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
     private DrawList _list = null!;
+    private CachedLayer? _layer;
 
     /// <summary>Graphics left out last build because they lay outside the canvas or their mask.</summary>
     public int CulledCount { get; private set; }
@@ -37,6 +43,7 @@ public sealed class DrawListBuilder
         }
 
         _list = null!;
+        _layer = null;
     }
 
     private void Visit(Transform t, in Matrix3x2 parent, float parentRotation, float alpha, Rect clip)
@@ -50,6 +57,7 @@ public sealed class DrawListBuilder
         var world = UiMath.LocalMatrix(t) * parent;
         var rotation = parentRotation + t.LocalRotation;
         var masked = false;
+        CachedLayer? layer = null;
         var count = go.ComponentCount;
         for (var i = 0; i < count; i++)
         {
@@ -67,6 +75,10 @@ public sealed class DrawListBuilder
             {
                 masked = true;
             }
+            else if (c is CachedLayer cached && _layer is null)
+            {
+                layer = cached;
+            }
         }
 
         if (alpha <= 0f)
@@ -74,6 +86,39 @@ public sealed class DrawListBuilder
             return;
         }
 
+        if (layer is not null)
+        {
+            VisitLayer(layer, t, world, rotation, alpha, masked);
+            return;
+        }
+
+        VisitContent(t, world, rotation, alpha, clip, masked);
+    }
+
+    /// <summary>The layer's commands between its begin and end, compared with the last frame's to set its version.</summary>
+    private void VisitLayer(CachedLayer layer, Transform t, in Matrix3x2 world, float rotation, float alpha, bool masked)
+    {
+        var origin = Canvas.WorldToCanvas(world.Translation);
+        var begin = _list.Count;
+        ref var start = ref _list.Add();
+        start.Kind = DrawKind.BeginLayer;
+        start.X = origin.X;
+        start.Y = origin.Y;
+        start.Layer = layer;
+        _layer = layer;
+        VisitContent(t, world, rotation, alpha, s_everywhere, masked);
+        _layer = null;
+        layer.Compare(_list.Commands[(begin + 1)..], origin.X, origin.Y);
+        _list.At(begin).LayerVersion = layer.Version;
+        ref var end = ref _list.Add();
+        end.Kind = DrawKind.EndLayer;
+        end.Layer = layer;
+    }
+
+    private void VisitContent(Transform t, in Matrix3x2 world, float rotation, float alpha, Rect clip, bool masked)
+    {
+        var go = t.GameObject;
+        var count = go.ComponentCount;
         for (var i = 0; i < count; i++)
         {
             if (go.GetComponentAt(i) is Graphic g && g.IsActiveAndEnabled)

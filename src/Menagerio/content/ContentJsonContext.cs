@@ -13,6 +13,7 @@ namespace Menagerio;
 [JsonSerializable(typeof(AdsDocument))]
 [JsonSerializable(typeof(AnimalsDocument))]
 [JsonSerializable(typeof(UnitsDocument))]
+[JsonSerializable(typeof(ManagersDocument))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

@@ -24,6 +24,6 @@ public sealed class ActiveUnitJackpotSite : IJackpotSite
     public Transform? FirstPicker => UnitController.instance?.deliveryManager?.pickers is [var first, ..] ? first.Transform : null;
 
     /// <inheritdoc/>
-    public CurrencyUnit EarningPerMinute() =>
-        UnitController.instance?.managerController?.UpdateEarningPerMinute() ?? CurrencyUnit.Zero();
+    public Amount EarningPerMinute() =>
+        UnitController.instance?.managerController?.UpdateEarningPerMinute() ?? Amount.Zero;
 }

@@ -4,8 +4,9 @@ namespace Menagerio;
 
 /// <summary>
 /// Makes a loaded game state fit the units the game has. A save from a build with fewer units gets the
-/// missing units' starting records; counts that no build ever saves (no unlocked unit, an active unit
-/// that is locked) are damage, logged and put right, so that the rest of the progress is kept.
+/// missing units' starting records, and one from a build before managers gets a new game's managers;
+/// counts that no build ever saves (no unlocked unit, an active unit that is locked, a managers list
+/// of the wrong length) are damage, logged and put right, so that the rest of the progress is kept.
 /// </summary>
 internal static class GameStateRepair
 {
@@ -37,6 +38,8 @@ internal static class GameStateRepair
         {
             loaded.estateStates.Add(starting.estateStates[i]);
         }
+
+        RepairManagers(loaded, starting, problems);
 
         var rooms = loaded.RoomStates;
         if (rooms.Count == 0)
@@ -78,5 +81,39 @@ internal static class GameStateRepair
         }
 
         return loaded;
+    }
+
+    /// <summary>
+    /// Every estate gets one manager of each kind: a list missing from an earlier build (or empty) is a
+    /// new game's, silently; a list of the wrong length keeps what it has for the kinds it covers and takes a new
+    /// game's managers for the rest.
+    /// </summary>
+    private static void RepairManagers(GameStateModel loaded, GameStateModel starting, List<string> problems)
+    {
+        for (var e = 0; e < loaded.estateStates.Count && e < starting.estateStates.Count; e++)
+        {
+            var estate = loaded.estateStates[e] ??= new EstateState { Name = starting.estateStates[e].Name };
+            var fresh = starting.estateStates[e].AllManagers;
+            // A save of a build before managers has no list, or the empty one a new record starts with.
+            if (estate.AllManagers is null || estate.AllManagers.Count == 0)
+            {
+                estate.AllManagers = [.. fresh.Select(m => m.Fresh())];
+                continue;
+            }
+
+            if (estate.AllManagers.Count == fresh.Count && !estate.AllManagers.Contains(null!))
+            {
+                continue;
+            }
+
+            problems.Add($"estate {e} with {estate.AllManagers.Count} managers");
+            var kept = new List<ManagerState>(fresh.Count);
+            for (var k = 0; k < fresh.Count; k++)
+            {
+                kept.Add(k < estate.AllManagers.Count && estate.AllManagers[k] is { } manager ? manager : fresh[k].Fresh());
+            }
+
+            estate.AllManagers = kept;
+        }
     }
 }

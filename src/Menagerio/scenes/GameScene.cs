@@ -7,8 +7,9 @@ namespace Menagerio;
 /// <summary>
 /// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
 /// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
-/// with its unit strip and unlock dialogs, the rewarded-video offers with the jackpot scarecrow, the
-/// shell's dialogs over them, and the loading screen on top while the first unit sets itself up.
+/// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, and the loading
+/// screen on top while the first unit sets itself up.
 /// </summary>
 public static class GameScene
 {
@@ -51,6 +52,7 @@ public static class GameScene
     {
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
+        var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         var ads = AdsSettingsFor(world);
         AdsBuilder.CreateManager(world, ads);
         UnitBuilder.Register(world);
@@ -67,7 +69,7 @@ public static class GameScene
         CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
-        var controller = GameStateBuilder.Create(world, content);
+        var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
         shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
@@ -77,11 +79,14 @@ public static class GameScene
         shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
         shell.Shell.Init();
 
-        // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
-        // speed-up and not-enough-money popups open from them.
+        // The unlock dialogs, the managers list and the offline offer lie over the heads-up display and
+        // under the shell's dialogs, since the speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
+        ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
+        OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
         var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);

@@ -2,7 +2,10 @@ using Menagerio.Engine.Rendering;
 
 namespace Menagerio;
 
-/// <summary>The surroundings of the developer unit scene's one unit: no game state, the card book's prices.</summary>
+/// <summary>
+/// The surroundings of the developer unit scene's one unit: no game state, the card book's prices, no
+/// managers' boosts and no offline-earnings table to feed.
+/// </summary>
 internal sealed class UnitSceneHost(int roomNo, IAnimalPrices prices) : IUnitHost
 {
     public int CurrentRoomNo { get; } = roomNo;
@@ -14,4 +17,10 @@ internal sealed class UnitSceneHost(int roomNo, IAnimalPrices prices) : IUnitHos
     public IReadOnlyList<Sprite?> MapAnimalSprites { get; } = [];
 
     public IAnimalPrices? AnimalPrices { get; } = prices;
+
+    public float ManagerBoostEffect(ManagerName kind) => 1f;
+
+    public void UpdateEarningDictionary(string AnimalName, Amount currency)
+    {
+    }
 }

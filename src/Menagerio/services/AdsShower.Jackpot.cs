@@ -125,8 +125,7 @@ public partial class AdsShower
     {
         JackpotButton?.SetActive(false);
         JackpotPopup?.SetActive(true);
-        JackPotEarning = new CurrencyUnit(site?.EarningPerMinute() ?? CurrencyUnit.Zero());
-        JackPotEarning.MultiplyCurrency(MultipleCurrentEarning);
+        JackPotEarning = new CurrencyUnit((site?.EarningPerMinute() ?? Amount.Zero) * MultipleCurrentEarning);
         if (JackPopupEarningText is not null)
         {
             JackPopupEarningText.Value = JackPotEarning.ToDisplayString();

@@ -19,5 +19,5 @@ public interface IJackpotSite
     Transform? FirstPicker { get; }
 
     /// <summary>The active unit's earning per minute, as its earning board shows it.</summary>
-    CurrencyUnit EarningPerMinute();
+    Amount EarningPerMinute();
 }

@@ -43,6 +43,12 @@ public sealed class PacingReport
 
     private readonly SortedDictionary<string, int> _videos = new(StringComparer.Ordinal);
 
+    /// <summary>Offline offers collected so far.</summary>
+    public int OfflineOffers { get; private set; }
+
+    /// <summary>Coins collected from offline offers so far.</summary>
+    public double OfflineCoins { get; private set; }
+
     /// <summary>Game time written as minutes and seconds ("07:05", "125:00").</summary>
     public static string ClockText(double seconds)
     {
@@ -75,8 +81,15 @@ public sealed class PacingReport
     /// <summary>Counts one interstitial.</summary>
     public void CountInterstitial() => Interstitials++;
 
-    /// <summary>Records a moment; times must not go back.</summary>
-    public void Record(double seconds, string text)
+    /// <summary>Counts an offline offer of <paramref name="coins"/> collected.</summary>
+    public void CountOfflineEarning(double coins)
+    {
+        OfflineOffers++;
+        OfflineCoins += coins;
+    }
+
+    /// <summary>Records a moment, marked for a chart by <paramref name="mark"/>; times must not go back.</summary>
+    public void Record(double seconds, string text, PacingMark mark = PacingMark.None)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (_events.Count > 0 && seconds < _events[^1].Seconds)
@@ -84,7 +97,7 @@ public sealed class PacingReport
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Moments are recorded in time order.");
         }
 
-        _events.Add(new PacingEvent(seconds, text));
+        _events.Add(new PacingEvent(seconds, text, mark));
     }
 
     /// <summary>
@@ -128,7 +141,7 @@ public sealed class PacingReport
 
         text.Append(string.Create(
             CultureInfo.InvariantCulture,
-            $"Player: {Actions} taps, {Upgrades} upgrades, {CoinAmount.Format(SpentCoins)} spent\n"));
+            $"Player: {Actions} taps, {Upgrades} upgrades, {CoinAmount.Format(SpentCoins)} spent, {OfflineOffers} offline offers collected for {CoinAmount.Format(OfflineCoins)}\n"));
         var watched = 0;
         foreach (var count in _videos.Values)
         {

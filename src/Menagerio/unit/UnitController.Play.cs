@@ -52,6 +52,13 @@ public partial class UnitController
         var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
         SetActive(ManagerButton, managersShown);
         SetDesksActive(managersShown);
+        if (!first || tutorialCount > (int)TutorialState.UnlockFeild)
+        {
+            vetController?.showVetButton();
+        }
+
+        // The stations started after the desks were seated and began from their base values.
+        managerController?.ApplySeatedManagers();
         StartRoutine(EverySecondPass());
     }
 

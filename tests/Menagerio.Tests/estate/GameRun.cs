@@ -63,7 +63,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>A game state of <paramref name="unlocked"/> played units in a new game's shape, for saving before a start.</summary>
     public static GameStateModel SavedGame(int unlocked, int current = 0)
     {
-        var model = GameStateBuilder.NewGameRecord(UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot())));
+        var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
+        var units = UnitsLoader.Load(resources);
+        var model = GameStateBuilder.NewGameRecord(units, ManagersLoader.Load(resources, units.EstateNames.Count));
         model.UnlockedRooms = unlocked;
         model.currentRoomNo = current;
         for (var i = 0; i < unlocked; i++)

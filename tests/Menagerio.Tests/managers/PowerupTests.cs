@@ -208,6 +208,28 @@ public sealed class PowerupTests
         Assert.Equal(extraSeconds, (end - game.Field(2).fieldModel.UpgradeEndTime).TotalSeconds, 1.0);
     }
 
+    [Theory]
+    [InlineData(true, 20)]
+    [InlineData(false, 0)]
+    public void TheVetsRunningUpgradeLosesASecondMoreOnEveryCheckWhileTheSpeedBoosterRuns(bool speed, int extraSeconds)
+    {
+        using var game = OpenUnit(prepare: g => SaveData.Save(
+            new VetModel { isUnlocked = true, isUpgrading = true, currentLevel = 1, UpgradeEndTime = s_now.AddMinutes(30) },
+            SaveKeys.Vet(g.Planned.AnimalManaging)));
+        var vet = game.Unit.vetController!;
+        if (speed)
+        {
+            game.Unit.Bell!.EnableBell(60, false);
+        }
+
+        game.Host.Step();
+        var end = vet.vetModel.UpgradeEndTime;
+        game.Host.AdvanceSeconds(10);
+
+        Assert.True(vet.vetModel.isUpgrading);
+        Assert.Equal(extraSeconds, (end - vet.vetModel.UpgradeEndTime).TotalSeconds, 1.0);
+    }
+
     [Fact]
     public void BoostersRunOnAcrossUnitSwitchesAndRestartsAndEndWhileTheGameIsClosed()
     {

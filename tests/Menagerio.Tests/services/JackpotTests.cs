@@ -71,14 +71,14 @@ public sealed class JackpotTests : IDisposable
     public void TheOfferIsTwentyMinutesOfEarningsFixedAtTheTapAndPaidOnceAfterTheVideo()
     {
         ComeNow();
-        _site.Earning = new CurrencyUnit(1500, Notations.S);
+        _site.Earning = new Amount(1500, Notations.S);
         var before = UnitFixture.Amount(_game.Wallet.currencyModel.CurrentAmount);
         var jackpots = AchievementsProgress();
 
         _game.Host.Tap(Scarecrow.Transform.WorldRect.Center);
         Assert.True(Offers.JackpotPopup!.ActiveSelf);
         Assert.Equal("$30K", Offers.JackPopupEarningText!.Value);
-        _site.Earning = new CurrencyUnit(9, Notations.M);
+        _site.Earning = new Amount(9, Notations.M);
 
         Offers.YesForJackPotVideoAd();
         TestAds.WatchToTheEnd(_game.Host);
@@ -196,7 +196,7 @@ public sealed class JackpotTests : IDisposable
 
         public bool PastTutorial { get; set; } = true;
 
-        public CurrencyUnit Earning { get; set; } = new(100, Notations.S);
+        public Amount Earning { get; set; } = new(100, Notations.S);
 
         public bool ActiveUnitPastTutorial => PastTutorial;
 
@@ -208,6 +208,6 @@ public sealed class JackpotTests : IDisposable
 
         Transform? IJackpotSite.FirstPicker => FirstPicker;
 
-        public CurrencyUnit EarningPerMinute() => new(Earning);
+        public Amount EarningPerMinute() => Earning;
     }
 }

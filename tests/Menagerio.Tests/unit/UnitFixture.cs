@@ -38,7 +38,7 @@ public sealed class UnitFixture : IDisposable
         SaveData.Save(SavedState, SaveKeys.GameState);
 
         UnitBuilder.Register(Host.World);
-        State = GameStateBuilder.Create(Host.World, Content);
+        State = GameStateBuilder.Create(Host.World, Content, ManagersLoader.Load(Host.World.Resources, Content.EstateNames.Count));
         if (!Host.StepUntil(() => State.ActiveRoom is not null, OpeningLimitSeconds))
         {
             throw new InvalidOperationException($"The game state never opened unit {unitIndex}.");

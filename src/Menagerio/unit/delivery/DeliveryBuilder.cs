@@ -28,6 +28,9 @@ internal static class DeliveryBuilder
         var unit = parts.Unit;
 
         var delivery = UiKit.Node(root, "Delivery", GaragePosition, new Vector2(360f, 420f));
+
+        // The station is a pile of pictures, plates and labels that changes only with its level: drawn once, kept.
+        delivery.AddComponent<CachedLayer>();
         var station = delivery.AddComponent(new DeliveryManager { pickerTemplate = PickerBuilder.Template });
         unit.deliveryManager = station;
         UnitLookBuilder.Shadow(delivery.Transform, "Shadow", new Vector2(0f, -160f), new Vector2(320f, 56f));

@@ -173,6 +173,7 @@ public partial class DeliveryManager
         picker.id = SaveKeys.Hire(feederIdPrefix, totalPickersCount);
         picker.truckUnitPoint = truckUnitPoint;
         picker.UpgradePicker(level);
+        ApplyLogistics(picker);
         if (truckUnitPoint is not null)
         {
             go.Transform.Position = truckUnitPoint.Position;
@@ -259,6 +260,15 @@ public partial class DeliveryManager
         }
 
         BtnDisabler?.SetActive(atMax);
+    }
+
+    /// <summary>Shows the upgrade price again after the business executive's factor changed; nothing before set-up.</summary>
+    public void RefreshPrice()
+    {
+        if (!string.IsNullOrEmpty(id))
+        {
+            WriteUpgradePrice();
+        }
     }
 
     private void WriteUpgradePrice() => SetText(UpGradeAmount, "x" + GetUpgradePrice().ToDisplayString());

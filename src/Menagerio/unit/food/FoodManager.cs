@@ -277,6 +277,15 @@ public partial class FoodManager : IdHolder, ISave
         ShowUpgradeButton();
     }
 
+    /// <summary>Shows the upgrade price again after the business executive's factor changed; nothing before set-up.</summary>
+    public void RefreshPrice()
+    {
+        if (id.Length > 0)
+        {
+            ShowPriceAndLevel();
+        }
+    }
+
     private void ShowPriceAndLevel()
     {
         SetText(UpgradeAmount, "x" + UpgradePrice().ToDisplayString());

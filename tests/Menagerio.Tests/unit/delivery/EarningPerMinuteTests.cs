@@ -39,8 +39,8 @@ public sealed class EarningPerMinuteTests
         Assert.Equal(expected, UnitFixture.Amount(manager.CalculateEarningPerMinute()), expected * 1e-5);
         var shown = manager.UpdateEarningPerMinute();
 
-        Assert.Equal(expected * (incomeBooster ? 2 : 1), UnitFixture.Amount(shown), expected * 1e-5);
-        Assert.Equal(ManagerController.EarningText(shown), manager.earningPerSecText!.Value);
+        Assert.Equal(expected * (incomeBooster ? 2 : 1), UnitFixture.Amount(new CurrencyUnit(shown)), expected * 1e-5);
+        Assert.Equal(shown.ToDisplayString() + ManagerController.PerMinuteSuffix, manager.earningPerSecText!.Value);
     }
 
     [Fact]

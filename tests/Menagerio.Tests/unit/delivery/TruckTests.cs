@@ -142,9 +142,9 @@ public sealed class TruckTests
         game.Station.currencyMultipler = 3f;
         game.Station.TruckReturnTimeMultipler = 3f;
 
-        // Level 10: finance 0.05 + 0.03, foreman 0.2 + 0.08; a boost doubles them here.
-        game.Station.CurrencyMultiplyer(state, 10, 2f);
-        game.Station.TruckReturnTimeMultiplyer(state, 10, 2f);
+        // Level 10: finance 0.05 + 0.03, foreman 0.2 + 0.08; the managers table doubles both with a boost.
+        game.Station.CurrencyMultiplyer(state, 10);
+        game.Station.TruckReturnTimeMultiplyer(state, 10);
 
         Assert.Equal(sale, game.Station.currencyMultipler, 4);
         Assert.Equal(trip, game.Station.TruckReturnTimeMultipler, 4);
