@@ -25,14 +25,17 @@ internal sealed class GameRun : IDisposable
     public const int StartFrames = (int)((GameStateController.LoadingSeconds + 0.2f) * Clock.FramesPerSecond);
 
     private readonly bool _developer;
+    private readonly bool _adsOff;
 
     /// <summary>
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
-    /// the game, in developer mode when <paramref name="developer"/> asks for it, and runs its first frame.
+    /// the game, in developer mode when <paramref name="developer"/> asks for it and without ads when
+    /// <paramref name="adsOff"/> does, and runs its first frame.
     /// </summary>
-    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false)
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, bool adsOff = false)
     {
         this._developer = developer;
+        _adsOff = adsOff;
         Saves = new SaveTestFolder();
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
@@ -104,6 +107,7 @@ internal sealed class GameRun : IDisposable
         var host = new HeadlessHost(start: start);
         host.AdvanceWallClock(closedFor);
         GameOptions.Get(host.World).DeveloperMode = _developer;
+        GameOptions.Get(host.World).AdsOff = _adsOff;
         GameScenes.RegisterAll(host.World.Scenes);
         host.World.Scenes.Load(GameScene.SceneName);
         host.Step();

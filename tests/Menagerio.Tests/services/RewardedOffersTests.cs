@@ -1,6 +1,7 @@
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.UI;
+using Menagerio.Tests.Estate;
 using Menagerio.Tests.Ui;
 using Microsoft.Extensions.Logging;
 
@@ -204,6 +205,29 @@ public sealed class RewardedOffersTests
         Assert.False(game.Dialogs.AdsNotAvailablePopup!.ActiveSelf);
     }
 
+    [Fact]
+    public void AGameWithoutAdsOffersNoVideoAnywhereAndSendsNoScarecrow()
+    {
+        using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 2), SaveKeys.GameState), adsOff: true);
+        run.RunStart();
+        var offers = AdsShower.Instance!;
+        offers.site = new AlwaysEarning();
+        offers.JackpotShowTimeMin = 1;
+        offers.JackPotShowTimeMax = 2;
+        offers.StartScarecrowRoutine();
+        var boosters = Boosters.Instance!;
+
+        boosters.ShowPopup();
+        run.Dialogs.ShowUpgradingPopup(run.Host.World.CreateObject("Progress").AddComponent<Image>(), 1, UpgradeOf.unit, run.Controller);
+        run.Host.AdvanceSeconds(10);
+
+        Assert.False(boosters.timerAdBtn!.GameObject.ActiveSelf);
+        Assert.False(boosters.doublerAdBtn!.GameObject.ActiveSelf);
+        Assert.False(run.Dialogs.UpgradingVideoButton!.ActiveSelf);
+        Assert.False(offers.JackpotButton!.ActiveSelf);
+        Assert.Equal(1, run.Saves.Settings.GetInt(ConstantsGod.AdsCounter));
+    }
+
     [Theory]
     [InlineData(0, false, 1, false)]
     [InlineData(2, false, 3, false)]
@@ -245,6 +269,18 @@ public sealed class RewardedOffersTests
         {
             TestAds.SkipIt(game.Host);
         }
+    }
+
+    /// <summary>A unit past its tutorial that earns, with its workers at the canvas' middle.</summary>
+    private sealed class AlwaysEarning : IJackpotSite
+    {
+        public bool ActiveUnitPastTutorial => true;
+
+        public Engine.Scene.Transform? FirstFeeder => UnitController.instance?.Transform;
+
+        public Engine.Scene.Transform? FirstPicker => UnitController.instance?.Transform;
+
+        public Amount EarningPerMinute() => new(100, Notations.S);
     }
 
     private sealed class Unreachable : INetworkReachability
