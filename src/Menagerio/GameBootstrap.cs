@@ -72,8 +72,8 @@ public static class GameBootstrap
     public static bool IsDeveloperValue(string? value) => value == "1";
 
     /// <summary>
-    /// Reads and checks the units, managers and animals tables, so that a bad table stops the start with
-    /// its message rather than the first scene with a stack trace.
+    /// Reads and checks the units, managers, animals and ads tables, so that a bad table stops the start
+    /// with its message rather than the first scene with a stack trace.
     /// </summary>
     /// <exception cref="ContentException">A table cannot be used.</exception>
     public static UnitsContent CheckContent(ResourceLibrary resources)
@@ -81,6 +81,7 @@ public static class GameBootstrap
         var units = UnitsLoader.Load(resources);
         ManagersLoader.Load(resources, units.EstateNames.Count);
         AnimalsLoader.Load(resources, units);
+        AdsLoader.Load(resources);
         return units;
     }
 }

@@ -75,6 +75,8 @@ public class CommandLineTests
     [InlineData("--size", "99999x100")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--frames", "many")]
+    [InlineData("--ads-config", "ftp://example.com/ads")]
+    [InlineData("--ads-config", "not an address")]
     [InlineData("--away", "-5")]
     [InlineData("--away", "10")]
     [InlineData("--chart", "pacing.png")]
@@ -88,6 +90,27 @@ public class CommandLineTests
         Assert.Null(options);
         Assert.Contains(option, error + " " + option, StringComparison.Ordinal);
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void TheAdsCanBeSwitchedOffOrPointedAtAConfigurationServer()
+    {
+        var (_, off, _) = Parse("--ads-off");
+        var (_, server, _) = Parse("--ads-config", "http://127.0.0.1:8123/ads");
+        var (both, none, error) = Parse("--ads-off", "--ads-config", "https://ads.example.com/");
+
+        Assert.True(off!.AdsOff);
+        Assert.Null(off.AdsConfig);
+        Assert.False(server!.AdsOff);
+        Assert.Equal(new Uri("http://127.0.0.1:8123/ads"), server.AdsConfig);
+        Assert.Equal(2, both);
+        Assert.Null(none);
+        Assert.Contains("--ads-config", error, StringComparison.Ordinal);
+
+        var world = new World();
+        server.ApplyTo(world);
+        Assert.Equal(server.AdsConfig, Menagerio.GameOptions.Get(world).AdsConfigServer);
+        Assert.False(Menagerio.GameOptions.Get(world).AdsOff);
     }
 
     [Fact]

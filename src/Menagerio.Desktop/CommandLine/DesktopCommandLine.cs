@@ -126,6 +126,18 @@ internal sealed class DesktopCommandLine
         CustomParser = ParseSeed,
     };
 
+    private readonly Option<bool> _adsOff = new("--ads-off")
+    {
+        Description = "Run without ads: no ad configuration is fetched, no ad network starts and no video is offered.",
+    };
+
+    private readonly Option<Uri?> _adsConfig = new("--ads-config")
+    {
+        Description = "Fetch the remote ad configuration from the http or https server at URL instead of the ads table's addresses (content/ads.json names its five documents).",
+        HelpName = "URL",
+        CustomParser = ParseAdsServer,
+    };
+
     private readonly Option<string?> _makeSave = new("--make-save")
     {
         Description = $"Write the named saves into --data-dir and exit ({BusyUnitSave.Name}: a unit at its highest levels, the busiest to draw).",
@@ -175,7 +187,7 @@ internal sealed class DesktopCommandLine
         _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave, _adsOff, _adsConfig,
         };
         _root.Validators.Add(result =>
         {
@@ -204,6 +216,10 @@ internal sealed class DesktopCommandLine
             else if (headless && result.GetValue(_screenshot) is not null)
             {
                 result.AddError("--screenshot: a headless run has no window to take a picture of.");
+            }
+            else if (result.GetValue(_adsOff) && result.GetResult(_adsConfig) is not null)
+            {
+                result.AddError("--ads-config: a run with --ads-off fetches no ad configuration; give one or the other.");
             }
             else if (result.GetValue(_makeSave) is not null && result.GetValue(_dataDir) is null)
             {
@@ -258,6 +274,8 @@ internal sealed class DesktopCommandLine
             SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
             Seed = parsed.GetValue(_seed),
             Autoplay = parsed.GetValue(_autoplay),
+            AdsOff = parsed.GetValue(_adsOff),
+            AdsConfig = parsed.GetValue(_adsConfig),
             MakeSave = parsed.GetValue(_makeSave),
             AwayMinutes = parsed.GetValue(_away),
             ChartPath = parsed.GetValue(_chart),
@@ -350,6 +368,18 @@ internal sealed class DesktopCommandLine
         }
 
         return seed;
+    }
+
+    private static Uri? ParseAdsServer(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !Engine.Net.TextFetcher.IsHttpAddress(uri))
+        {
+            result.AddError($"--ads-config: '{text}' is not an http or https address.");
+            return null;
+        }
+
+        return uri;
     }
 
     private static LogLevel ParseLogLevel(ArgumentResult result)

@@ -1,3 +1,4 @@
+using Menagerio.Engine.Scene;
 using Microsoft.Extensions.Logging;
 
 namespace Menagerio.Desktop.CommandLine;
@@ -43,4 +44,17 @@ internal sealed record DesktopOptions
 
     /// <summary>With an autoplayed simulation: the pacing report is also drawn as a chart into this PNG.</summary>
     public string? ChartPath { get; init; }
+    /// <summary>The run goes without ads.</summary>
+    public bool AdsOff { get; init; }
+
+    /// <summary>The server the remote ad configuration is fetched from instead of the ads table's addresses.</summary>
+    public Uri? AdsConfig { get; init; }
+
+    /// <summary>Hands what the game itself reads of these options to <paramref name="world"/>'s game options.</summary>
+    public void ApplyTo(World world)
+    {
+        var game = GameOptions.Get(world);
+        game.AdsOff = AdsOff;
+        game.AdsConfigServer = AdsConfig;
+    }
 }

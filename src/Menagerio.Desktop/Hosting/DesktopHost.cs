@@ -160,6 +160,7 @@ internal static class DesktopHost
             }
 
             bootstrap.GetAwaiter().GetResult();
+            options.ApplyTo(world);
             var bootstrapMs = clock.ElapsedMilliseconds;
             var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
             if (sceneMessage is not null)

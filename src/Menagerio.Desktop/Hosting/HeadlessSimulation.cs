@@ -70,6 +70,7 @@ internal static class HeadlessSimulation
         try
         {
             var store = GameBootstrap.Start(world, folder, log);
+            options.ApplyTo(world);
             var start = StartOf(now, SavedMoments.Newest(store, TimeZoneInfo.Local), options.AwayMinutes);
             host.AdvanceWallClock(start - now);
             output.WriteLine(string.Create(

@@ -10,6 +10,7 @@ namespace Menagerio;
     IncludeFields = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(AdsDocument))]
 [JsonSerializable(typeof(AnimalsDocument))]
 [JsonSerializable(typeof(UnitsDocument))]
 [JsonSerializable(typeof(ManagersDocument))]

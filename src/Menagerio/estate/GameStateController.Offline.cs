@@ -77,6 +77,7 @@ public partial class GameStateController
     private Routine? _offlinePopup;
     private bool _offerOpen;
     private Action? _paymentDue;
+    private Action? _onEarningDoubled;
 
     /// <summary>Sets or adds unit <paramref name="AnimalName"/>'s earning per minute, and saves the table when it changed.</summary>
     public void UpdateEarningDictionary(string AnimalName, CurrencyUnit currency)
@@ -205,7 +206,17 @@ public partial class GameStateController
     }
 
     /// <summary>The double button: a watched video doubles the offer.</summary>
-    public void OnDoubleEarningClick() => DialogPanelHandler.instance?.ShowRewardedVideo(OnEarningDoubled);
+    public void OnDoubleEarningClick()
+    {
+        if (AdsShower.Instance is { } offers)
+        {
+            offers.ShowRewardedvideo(RewardedAdsCall.OfflineEarning, _onEarningDoubled ??= OnEarningDoubled);
+        }
+        else
+        {
+            DialogPanelHandler.instance?.AdsNotAvailablePopup?.SetActive(true);
+        }
+    }
 
     /// <summary>A video was watched for the offer: it doubles, and both offer buttons go. Nothing is paid yet.</summary>
     public void OnEarningDoubled()
@@ -267,7 +278,7 @@ public partial class GameStateController
     /// <summary>Half a second after collecting: the offer buttons are back for the next offer and the coins are paid, not doubled by the income booster.</summary>
     public void DoubleCurrencyCompleted()
     {
-        OfflineEarningDoubleButton?.SetActive(true);
+        OfflineEarningDoubleButton?.SetActive(AdsShower.Instance?.VideosOffered == true);
         OfflineCashButton?.SetActive(true);
         CurrencyManager.Instance?.AddCurrency(earnedOffline, false);
     }
@@ -302,7 +313,7 @@ public partial class GameStateController
         ShowOffer(1f);
         offlineCashRequired = OfflineCashPrice(away);
         SetText(OfflineCashText, offlineCashRequired.ToString(CultureInfo.InvariantCulture));
-        OfflineEarningDoubleButton?.SetActive(true);
+        OfflineEarningDoubleButton?.SetActive(AdsShower.Instance?.VideosOffered == true);
         OfflineCashButton?.SetActive(true);
         OfflineEarningDialog?.SetActive(true);
     }

@@ -159,7 +159,10 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
         if (rooms[index].isRoomUnlocked)
         {
-            OpenRoom(index);
+            if (!OpenRoom(index))
+            {
+                return;
+            }
         }
         else if (index == gameStateModel.UnlockedRooms)
         {
@@ -177,6 +180,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
             SetText(UnlockPreviousAnimalText, "Unlock " + RoomDataModels[gameStateModel.UnlockedRooms].AnimalManaging + " unit first");
             UnitNotAvailableDialog?.SetActive(true);
         }
+
+        AdsShower.Instance?.HideOnUnitSwitch();
     }
 
     /// <summary>Stamps the active unit's close time and saves the game state, unless the key is empty.</summary>
@@ -382,7 +387,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
-    private void OpenRoom(int index)
+    /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>
+    private bool OpenRoom(int index)
     {
         MapScreen?.SetActive(false);
         var first = !isStarted;
@@ -391,7 +397,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
             SaveDataParams();
             if (index == gameStateModel.currentRoomNo)
             {
-                return;
+                return false;
             }
         }
 
@@ -431,6 +437,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
         // The first unit of a run was waiting since the game started; a unit switched to, since now.
         OfferOfflineEarning(first ? _startedAt : GameTime.Now);
         RoomsChanged?.Invoke();
+        return true;
     }
 
     private void ReplaceWithSaved()

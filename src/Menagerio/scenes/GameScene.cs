@@ -5,10 +5,11 @@ using Menagerio.Engine.Scene;
 namespace Menagerio;
 
 /// <summary>
-/// The game scene: the shell (heads-up display and the main scroll view, whose content holds the unit),
-/// the wallet, the achievements, the game-state controller with its unit strip, unlock dialogs, managers
-/// list and offline-earnings dialog, the shell's dialogs over them, the loading screen on top while the
-/// first unit sets itself up, and over all the banner that tells while saves fail.
+/// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
+/// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
+/// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
 {
@@ -33,13 +34,30 @@ public static class GameScene
         return WarehouseAnimalUpgrdeManagerBuilder.Create(world, AnimalsLoader.Load(world.Resources, content), content.Units);
     }
 
+    /// <summary>The ads table with what the run's options ask: ads off, or another configuration server.</summary>
+    /// <exception cref="ContentException">The ads table cannot be used.</exception>
+    public static AdsSettings AdsSettingsFor(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var settings = AdsLoader.Load(world.Resources);
+        var options = GameOptions.Get(world);
+        if (options.AdsConfigServer is { } server)
+        {
+            settings = settings.WithServer(server);
+        }
+
+        return options.AdsOff ? settings with { AdsOff = true } : settings;
+    }
+
     /// <summary>Builds the scene in <paramref name="world"/>.</summary>
-    /// <exception cref="ContentException">The units table cannot be used.</exception>
+    /// <exception cref="ContentException">The units or ads table cannot be used.</exception>
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
+        var ads = AdsSettingsFor(world);
+        AdsBuilder.CreateManager(world, ads);
         RegisterUnit(world);
         CreateCardBook(world, content);
 
@@ -72,6 +90,14 @@ public static class GameScene
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
+
+        var boosters = BoostersBuilder.Build(shell);
+        var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
+        offers.site = new ActiveUnitJackpotSite();
+        offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);
+        offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
+        offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
+        shell.Dialogs.rewardedVideos = offers;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();

@@ -51,14 +51,20 @@ public sealed partial class AutoPlayer
 
         if (game is not null && game.IsOfferOpen && Shown(game.OfflineEarningDialog))
         {
-            var offer = CoinAmount.ToCoins(game.OfflineEarning);
+            // A video doubles the offer before it is collected, while videos are offered.
+            if (game.isOfflineMultiplier == 1 && WatchFor("offline", game.OfflineEarningDoubleButton?.GetComponent<Engine.UI.Button>()))
+            {
+                return true;
+            }
+
+            var offer = CoinAmount.ToCoins(game.OfflineEarning) * game.isOfflineMultiplier;
             var rate = CoinAmount.ToCoins(game.GetEarningPerMinute());
             if (TapFirst(game.OfflineEarningDialog!, "Collect"))
             {
                 Report.CountOfflineEarning(offer);
                 Record(string.Create(
                     System.Globalization.CultureInfo.InvariantCulture,
-                    $"Offline earnings of {offer:F2} coins collected: {game.OfflineMinutes:F3} min away at {rate:F4} a minute for the estate"));
+                    $"Offline earnings of {offer:F2} coins collected: {game.OfflineMinutes:F3} min away at {rate:F4} a minute for the estate, times {game.isOfflineMultiplier}"));
                 return true;
             }
         }

@@ -11,9 +11,11 @@ namespace Menagerio;
 /// upgrade that earns its price back soon enough, and first of all what spares its taps (the food
 /// storage, the truck station, caretakers). It hires and seats managers with the cash it has and
 /// boosts them when their boost is ready, and collects the offline earnings it is offered. It taps the
-/// real buttons, so a run exercises the same wiring as a player's fingers. It never watches videos and
-/// spends cash only on managers: timers are waited out and offline offers are never tripled. What it
-/// did goes into <see cref="Report"/>.
+/// real buttons, so a run exercises the same wiring as a player's fingers. It spends cash only on
+/// managers; it watches videos where they pay an attentive player: the jackpot, keeping both
+/// power-ups topped up, doubling the offline earnings, a truck with a long trip ahead and the unit
+/// and field timers with long to go (shorter ones are waited out). What it did goes into
+/// <see cref="Report"/>.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -119,7 +121,16 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
-        if (AnswerPopup() || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit() || BuyCheapest())
+        if (WatchingVideo())
+        {
+            return;
+        }
+
+        // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
+        // run without ads plays exactly as before them.
+        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
+            || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit()
+            || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer() || BuyCheapest())
         {
             Report.CountAction();
         }

@@ -35,6 +35,14 @@ public sealed class PacingReport
     /// <summary>Upgrades bought so far (each one level of a field, the food storage or the truck station).</summary>
     public int Upgrades { get; private set; }
 
+    /// <summary>Rewarded videos watched to the end, by what they were watched for.</summary>
+    public IReadOnlyDictionary<string, int> Videos => _videos;
+
+    /// <summary>Interstitials sat through.</summary>
+    public int Interstitials { get; private set; }
+
+    private readonly SortedDictionary<string, int> _videos = new(StringComparer.Ordinal);
+
     /// <summary>Offline offers collected so far.</summary>
     public int OfflineOffers { get; private set; }
 
@@ -62,6 +70,16 @@ public sealed class PacingReport
 
     /// <summary>Counts one upgrade bought.</summary>
     public void CountUpgrade() => Upgrades++;
+
+    /// <summary>Counts one rewarded video watched to the end for <paramref name="purpose"/>.</summary>
+    public void CountVideo(string purpose)
+    {
+        ArgumentNullException.ThrowIfNull(purpose);
+        _videos[purpose] = _videos.GetValueOrDefault(purpose) + 1;
+    }
+
+    /// <summary>Counts one interstitial.</summary>
+    public void CountInterstitial() => Interstitials++;
 
     /// <summary>Counts an offline offer of <paramref name="coins"/> collected.</summary>
     public void CountOfflineEarning(double coins)
@@ -124,6 +142,19 @@ public sealed class PacingReport
         text.Append(string.Create(
             CultureInfo.InvariantCulture,
             $"Player: {Actions} taps, {Upgrades} upgrades, {CoinAmount.Format(SpentCoins)} spent, {OfflineOffers} offline offers collected for {CoinAmount.Format(OfflineCoins)}\n"));
+        var watched = 0;
+        foreach (var count in _videos.Values)
+        {
+            watched += count;
+        }
+
+        text.Append(string.Create(CultureInfo.InvariantCulture, $"Videos: {watched} watched"));
+        if (watched > 0)
+        {
+            text.Append(" (").Append(string.Join(", ", _videos.Select(static v => string.Create(CultureInfo.InvariantCulture, $"{v.Key} {v.Value}")))).Append(')');
+        }
+
+        text.Append(string.Create(CultureInfo.InvariantCulture, $", {Interstitials} interstitials\n"));
         return text.ToString();
     }
 }

@@ -36,6 +36,9 @@ public partial class UnitController : Component
     /// <summary>The card book's prices, through the host; null without one.</summary>
     public IAnimalPrices? AnimalPrices => Host?.AnimalPrices;
 
+    /// <summary>The unit's speed booster; null while the unit has none, which counts as off.</summary>
+    public Bell? Bell;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -196,6 +199,8 @@ public partial class UnitController : Component
 
         yield return Wait.Seconds(InitializeStepSeconds);
 
+        Bell?.Init();
+        doubler?.Init();
         if (AnimalPrices is { } cards)
         {
             cards.UpdateCostBoard(datamodel.AnimalManaging);
@@ -256,10 +261,9 @@ public partial class UnitController : Component
             }
         }
 
-        if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
-        {
-            doubler.GameObject.Destroy();
-        }
+        // The power-up buttons are brought out onto the heads-up display; they still go with the unit.
+        DestroyIfOutside(Bell);
+        DestroyIfOutside(doubler);
 
         // The welcome popup is a root of its own, so that it covers the canvas; it goes with the unit.
         if (UnitStartPopup is not null && !UnitStartPopup.IsDestroyed && !IsInsideUnit(UnitStartPopup.Transform))
@@ -270,6 +274,14 @@ public partial class UnitController : Component
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    private void DestroyIfOutside(Component? part)
+    {
+        if (part is not null && !part.GameObject.IsDestroyed && !IsInsideUnit(part.Transform))
+        {
+            part.GameObject.Destroy();
         }
     }
 

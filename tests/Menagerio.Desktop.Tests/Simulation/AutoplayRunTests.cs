@@ -12,9 +12,10 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void ThirtyFiveMinutesOfAttentivePlayUnlockUnit1AndReportTheMomentsInTimeOrder()
+    public void ThirtyFiveMinutesOfAttentivePlayWithoutAdsUnlockUnit1AndReportTheMomentsInTimeOrder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2100", "--autoplay", "--data-dir", _folder);
+        // The pacing of the content is that of a player who watches no videos; videos only shorten it.
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2100", "--autoplay", "--ads-off", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var moments = Moments(output);
@@ -42,6 +43,21 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Contains("Unlocked units: 2 of 25", summary, StringComparison.Ordinal);
         Assert.Contains("Active unit:    1 (Dog)", summary, StringComparison.Ordinal);
         Assert.Contains("Managers:       1 hired, 1 seated", summary, StringComparison.Ordinal);
+        Assert.Contains("Videos: 0 watched, 0 interstitials", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithAdsThePlayerWatchesVideosAndTheReportCountsThem()
+    {
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "900", "--autoplay", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        var line = output.Split('\n').Single(l => l.StartsWith("Videos: ", StringComparison.Ordinal));
+        var watched = int.Parse(line["Videos: ".Length..line.IndexOf(' ', "Videos: ".Length)], CultureInfo.InvariantCulture);
+        Assert.True(watched > 0, line);
+        Assert.Contains("boosters", line, StringComparison.Ordinal);
+        Assert.Contains("speed-ups", line, StringComparison.Ordinal);
+        Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < 8 * 60, "videos did not quicken the start");
     }
 
     [Fact]
@@ -51,7 +67,8 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.True(first.ExitCode == 0, first.Error);
         var chart = Path.Combine(_folder, "pacing.png");
 
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "5", "--autoplay", "--away", "100", "--chart", chart, "--data-dir", _folder);
+        // Without ads, so that the offer is collected as it stands rather than doubled with a video.
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "5", "--autoplay", "--ads-off", "--away", "100", "--chart", chart, "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var moment = Single(Moments(output), "Offline earnings of ");

@@ -25,17 +25,21 @@ internal sealed class GameRun : IDisposable
     public const int StartFrames = (int)((GameStateController.LoadingSeconds + 0.2f) * Clock.FramesPerSecond);
 
     private readonly bool _developer;
+    private readonly bool _adsOff;
 
     /// <summary>
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
-    /// the game, in developer mode when <paramref name="developer"/> asks for it, and runs its first frame.
+    /// the game, in developer mode when <paramref name="developer"/> asks for it and without ads when
+    /// <paramref name="adsOff"/> does, and runs its first frame.
     /// </summary>
     /// <param name="prepare">Saves records before the start.</param>
     /// <param name="developer">Starts in developer mode.</param>
     /// <param name="options">The save store's disk and clock, when the run needs its own (a faulty disk).</param>
-    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, Func<string, SaveStoreOptions>? options = null)
+    /// <param name="adsOff">Runs with ads off.</param>
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, Func<string, SaveStoreOptions>? options = null, bool adsOff = false)
     {
         this._developer = developer;
+        _adsOff = adsOff;
         Saves = new SaveTestFolder(options);
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
@@ -107,6 +111,7 @@ internal sealed class GameRun : IDisposable
         var host = new HeadlessHost(start: start);
         host.AdvanceWallClock(closedFor);
         GameOptions.Get(host.World).DeveloperMode = _developer;
+        GameOptions.Get(host.World).AdsOff = _adsOff;
         GameScenes.RegisterAll(host.World.Scenes);
         host.World.Scenes.Load(GameScene.SceneName);
         host.Step();

@@ -91,8 +91,7 @@ public sealed class OfflineEarningsTests
             run.Host.Tap(dialog.Transform.Find("Panel/Content/" + button)!.WorldRect.Center);
             if (button == "Double")
             {
-                run.Host.AdvanceSeconds(5.2);
-                run.Host.Tap(Engine.Platform.LocalRewardedVideo.OverlayName + "/Close");
+                Services.TestAds.WatchToTheEnd(run.Host);
             }
 
             Assert.False(run.Controller.OfflineEarningDoubleButton!.ActiveSelf);

@@ -154,7 +154,7 @@ public partial class VetController : ITimedUpgrade
         return unit.vetInitialUnlockTime * vetModel.currentLevel;
     }
 
-    /// <summary>One look at the running upgrade: the fill, the timer panel, and the new level once the end has passed.</summary>
+    /// <summary>One look at the running upgrade: the fill, the timer panel, the speed booster's extra second, and the new level once the end has passed.</summary>
     private void CheckUpgrade()
     {
         var unit = UnitController.instance?.UnitDataModel;
@@ -173,6 +173,12 @@ public partial class VetController : ITimedUpgrade
 
         var total = UpgradeMinutes(unit) * 60.0;
         SetFill(total > 0 ? (float)Math.Clamp(1.0 - ((end - now).TotalSeconds / total), 0.0, 1.0) : 1f);
+        if (UnitController.instance?.Bell?.bellModel?.isEnabled == true)
+        {
+            // The speed booster takes one more second off on every look.
+            vetModel.UpgradeEndTime = vetModel.UpgradeEndTime.AddSeconds(-1);
+        }
+
         if (now > end)
         {
             UpgradeComplete();

@@ -1,3 +1,4 @@
+using Menagerio.Tests.Services;
 namespace Menagerio.Tests.Unit.Delivery;
 
 [Collection("ActiveUnit")]
@@ -83,6 +84,37 @@ public sealed class TruckTests
 
         Assert.True(station.deliveryModel.isArrived);
         Assert.False(station.WatchVideoButton.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void TheTruckVideoIsOfferedWhileAdsAreOnAndOnlyAWatchedOneBringsTheTruckBack(bool adsOff, bool watch)
+    {
+        using var game = new UnitFixture(ads: TestAds.Settings() with { AdsOff = adsOff }, prepare: g => g.SaveStation(UnitFixture.OpenStation(1, tripSeconds: 120)));
+        var station = game.Station;
+        station.LoadTruck(station.currentCapacity);
+        game.Host.AdvanceSeconds(DeliveryManager.TruckAdDelaySeconds + 1.5);
+        Assert.Equal(!adsOff, station.WatchVideoButton!.ActiveSelf);
+        if (adsOff)
+        {
+            return;
+        }
+
+        game.Host.Tap(station.WatchVideoButton.Transform.WorldRect.Center);
+        if (watch)
+        {
+            TestAds.WatchToTheEnd(game.Host);
+        }
+        else
+        {
+            TestAds.SkipIt(game.Host);
+        }
+
+        game.Host.AdvanceSeconds(DeliveryManager.TruckTickSeconds + 0.1);
+        Assert.Equal(watch, station.deliveryModel.isArrived);
+        Assert.Equal(!watch, station.WatchVideoButton.ActiveSelf);
     }
 
     [Fact]
