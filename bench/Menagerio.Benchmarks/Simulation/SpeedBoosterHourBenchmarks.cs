@@ -42,7 +42,7 @@ public class SpeedBoosterHourBenchmarks
             // The booster is on from the first frame and kept on: the boosters' full activation
             // gives it the whole maximum once the unit has set itself up, and the player tops it up.
             _host.Step(2 * Clock.FramesPerSecond);
-            var bell = UnitController.instance?.Bell ?? throw new InvalidOperationException("The unit did not open.");
+            var bell = Menagerio.Bell.Of(UnitController.instance)! ?? throw new InvalidOperationException("The unit did not open.");
             bell.EnableBell(Boosters.DefaultTimerMaxHours * 60f, false);
         }
     }

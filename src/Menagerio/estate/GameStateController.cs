@@ -385,6 +385,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
     IAnimalPrices? IUnitHost.AnimalPrices => WarehouseAnimalUpgrdeManager.Instance;
 
+    void IUnitHost.UnitBeginsPlay() => PowerupsAdjuster.Instance?.GetPowerupsOut();
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>

@@ -6,6 +6,9 @@ namespace Menagerio;
 /// </summary>
 public class Bell : Powerup
 {
+    /// <summary>The speed booster of <paramref name="unit"/>, for the menus and tools that need more than its stations do.</summary>
+    public static Bell? Of(UnitController? unit) => unit?.Bell as Bell;
+
     /// <summary>The time scale while on.</summary>
     public const float FastTimeScale = 2f;
 
@@ -33,7 +36,7 @@ public class Bell : Powerup
 
     protected override PowerupTraits Traits => s_traits;
 
-    protected override Powerup? Other => UnitController.instance?.doubler;
+    protected override Powerup? Other => Menagerio.Doubler.Of(UnitController.instance);
 
     /// <summary>Adds <paramref name="TimeInMinutes"/> minutes; see <see cref="Powerup.Enable"/>. Every caller passes <paramref name="restart"/> false.</summary>
     public void EnableBell(float TimeInMinutes, bool restart) => Enable(TimeInMinutes);

@@ -103,14 +103,14 @@ public class Boosters : Component
     /// <summary>A speed-booster video was watched (or a daily reward pays one): a fifth of the maximum is added and the menu refreshed.</summary>
     public void AdTimerCallBack()
     {
-        UnitController.instance?.Bell?.EnableBell(timerMaxTimeInHours * 60f / Cells, false);
+        Menagerio.Bell.Of(UnitController.instance)?.EnableBell(timerMaxTimeInHours * 60f / Cells, false);
         ShowPopupBtn();
     }
 
     /// <summary>An income-booster video was watched: a fifth of its maximum is added and the menu refreshed.</summary>
     public void AdDoublerCallBack()
     {
-        UnitController.instance?.doubler?.EnableDoubler(doublerMaxTimeInHours * 60f / Cells, false);
+        Menagerio.Doubler.Of(UnitController.instance)?.EnableDoubler(doublerMaxTimeInHours * 60f / Cells, false);
         ShowPopupBtn();
     }
 
@@ -128,7 +128,7 @@ public class Boosters : Component
     {
         PowerupArrow?.SetActive(false);
         var unit = UnitController.instance;
-        PopulatePowerupsData(unit?.Bell?.GetBellTime() ?? TimeSpan.Zero, unit?.doubler?.GetDoublerTime() ?? TimeSpan.Zero);
+        PopulatePowerupsData(Menagerio.Bell.Of(unit)?.GetBellTime() ?? TimeSpan.Zero, Menagerio.Doubler.Of(unit)?.GetDoublerTime() ?? TimeSpan.Zero);
         ShowTimesLeft();
         ShowTip();
     }
@@ -195,7 +195,7 @@ public class Boosters : Component
         }
 
         var unit = UnitController.instance;
-        var running = unit?.doubler?.IsOn == true || unit?.Bell?.IsOn == true;
+        var running = Menagerio.Doubler.Of(unit)?.IsOn == true || Menagerio.Bell.Of(unit)?.IsOn == true;
         if (BoostBtnImage is not null)
         {
             BoostBtnImage.Sprite = running ? boosterBtnActive : boosterBtnNormal;
@@ -252,8 +252,8 @@ public class Boosters : Component
     private void ShowTimesLeft()
     {
         var unit = UnitController.instance;
-        SetLeft(timerLeftText, unit?.Bell);
-        SetLeft(doublerLeftText, unit?.doubler);
+        SetLeft(timerLeftText, Menagerio.Bell.Of(unit));
+        SetLeft(doublerLeftText, Menagerio.Doubler.Of(unit));
     }
 
     private void SetLeft(Text? label, Powerup? powerup)

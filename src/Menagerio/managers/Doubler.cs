@@ -6,6 +6,9 @@ namespace Menagerio;
 /// </summary>
 public class Doubler : Powerup
 {
+    /// <summary>The income booster of <paramref name="unit"/>, for the menus and tools that need more than its stations do.</summary>
+    public static Doubler? Of(UnitController? unit) => unit?.doubler as Doubler;
+
     /// <summary>The button's animation bool.</summary>
     public const string MoveBool = "Move";
 
@@ -30,7 +33,7 @@ public class Doubler : Powerup
 
     protected override PowerupTraits Traits => s_traits;
 
-    protected override Powerup? Other => UnitController.instance?.Bell;
+    protected override Powerup? Other => Menagerio.Bell.Of(UnitController.instance);
 
     /// <summary>Adds <paramref name="TimeInMinutes"/> minutes; see <see cref="Powerup.Enable"/>. Every caller passes <paramref name="restart"/> false.</summary>
     public void EnableDoubler(float TimeInMinutes, bool restart) => Enable(TimeInMinutes);

@@ -57,7 +57,7 @@ public partial class ManagerController
         return earning.ToDisplayString() + PerMinuteSuffix;
     }
 
-    private static bool IncomeBoosterOn() => UnitController.instance?.doubler?.doublerModel?.isEnabled == true;
+    private static bool IncomeBoosterOn() => Menagerio.Doubler.Of(UnitController.instance)?.IsOn == true;
 
     private Amount Compute()
     {

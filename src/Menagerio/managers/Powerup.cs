@@ -14,7 +14,7 @@ namespace Menagerio;
 /// reminder while it is off, and the effect it has while on. <see cref="Bell"/> and <see cref="Doubler"/>
 /// say what differs.
 /// </summary>
-public abstract class Powerup : IdHolder, ISave
+public abstract class Powerup : IdHolder, ISave, IUnitBooster
 {
     /// <summary>Beat of the countdown.</summary>
     public const float CountdownSeconds = 1f;
@@ -175,7 +175,7 @@ public abstract class Powerup : IdHolder, ISave
     /// <summary>Opens the boosters menu with both rows filled, with the button sound.</summary>
     public void ShowPowerupsPopup()
     {
-        Boosters.Instance?.PopulatePowerupsData(UnitController.instance?.Bell?.GetBellTime() ?? TimeSpan.Zero, UnitController.instance?.doubler?.GetDoublerTime() ?? TimeSpan.Zero);
+        Boosters.Instance?.PopulatePowerupsData(Menagerio.Bell.Of(UnitController.instance)?.GetBellTime() ?? TimeSpan.Zero, Menagerio.Doubler.Of(UnitController.instance)?.GetDoublerTime() ?? TimeSpan.Zero);
         SoundManager.Instance?.PlayBtnPressSound();
     }
 

@@ -15,6 +15,15 @@ internal static class PowerupButtonBuilder
 {
     private static readonly Vector2 Size = new(136f, 160f);
 
+    /// <summary>Builds the unit's speed booster at <paramref name="bellAt"/> and its income booster at <paramref name="doublerAt"/>, and hands both to the unit.</summary>
+    public static void Build(UnitBuilderParts parts, Vector2 bellAt, Vector2 doublerAt)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var unit = parts.Unit;
+        (unit.Bell, unit.bellLocked, unit.bellUnlocked) = Bell(parts.Root, bellAt);
+        (unit.doubler, unit.doublerLocked, unit.doublerUnlocked) = Doubler(parts.Root, doublerAt);
+    }
+
     /// <summary>The speed booster's button and component under <paramref name="root"/>.</summary>
     public static (Bell Bell, GameObject Locked, GameObject Unlocked) Bell(Transform root, Vector2 position)
     {

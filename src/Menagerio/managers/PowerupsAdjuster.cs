@@ -30,8 +30,8 @@ public class PowerupsAdjuster : Component
             return;
         }
 
-        Place(unit.Bell?.Transform, BellPosition);
-        Place(unit.doubler?.Transform, DoublerPosition);
+        Place(Menagerio.Bell.Of(unit)?.Transform, BellPosition);
+        Place(Menagerio.Doubler.Of(unit)?.Transform, DoublerPosition);
     }
 
     /// <summary>The first one becomes <see cref="Instance"/>.</summary>

@@ -23,7 +23,7 @@ public static class GameScene
     public const float HeaderSpace = 170f;
 
     /// <summary>Registers the unit template, with the managers' desks in it.</summary>
-    public static Template RegisterUnit(World world) => UnitBuilder.Register(world, ManagerDeskBuilder.Build);
+    public static Template RegisterUnit(World world) => UnitBuilder.Register(world, ManagerDeskBuilder.Build, PowerupButtonBuilder.Build);
 
     /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
     /// <exception cref="ContentException">The animals table cannot be used.</exception>

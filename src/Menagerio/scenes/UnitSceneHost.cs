@@ -18,6 +18,10 @@ internal sealed class UnitSceneHost(int roomNo, IAnimalPrices prices) : IUnitHos
 
     public IAnimalPrices? AnimalPrices { get; } = prices;
 
+    public void UnitBeginsPlay()
+    {
+    }
+
     public float ManagerBoostEffect(ManagerName kind) => 1f;
 
     public void UpdateEarningDictionary(string AnimalName, Amount currency)

@@ -102,12 +102,12 @@ public sealed partial class AutoPlayer
         }
 
         var unit = UnitController.instance;
-        if (NeedsTopUp(unit?.Bell) && WatchFor("boosters", boosters.timerAdBtn))
+        if (NeedsTopUp(Menagerio.Bell.Of(unit)) && WatchFor("boosters", boosters.timerAdBtn))
         {
             return true;
         }
 
-        if (NeedsTopUp(unit?.doubler) && WatchFor("boosters", boosters.doublerAdBtn))
+        if (NeedsTopUp(Menagerio.Doubler.Of(unit)) && WatchFor("boosters", boosters.doublerAdBtn))
         {
             return true;
         }
@@ -120,7 +120,7 @@ public sealed partial class AutoPlayer
     {
         var boosters = Boosters.Instance;
         var unit = UnitController.instance;
-        if (boosters is null || !AdsManager.showad || (!NeedsTopUp(unit?.Bell) && !NeedsTopUp(unit?.doubler)))
+        if (boosters is null || !AdsManager.showad || (!NeedsTopUp(Menagerio.Bell.Of(unit)) && !NeedsTopUp(Menagerio.Doubler.Of(unit))))
         {
             return false;
         }

@@ -28,6 +28,9 @@ public interface IUnitHost
     /// <summary>The unit's earning per minute changed to <paramref name="currency"/>: the estate's offline earnings follow it.</summary>
     void UpdateEarningDictionary(string AnimalName, Amount currency);
 
+    /// <summary>The unit begins play: the game around it brings out what it shows of the unit (the power-up buttons).</summary>
+    void UnitBeginsPlay();
+
     /// <summary>The card book's prices and grow times; null while there is none.</summary>
     IAnimalPrices? AnimalPrices { get; }
 }

@@ -21,8 +21,7 @@ internal static class StaffBuilder
 
         parts.BuildDesks?.Invoke(parts, DeskRowY);
 
-        (unit.Bell, unit.bellLocked, unit.bellUnlocked) = PowerupButtonBuilder.Bell(root, new Vector2(BoosterX, DeskRowY + 60f));
-        (unit.doubler, unit.doublerLocked, unit.doublerUnlocked) = PowerupButtonBuilder.Doubler(root, new Vector2(BoosterX, DeskRowY - 110f));
+        parts.BuildBoosters?.Invoke(parts, new Vector2(BoosterX, DeskRowY + 60f), new Vector2(BoosterX, DeskRowY - 110f));
 
         VetBuilder.Build(parts);
     }

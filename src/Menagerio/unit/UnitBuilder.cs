@@ -25,11 +25,12 @@ internal static class UnitBuilder
     /// <paramref name="buildDesks"/> builds the managers' desks at the height it is given; the desks
     /// belong to the managers, who hand themselves to the unit.
     /// </summary>
-    public static Template Register(World world, Action<UnitBuilderParts, float> buildDesks)
+    public static Template Register(World world, Action<UnitBuilderParts, float> buildDesks, Action<UnitBuilderParts, Vector2, Vector2> buildBoosters)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(buildDesks);
-        var template = new Template(RootName, root => Build(root, buildDesks));
+        ArgumentNullException.ThrowIfNull(buildBoosters);
+        var template = new Template(RootName, root => Build(root, buildDesks, buildBoosters));
         world.Resources.RegisterTemplate(Path, template);
         return template;
     }
@@ -57,13 +58,13 @@ internal static class UnitBuilder
         }
     }
 
-    private static void Build(GameObject root, Action<UnitBuilderParts, float> buildDesks)
+    private static void Build(GameObject root, Action<UnitBuilderParts, float> buildDesks, Action<UnitBuilderParts, Vector2, Vector2> buildBoosters)
     {
         root.Transform.Size = Size;
         var unit = root.AddComponent<UnitController>();
         unit.UnlockFeildImage = root.World.Resources.LoadSprite("sprites/items/check");
         unit.FeildUnlockParticleEffect = UnlockBurstBuilder.Template;
-        var parts = new UnitBuilderParts(root.Transform, unit) { BuildDesks = buildDesks };
+        var parts = new UnitBuilderParts(root.Transform, unit) { BuildDesks = buildDesks, BuildBoosters = buildBoosters };
         GroundBuilder.Build(parts);
         YardBuilder.Build(parts);
         StaffBuilder.Build(parts);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.UI;
 
@@ -21,6 +22,9 @@ internal sealed class UnitBuilderParts
 
     /// <summary>Builds the managers' desks at the height it is given.</summary>
     public Action<UnitBuilderParts, float>? BuildDesks { get; init; }
+
+    /// <summary>Builds the speed and income boosters' buttons at the two places it is given.</summary>
+    public Action<UnitBuilderParts, Vector2, Vector2>? BuildBoosters { get; init; }
 
     public World World => Root.GameObject.World;
 

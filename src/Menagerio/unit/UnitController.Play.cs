@@ -20,7 +20,7 @@ public partial class UnitController
     /// </summary>
     public void Init()
     {
-        PowerupsAdjuster.Instance?.GetPowerupsOut();
+        Host?.UnitBeginsPlay();
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;

@@ -37,13 +37,13 @@ public partial class UnitController : Component
     public IAnimalPrices? AnimalPrices => Host?.AnimalPrices;
 
     /// <summary>The unit's speed booster; null while the unit has none, which counts as off.</summary>
-    public Bell? Bell;
+    public IUnitBooster? Bell;
 
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
-    public Doubler? doubler;
+    public IUnitBooster? doubler;
 
     /// <summary>Whether the active unit's income booster is on; no unit, no booster or no record counts as off.</summary>
-    public static bool IsIncomeBoosterOn() => instance?.doubler?.doublerModel?.isEnabled == true;
+    public static bool IsIncomeBoosterOn() => instance?.doubler?.IsOn == true;
 
     /// <summary>Factor on every station upgrade price, set by a seated business executive; 1 without one.</summary>
     public float UpgradePriceMultipler = 1f;
@@ -262,8 +262,8 @@ public partial class UnitController : Component
         }
 
         // The power-up buttons are brought out onto the heads-up display; they still go with the unit.
-        DestroyIfOutside(Bell);
-        DestroyIfOutside(doubler);
+        DestroyIfOutside(Bell as Component);
+        DestroyIfOutside(doubler as Component);
 
         // The welcome popup is a root of its own, so that it covers the canvas; it goes with the unit.
         if (UnitStartPopup is not null && !UnitStartPopup.IsDestroyed && !IsInsideUnit(UnitStartPopup.Transform))

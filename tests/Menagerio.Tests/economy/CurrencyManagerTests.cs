@@ -424,7 +424,7 @@ public sealed class CurrencyManagerTests : IDisposable
     {
         var unit = _host.World.CreateObject("Unit").AddComponent<UnitController>();
         unit.doubler = unit.GameObject.AddComponent<Doubler>();
-        unit.doubler.doublerModel = new DoublerModel { isEnabled = on };
+        Menagerio.Doubler.Of(unit)!.doublerModel = new DoublerModel { isEnabled = on };
     }
 
     private Animator Animated(out AnimationClip clip)

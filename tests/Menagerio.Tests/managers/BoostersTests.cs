@@ -47,14 +47,14 @@ public sealed class BoostersTests
         TestAds.WatchToTheEnd(run.Host);
 
         var unit = UnitController.instance!;
-        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? unit.Bell!.GetBellTime() : unit.doubler!.GetDoublerTime());
+        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? Menagerio.Bell.Of(unit)!.GetBellTime() : Menagerio.Doubler.Of(unit)!.GetDoublerTime());
         Assert.Equal(1f, Cell(run, row, 0).FillAmount);
         Assert.Equal(0f, Cell(run, row, 1).FillAmount);
         Assert.StartsWith("Runs 0", Text(run, row + "/Left"), StringComparison.Ordinal);
 
         run.Host.Tap(Menu + "/Panel/Content/" + row + "/Video");
         TestAds.SkipIt(run.Host);
-        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? unit.Bell!.GetBellTime() : unit.doubler!.GetDoublerTime());
+        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? Menagerio.Bell.Of(unit)!.GetBellTime() : Menagerio.Doubler.Of(unit)!.GetDoublerTime());
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class BoostersTests
         Assert.True(boosters.BoostBtnShine!.Enabled);
         Assert.Same(boosters.boosterBtnNormal, boosters.BoostBtnImage!.Sprite);
 
-        UnitController.instance!.doubler!.EnableDoubler(30, false);
+        Menagerio.Doubler.Of(UnitController.instance)!.EnableDoubler(30, false);
 
         Assert.False(boosters.anim.GameObject.ActiveSelf);
         Assert.False(boosters.BoostBtnShine.Enabled);
@@ -79,7 +79,7 @@ public sealed class BoostersTests
     {
         using var run = StartGame();
         var boosters = Boosters.Instance!;
-        var doubler = UnitController.instance!.doubler!;
+        var doubler = Menagerio.Doubler.Of(UnitController.instance)!;
 
         boosters.StartRoutine(boosters.FullDoublerActive());
         Assert.Equal(TimeSpan.FromHours(2), doubler.GetDoublerTime());
@@ -110,10 +110,10 @@ public sealed class BoostersTests
     public void ThePowerupButtonsComeOutOntoTheHeadsUpDisplayAndOpenTheMenu()
     {
         using var run = StartGame();
-        var bell = UnitController.instance!.Bell!;
+        var bell = Menagerio.Bell.Of(UnitController.instance)!;
         Assert.Same(PowerupsAdjuster.Instance!.powerupsParent, bell.Transform.Parent);
         Assert.Equal(PowerupsAdjuster.BellPosition, bell.Transform.LocalPosition);
-        Assert.Equal(PowerupsAdjuster.DoublerPosition, UnitController.instance.doubler!.Transform.LocalPosition);
+        Assert.Equal(PowerupsAdjuster.DoublerPosition, Menagerio.Doubler.Of(UnitController.instance)!.Transform.LocalPosition);
 
         run.Host.Tap(bell.Transform.Find("BellUnlocked")!.WorldRect.Center);
 

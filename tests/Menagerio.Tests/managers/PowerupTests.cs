@@ -30,9 +30,9 @@ public sealed class PowerupTests
             boosters.AdDoublerCallBack();
         }
 
-        Powerup powerup = speed ? game.Unit.Bell! : game.Unit.doubler!;
+        Powerup powerup = speed ? Menagerio.Bell.Of(game.Unit)! : Menagerio.Doubler.Of(game.Unit)!;
         Assert.True(powerup.IsOn);
-        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? game.Unit.Bell!.GetBellTime() : game.Unit.doubler!.GetDoublerTime());
+        Assert.Equal(TimeSpan.FromMinutes(minutes), speed ? Menagerio.Bell.Of(game.Unit)!.GetBellTime() : Menagerio.Doubler.Of(game.Unit)!.GetDoublerTime());
         Assert.Equal(minutes, powerup.MinutesLeft(), 0.01);
         Assert.Equal(0.2f, powerup.CurrentFilled(), 0.001f);
         Assert.Equal(speed ? 2f : 1f, game.Host.World.Clock.TimeScale);
@@ -42,7 +42,7 @@ public sealed class PowerupTests
     public void TimeAddedBeyondTheMaximumIsCutToTheMaximumFromNow()
     {
         using var game = OpenUnit();
-        var bell = game.Unit.Bell!;
+        var bell = Menagerio.Bell.Of(game.Unit)!;
         for (var i = 0; i < 6; i++)
         {
             bell.EnableBell(60, false);
@@ -63,7 +63,7 @@ public sealed class PowerupTests
     public void AWindowThatBeganLongerAgoThanTheMaximumBeginsAgain()
     {
         using var game = OpenUnit();
-        var doubler = game.Unit.doubler!;
+        var doubler = Menagerio.Doubler.Of(game.Unit)!;
         var now = GameRun.Now;
         doubler.doublerModel = new DoublerModel { isEnabled = true, startTime = now.AddHours(-11), endTime = now.AddMinutes(10) };
 
@@ -86,7 +86,7 @@ public sealed class PowerupTests
     public void TheCountdownSwitchesOffAtTheEndWithItsReportSoundAndBlink()
     {
         using var game = OpenUnit();
-        var bell = game.Unit.Bell!;
+        var bell = Menagerio.Bell.Of(game.Unit)!;
         var reports = new List<(string, int)>();
         bell.Notified += (text, type) => reports.Add((text, type));
         bell.EnableBell(1, false);
@@ -114,7 +114,7 @@ public sealed class PowerupTests
             prepare: g => SaveData.Save(new BellModel { isEnabled = true, startTime = s_now.AddHours(-3), endTime = s_now.AddHours(-1) }, SaveKeys.Bell(g.Planned.AnimalManaging)),
             settleSeconds: UnitController.InitializeStepSeconds * 5 + 0.05);
 
-        var bell = game.Unit.Bell!;
+        var bell = Menagerio.Bell.Of(game.Unit)!;
         Assert.False(bell.IsOn);
         Assert.Contains(SoundClipPaths.PowerUpStop, game.Shell.PlayingClips());
         game.Host.AdvanceSeconds(Powerup.AnimationDelaySeconds + 1);
@@ -132,7 +132,7 @@ public sealed class PowerupTests
             new BellModel { isEnabled = true, startTime = s_now.AddHours(endHoursFromNow + startHoursAfterEnd), endTime = s_now.AddHours(endHoursFromNow) },
             SaveKeys.Bell(g.Planned.AnimalManaging)));
 
-        Assert.False(game.Unit.Bell!.IsOn);
+        Assert.False(Menagerio.Bell.Of(game.Unit)!.IsOn);
         Assert.Equal(1f, game.Host.World.Clock.TimeScale);
     }
 
@@ -150,10 +150,10 @@ public sealed class PowerupTests
         var doubled = new CurrencyUnit(single);
         doubled.MultiplyCurrency(2f);
 
-        Assert.True(game.Unit.doubler!.IsOn);
+        Assert.True(Menagerio.Doubler.Of(game.Unit)!.IsOn);
         Assert.Equal(ManagerController.EarningText(doubled), manager.earningPerSecText!.Value);
         game.Host.AdvanceSeconds(Powerup.AnimationDelaySeconds);
-        Assert.True(game.Unit.doubler.anim!.GetBool(Doubler.MoveBool));
+        Assert.True(Menagerio.Doubler.Of(game.Unit)!.anim!.GetBool(Doubler.MoveBool));
     }
 
     [Theory]
@@ -175,13 +175,13 @@ public sealed class PowerupTests
             }
         });
         var reports = new List<string>();
-        game.Unit.Bell!.Notified += (text, _) => reports.Add(text);
-        game.Unit.doubler!.Notified += (text, _) => reports.Add(text);
+        Menagerio.Bell.Of(game.Unit)!.Notified += (text, _) => reports.Add(text);
+        Menagerio.Doubler.Of(game.Unit)!.Notified += (text, _) => reports.Add(text);
 
         game.Host.AdvanceSeconds(185);
 
         Assert.Equal(reminded ? [Bell.ReminderMessage, Doubler.ReminderMessage] : [], reports);
-        game.Unit.Bell.EnableBell(60, false);
+        Menagerio.Bell.Of(game.Unit)!.EnableBell(60, false);
         game.Host.AdvanceSeconds(600);
         Assert.Equal(reminded ? 3 : 0, reports.Count);
     }
@@ -198,7 +198,7 @@ public sealed class PowerupTests
         });
         if (speed)
         {
-            game.Unit.Bell!.EnableBell(60, false);
+            Menagerio.Bell.Of(game.Unit)!.EnableBell(60, false);
         }
 
         game.Host.Step();
@@ -219,7 +219,7 @@ public sealed class PowerupTests
         var vet = game.Unit.vetController!;
         if (speed)
         {
-            game.Unit.Bell!.EnableBell(60, false);
+            Menagerio.Bell.Of(game.Unit)!.EnableBell(60, false);
         }
 
         game.Host.Step();
@@ -235,7 +235,7 @@ public sealed class PowerupTests
     {
         using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 2), SaveKeys.GameState));
         run.RunStart();
-        UnitController.instance!.Bell!.EnableBell(60, false);
+        Menagerio.Bell.Of(UnitController.instance)!.EnableBell(60, false);
         Assert.Equal(2f, run.Host.World.Clock.TimeScale);
 
         run.Controller.SpawnRoom(1);
@@ -247,14 +247,14 @@ public sealed class PowerupTests
 
         run.Restart(TimeSpan.FromMinutes(20));
         run.RunStart();
-        var bell = UnitController.instance!.Bell!;
+        var bell = Menagerio.Bell.Of(UnitController.instance)!;
         Assert.True(bell.IsOn);
         Assert.Equal(2f, run.Host.World.Clock.TimeScale);
         Assert.InRange(bell.MinutesLeft(), 38, 40);
 
         run.Restart(TimeSpan.FromHours(1));
         run.RunStart();
-        Assert.False(UnitController.instance!.Bell!.IsOn);
+        Assert.False(Menagerio.Bell.Of(UnitController.instance)!.IsOn);
         Assert.Equal(1f, run.Host.World.Clock.TimeScale);
     }
 

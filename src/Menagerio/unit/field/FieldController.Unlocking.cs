@@ -202,5 +202,5 @@ public partial class FieldController : ITimedUpgrade
     }
 
     /// <summary>Whether the unit's speed booster runs; off while the unit has none.</summary>
-    private static bool SpeedBoosterOn() => UnitController.instance?.Bell?.bellModel?.isEnabled == true;
+    private static bool SpeedBoosterOn() => UnitController.instance?.Bell?.IsOn == true;
 }

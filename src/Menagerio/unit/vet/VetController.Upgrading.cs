@@ -173,7 +173,7 @@ public partial class VetController : ITimedUpgrade
 
         var total = UpgradeMinutes(unit) * 60.0;
         SetFill(total > 0 ? (float)Math.Clamp(1.0 - ((end - now).TotalSeconds / total), 0.0, 1.0) : 1f);
-        if (UnitController.instance?.Bell?.bellModel?.isEnabled == true)
+        if (UnitController.instance?.Bell?.IsOn == true)
         {
             // The speed booster takes one more second off on every look.
             vetModel.UpgradeEndTime = vetModel.UpgradeEndTime.AddSeconds(-1);
