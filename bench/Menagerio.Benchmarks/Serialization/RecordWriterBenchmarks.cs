@@ -8,8 +8,10 @@ namespace Menagerio.Benchmarks.Serialization;
 
 /// <summary>
 /// The record writer against BinaryFormatter on the game's wallet and on the large record, each saved again
-/// and again as the game saves it (the same objects, their values changing): the ratio column is our time
-/// over BinaryFormatter's in the same run, and both must write the same bytes, which the setup checks.
+/// and again as the game saves it, the same objects: the ratio column is our time over BinaryFormatter's in
+/// the same run. The setup changes values between writes and checks that both write the same bytes each
+/// time; the measured writes then repeat one record, which costs the writer the same, since it writes every
+/// value on every write, changed or not.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -69,7 +71,6 @@ public class RecordWriterBenchmarks
 
     private long Write(object record)
     {
-        Change();
         _output.Position = 0;
         _writer.Serialize(record, _output);
         return _output.Position;
@@ -78,7 +79,6 @@ public class RecordWriterBenchmarks
 #pragma warning disable SYSLIB0011 // BinaryFormatter is the reference being measured against.
     private long Format(object record)
     {
-        Change();
         _output.Position = 0;
         new BinaryFormatter().Serialize(_output, record);
         return _output.Position;

@@ -39,7 +39,7 @@ public class EarningBenchmarks
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
         _host.Step(10 * 60);
-        _desks = UnitController.instance?.managerController ?? throw new InvalidOperationException("The unit did not open.");
+        _desks = ManagerController.Of(UnitController.instance) ?? throw new InvalidOperationException("The unit did not open.");
         _state = GameStateController.instance!;
         for (var i = 0; i < content.Units.Count; i++)
         {

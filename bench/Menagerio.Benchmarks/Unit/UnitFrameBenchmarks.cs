@@ -44,7 +44,7 @@ public class UnitFrameBenchmarks
         _host.World.Scenes.Load(GameScene.SceneName);
         _host.Step(WarmUpFrames);
         var unit = UnitController.instance ?? throw new InvalidOperationException("The unit did not open.");
-        if (Workers == "all, managers" && (unit.managerController!.Manager1Index < 0 || unit.managerController.Manager2Index < 0 || !unit.managerController.Manager2ParticleEffect!.ActiveSelf))
+        if (Workers == "all, managers" && (ManagerController.Of(unit)!.Manager1Index < 0 || ManagerController.Of(unit)!.Manager2Index < 0 || !ManagerController.Of(unit)!.Manager2ParticleEffect!.ActiveSelf))
         {
             throw new InvalidOperationException("The managers did not take their desks, or the boost is not running.");
         }

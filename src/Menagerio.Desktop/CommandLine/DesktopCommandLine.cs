@@ -26,6 +26,9 @@ internal sealed class DesktopCommandLine
     // A week of game time: far more than any run needs, and few enough frames to count in an int.
     private const double MaxSimulatedSeconds = 7 * 24 * 3600;
 
+    // A week away, as long as the longest run: enough for every timer and offline earning there is.
+    private const int MaxAwayMinutes = 7 * 24 * 60;
+
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
         Description = "Folder for saves, settings and logs (default: MENAGERIO_DATA_DIR, else the per-user data folder).",
@@ -102,9 +105,9 @@ internal sealed class DesktopCommandLine
         Description = "With --headless: a simple attentive player plays the run, and a pacing report is printed with the summary.",
     };
 
-    private readonly Option<double> _away = new("--away")
+    private readonly Option<int> _away = new("--away")
     {
-        Description = "With --headless: the run starts as if the player had been away this many minutes since the last save.",
+        Description = "With --headless: move the run's clock on by MINUTES first, as if the player had been away.",
         HelpName = "MINUTES",
         CustomParser = ParseAway,
     };
@@ -159,6 +162,27 @@ internal sealed class DesktopCommandLine
                 result.AddError($"--chart: '{file}' must be a .png file.");
             }
         });
+        _screenshot.Validators.Add(result =>
+        {
+            if (result.GetValue(_screenshot) is { } file && BlockedFolder(file) is { } blocker)
+            {
+                result.AddError($"--screenshot: '{file}' cannot be written: '{blocker}' is a file, not a folder.");
+            }
+        });
+        _dataDir.Validators.Add(result =>
+        {
+            if (result.GetValue(_dataDir) is { } folder && string.IsNullOrWhiteSpace(folder))
+            {
+                result.AddError("--data-dir: name a folder; an empty name is none.");
+            }
+        });
+        _scene.Validators.Add(result =>
+        {
+            if (result.GetValue(_scene) is { } scene && !GameScenes.Names.Contains(scene, StringComparer.Ordinal))
+            {
+                result.AddError($"--scene: there is no scene '{scene}'; use one of {string.Join(", ", GameScenes.Names)}.");
+            }
+        });
         _vsync.AcceptOnlyFromAmong("on", "off");
         _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
@@ -183,7 +207,7 @@ internal sealed class DesktopCommandLine
             }
             else if (result.GetResult(_away) is not null && !headless)
             {
-                result.AddError("--away: moves the start of a headless run only; add --headless --simulate SECONDS.");
+                result.AddError("--away: moves the clock of a headless run only; add --headless --simulate SECONDS.");
             }
             else if (result.GetValue(_chart) is not null && !result.GetValue(_autoplay))
             {
@@ -295,17 +319,43 @@ internal sealed class DesktopCommandLine
         return seconds;
     }
 
-    private static double ParseAway(ArgumentResult result)
+    private static int ParseAway(ArgumentResult result)
     {
         var text = SingleToken(result);
-        if (!double.TryParse(text, System.Globalization.NumberStyles.AllowDecimalPoint, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
-            || minutes > MaxSimulatedSeconds / 60)
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
+            || minutes > MaxAwayMinutes)
         {
-            result.AddError($"--away: '{text}' is not a number of minutes between 0 and {MaxSimulatedSeconds / 60}.");
+            result.AddError($"--away: '{text}' is not a number of minutes from 0 to {MaxAwayMinutes}.");
             return 0;
         }
 
         return minutes;
+    }
+
+    /// <summary>The nearest existing ancestor folder of <paramref name="file"/> when it is a file, so that no folder can be made there; else null.</summary>
+    private static string? BlockedFolder(string file)
+    {
+        string? folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+
+        while (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            if (File.Exists(folder))
+            {
+                return folder;
+            }
+
+            folder = Path.GetDirectoryName(folder);
+        }
+
+        return null;
     }
 
     private static int ParseSeed(ArgumentResult result)

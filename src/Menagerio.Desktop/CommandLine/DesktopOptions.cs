@@ -39,8 +39,8 @@ internal sealed record DesktopOptions
     /// <summary>When set, the named saves are written into <see cref="DataDirectory"/> and the run ends.</summary>
     public string? MakeSave { get; init; }
 
-    /// <summary>With a simulation: minutes the player was away before the run, added to its start.</summary>
-    public double AwayMinutes { get; init; }
+    /// <summary>With a simulation: minutes the clock moves on before the run, as if the player had been away.</summary>
+    public int AwayMinutes { get; init; }
 
     /// <summary>With an autoplayed simulation: the pacing report is also drawn as a chart into this PNG.</summary>
     public string? ChartPath { get; init; }

@@ -20,6 +20,9 @@ internal sealed class GameLoop
     private const int ActiveFramesPerSecond = 60;
     private const int AwayFramesPerSecond = 10;
 
+    // How often a game that holds a quit is asked again whether it may end.
+    private const double HeldQuitAskSeconds = 1.0;
+
     private readonly World _world;
     private readonly DrawListRenderer _renderer;
     private readonly DrawListBuilder _builder = new();
@@ -49,7 +52,10 @@ internal sealed class GameLoop
     /// <summary>Receives each frame's work time and draw counts, if set.</summary>
     public FrameStats? Stats { get; init; }
 
-    /// <summary>Runs until the window closes or the frame limit is reached.</summary>
+    /// <summary>Why the screenshot could not be written, or null when it was (or none was asked for).</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>Runs until the window closes (and the game lets it) or the frame limit is reached.</summary>
     public void Run()
     {
         if (NativePointerHook.TryInstall(_input, out var reason))
@@ -76,10 +82,37 @@ internal sealed class GameLoop
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;
         var drawn = 0;
-        // The window's close button and the game's own Quit button end the loop the same way, so both save.
-        while (!Raylib.WindowShouldClose() && !QuitRequest.IsRequestedIn(_world))
+        var askAgainAt = double.NegativeInfinity;
+        while (true)
         {
             var start = clock.Elapsed.TotalSeconds;
+            // The window's close button and the game's own Quit button end the loop the same way, so both
+            // save. The close button's click is seen for one frame only, so it becomes the game's quit
+            // request, which stays. A played game is asked first: while its saves fail it holds the quit
+            // (and shows why), and it is asked again every so often until it lets the game end.
+            if (Raylib.WindowShouldClose())
+            {
+                QuitRequest.Get(_world).Request();
+            }
+
+            if (QuitRequest.IsRequestedIn(_world))
+            {
+                if (FrameLimit is not null)
+                {
+                    return;
+                }
+
+                if (start >= askAgainAt)
+                {
+                    if (QuitRequest.MayEndIn(_world))
+                    {
+                        return;
+                    }
+
+                    askAgainAt = start + HeldQuitAskSeconds;
+                }
+            }
+
             var elapsed = start - previous;
             previous = start;
             var (width, height) = GameWindow.DrawableSize;
@@ -116,7 +149,7 @@ internal sealed class GameLoop
             var last = drawn == FrameLimit;
             if (last && ScreenshotPath is not null)
             {
-                ScreenshotWriter.Write(ScreenshotPath);
+                ScreenshotError = ScreenshotWriter.TryWrite(ScreenshotPath);
             }
 
             Raylib.EndDrawing();

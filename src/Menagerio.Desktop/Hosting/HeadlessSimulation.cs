@@ -17,6 +17,12 @@ namespace Menagerio.Desktop.Hosting;
 /// <see cref="DesktopOptions.Autoplay"/> a simple attentive player plays the run, and its pacing report
 /// is printed before the summary.
 /// </summary>
+/// <remarks>
+/// Game time runs far faster than the wall clock, so a run's saved moments lie ahead of it; the next run
+/// starts its clock at the later of now and the newest saved moment, so that its timers and earnings go on
+/// from there instead of seeing the clock set back. <see cref="DesktopOptions.AwayMinutes"/> moves the clock
+/// on before the run, as if the player had been away.
+/// </remarks>
 internal static class HeadlessSimulation
 {
     /// <summary>
@@ -57,28 +63,31 @@ internal static class HeadlessSimulation
     private static int Simulate(double seconds, DesktopOptions options, DataFolder folder, bool temporary, TextWriter output, TextWriter error, GameLog log)
     {
         var seed = options.Seed;
-
-        // The run starts at the real date, or at the newest moment saved in the folder when that is later
-        // (a simulation plays ahead of the real clock), so that saved timers run on from it; then as many
-        // minutes later as the player is to have been away.
-        var start = StartOf(folder, log, TimeProvider.System.GetUtcNow()).AddMinutes(options.AwayMinutes);
-        var host = new HeadlessHost(seed, start, TimeZoneInfo.Local) { ThrowOnError = false };
+        var now = TimeProvider.System.GetUtcNow();
+        var host = new HeadlessHost(seed, now, TimeZoneInfo.Local) { ThrowOnError = false };
         var world = host.World;
+        AutoPlayer? player;
         try
         {
-            GameBootstrap.Start(world, folder, log);
+            var store = GameBootstrap.Start(world, folder, log);
             options.ApplyTo(world);
+            var start = StartOf(now, SavedMoments.Newest(store, TimeZoneInfo.Local), options.AwayMinutes);
+            host.AdvanceWallClock(start - now);
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Clock start:    {start.ToLocalTime():yyyy-MM-dd HH:mm:ss}{(options.AwayMinutes > 0 ? $" ({options.AwayMinutes} min away)" : "")}"));
+            world.Scenes.Load(GameScene.SceneName);
+            player = options.Autoplay ? world.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>() : null;
         }
         catch (ContentException ex)
         {
             error.WriteLine(ex.Message);
+            log.Error(ex.Message);
             return 1;
         }
 
         var frames = (long)Math.Round(seconds * Clock.FramesPerSecond);
         var watch = Stopwatch.StartNew();
-        world.Scenes.Load(GameScene.SceneName);
-        var player = options.Autoplay ? world.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>() : null;
         for (var i = 0L; i < frames; i++)
         {
             host.Step();
@@ -87,7 +96,7 @@ internal static class HeadlessSimulation
         player?.Finish();
         var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed, player?.Report);
         world.Quit();
-        SaveData.Flush();
+        var saved = SaveData.Flush();
         watch.Stop();
 
         if (player is not null)
@@ -117,32 +126,23 @@ internal static class HeadlessSimulation
             log.Error("A component failed during the simulation.", failure);
         }
 
+        if (!saved && SaveData.Current is { } unsaved)
+        {
+            // A run has no one to ask whether to keep trying: it says what is lost and fails.
+            error.WriteLine(SaveFaultTexts.Lost(unsaved.Fault, unsaved.Unsaved));
+            return 1;
+        }
+
         return host.Errors.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The later of <paramref name="now"/> and the newest moment the folder's saved game state holds.</summary>
-    private static DateTimeOffset StartOf(DataFolder folder, GameLog log, DateTimeOffset now)
+    /// <summary>
+    /// When the run's clock starts: the later of <paramref name="now"/> and <paramref name="newestSaved"/>,
+    /// moved on by <paramref name="awayMinutes"/>.
+    /// </summary>
+    internal static DateTimeOffset StartOf(DateTimeOffset now, DateTimeOffset? newestSaved, int awayMinutes)
     {
-        GameBootstrap.ConfigureSaves(folder, log);
-        var saved = SaveData.Load<GameStateModel>(SaveKeys.GameState);
-        var newest = now;
-        foreach (var room in saved?.RoomStates ?? [])
-        {
-            // A damaged record's moment far outside the calendar is no start for a run.
-            if (room is null || room.CloseDateTime.Year is < 2000 or > 9000)
-            {
-                continue;
-            }
-
-            // Saved moments are local times.
-            var local = DateTime.SpecifyKind(room.CloseDateTime, DateTimeKind.Unspecified);
-            var moment = new DateTimeOffset(local, TimeZoneInfo.Local.GetUtcOffset(local));
-            if (moment > newest)
-            {
-                newest = moment;
-            }
-        }
-
-        return newest;
+        var start = newestSaved is { } saved && saved > now ? saved : now;
+        return start + TimeSpan.FromMinutes(awayMinutes);
     }
 }

@@ -5,8 +5,9 @@ namespace Menagerio;
 /// <summary>
 /// Makes a loaded game state fit the units the game has. A save from a build with fewer units gets the
 /// missing units' starting records, and one from a build before managers gets a new game's managers;
-/// counts that no build ever saves (no unlocked unit, an active unit that is locked, a managers list
-/// of the wrong length) are damage, logged and put right, so that the rest of the progress is kept.
+/// a unit's unlocked flag that disagrees with the unlocked count is logged and follows the count, and a
+/// managers list of the wrong length is logged and put right, so that the rest of the progress is kept.
+/// Counts out of their range never get here: the store treats them as damage (see <see cref="RecordValidator"/>).
 /// </summary>
 internal static class GameStateRepair
 {
@@ -17,18 +18,6 @@ internal static class GameStateRepair
     public static GameStateModel Repair(GameStateModel loaded, GameStateModel starting, int unitCount)
     {
         var problems = new List<string>();
-        if (loaded.RoomStates is null)
-        {
-            loaded.RoomStates = [];
-            problems.Add("no unit records");
-        }
-
-        if (loaded.estateStates is null)
-        {
-            loaded.estateStates = [];
-            problems.Add("no estate records");
-        }
-
         for (var i = loaded.RoomStates.Count; i < Math.Min(unitCount, starting.RoomStates.Count); i++)
         {
             loaded.RoomStates.Add(starting.RoomStates[i]);
@@ -42,17 +31,6 @@ internal static class GameStateRepair
         RepairManagers(loaded, starting, problems);
 
         var rooms = loaded.RoomStates;
-        if (rooms.Count == 0)
-        {
-            return loaded;
-        }
-
-        if (loaded.UnlockedRooms < 1 || loaded.UnlockedRooms > rooms.Count)
-        {
-            problems.Add($"{loaded.UnlockedRooms} unlocked units");
-            loaded.UnlockedRooms = Math.Clamp(loaded.UnlockedRooms, 1, rooms.Count);
-        }
-
         // Units unlock strictly in order, so the count decides which ones are open.
         for (var i = 0; i < rooms.Count; i++)
         {
@@ -67,12 +45,6 @@ internal static class GameStateRepair
             {
                 rooms[i].isUnlocking = false;
             }
-        }
-
-        if (loaded.currentRoomNo < 0 || loaded.currentRoomNo >= loaded.UnlockedRooms)
-        {
-            problems.Add($"active unit {loaded.currentRoomNo}");
-            loaded.currentRoomNo = 0;
         }
 
         if (problems.Count > 0)

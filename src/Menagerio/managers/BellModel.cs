@@ -5,7 +5,7 @@ namespace Menagerio;
 /// estate map reads and writes the records of units that are not on screen, so the layout is shared.
 /// </summary>
 [Serializable]
-public class BellModel : IPowerupRecord
+public class BellModel : ICheckedRecord, IPowerupRecord
 {
     /// <summary>The booster is on: the game runs at double speed.</summary>
     public bool isEnabled;
@@ -15,6 +15,10 @@ public class BellModel : IPowerupRecord
 
     /// <summary>Local time at which the booster switches off.</summary>
     public DateTime endTime;
+
+    /// <summary>Sane moments.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        check.Moment("the speed booster's start", startTime) ?? check.Moment("the speed booster's end", endTime);
 
     bool IPowerupRecord.Enabled { get => isEnabled; set => isEnabled = value; }
 

@@ -42,7 +42,7 @@ public class Doubler : Powerup
     public TimeSpan GetDoublerTime() => WindowLength();
 
     /// <inheritdoc/>
-    protected override void ApplyEffect(bool on) => UnitController.instance?.managerController?.DoubleEarning(on);
+    protected override void ApplyEffect(bool on) => ManagerController.Of(UnitController.instance)?.DoubleEarning(on);
 
     protected override IPowerupRecord NewRecord() => new DoublerModel();
 

@@ -26,6 +26,10 @@ internal static class ManagerDeskBuilder
         var unit = parts.Unit;
         var desks = root.GameObject.AddComponent<ManagerController>();
         unit.managerController = desks;
+
+        // The desks refill the caretaker fields: they are handed the fields they serve, which the fields fill in as they are built.
+        desks.fields = unit.fieldControllers;
+        desks.maxAnimalsInPlate = FieldPlateBuilder.Spots;
         desks.ManagerDesksSprites = [.. DeskBadges.Select(path => parts.World.Resources.LoadSprite(path))];
 
         var sign = UnitLookBuilder.Plate(root, "ManagerButton", new Vector2(0f, rowY + 138f), new Vector2(300f, 74f), "MANAGERS");

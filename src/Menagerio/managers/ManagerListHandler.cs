@@ -211,7 +211,7 @@ public partial class ManagerListHandler : Component
     }
 
     /// <summary>The desk side of the unit on screen, or null while none is.</summary>
-    private static ManagerController? Desks => UnitController.instance?.managerController;
+    private static ManagerController? Desks => ManagerController.Of(UnitController.instance);
 
     /// <summary>A desk nobody was seated at shows empty in the unit.</summary>
     private void ShowEmptyDesks()

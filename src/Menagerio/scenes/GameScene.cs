@@ -8,8 +8,8 @@ namespace Menagerio;
 /// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
 /// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
 /// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
-/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, and the loading
-/// screen on top while the first unit sets itself up.
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
 {
@@ -21,6 +21,9 @@ public static class GameScene
 
     /// <summary>Space kept free above the unit for the heads-up header.</summary>
     public const float HeaderSpace = 170f;
+
+    /// <summary>Registers the unit template, with the managers' desks in it.</summary>
+    public static Template RegisterUnit(World world) => UnitBuilder.Register(world, ManagerDeskBuilder.Build);
 
     /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
     /// <exception cref="ContentException">The animals table cannot be used.</exception>
@@ -55,7 +58,7 @@ public static class GameScene
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         var ads = AdsSettingsFor(world);
         AdsBuilder.CreateManager(world, ads);
-        UnitBuilder.Register(world);
+        RegisterUnit(world);
         CreateCardBook(world, content);
 
         var canvas = world.CreateObject(CanvasName);
@@ -100,6 +103,9 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+
+        // Last, so that it shows over the loading screen too: saves that fail are told at once.
+        SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
 
     private static readonly Action<int> s_countCashSpent =

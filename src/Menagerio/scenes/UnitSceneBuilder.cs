@@ -22,7 +22,7 @@ internal static class UnitSceneBuilder
     {
         var content = UnitsLoader.Load(world.Resources);
         var index = Math.Clamp(Setting("MENAGERIO_UNIT", 0f), 0f, content.Units.Count - 1);
-        var template = UnitBuilder.Register(world);
+        var template = GameScene.RegisterUnit(world);
         var cards = GameScene.CreateCardBook(world, content);
 
         var view = world.CreateObject(RootName);

@@ -47,7 +47,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        var free = ManagerController.IsCatUnit(animal);
+        var free = BabyAnimals.IsCatUnit(animal);
         foreach (var field in unit.fieldControllers)
         {
             if (field.fieldModel.unlockingState != UnlockingState.Unlocked || field.IsCaretakerUnlocked() || !field.HasSpace())
@@ -55,7 +55,7 @@ public sealed partial class AutoPlayer
                 continue;
             }
 
-            var price = ManagerController.AnimalPrice(animal, ManagerController.AnimalLevel(field.fieldModel.currentLevel, 0, 0));
+            var price = BabyAnimals.AnimalPrice(animal, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0));
             var wallet = CurrencyManager.Instance;
             var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
             if ((free || affordable) && Tap(field.putAnimalBtn))
@@ -207,7 +207,7 @@ public sealed partial class AutoPlayer
     {
         var unit = UnitController.instance;
         var animal = unit?.UnitDataModel?.AnimalManaging;
-        if (unit is null || animal is null || ManagerController.IsCatUnit(animal))
+        if (unit is null || animal is null || BabyAnimals.IsCatUnit(animal))
         {
             return 0.0;
         }
@@ -217,7 +217,7 @@ public sealed partial class AutoPlayer
         {
             if (field.fieldModel.unlockingState == UnlockingState.Unlocked && field.IsCaretakerUnlocked())
             {
-                reserve += CoinAmount.ToCoins(ManagerController.AnimalPrice(animal, ManagerController.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
+                reserve += CoinAmount.ToCoins(BabyAnimals.AnimalPrice(animal, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
             }
         }
 
@@ -255,9 +255,9 @@ public sealed partial class AutoPlayer
                         // a field high enough that tapping it full takes a while.
                         var kind = !StationsOpen(unit) ? PurchaseKind.Upgrade
                             : field.fieldModel.currentLevel >= CaretakerFieldLevel ? PurchaseKind.Automation : PurchaseKind.Unlock;
-                        var firstAnimal = ManagerController.IsCatUnit(data.AnimalManaging)
+                        var firstAnimal = BabyAnimals.IsCatUnit(data.AnimalManaging)
                             ? 0.0
-                            : CoinAmount.ToCoins(ManagerController.AnimalPrice(data.AnimalManaging, ManagerController.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
+                            : CoinAmount.ToCoins(BabyAnimals.AnimalPrice(data.AnimalManaging, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
                         Offer("Caretaker of field " + field.fieldNo.ToString(CultureInfo.InvariantCulture), caretaker.Price(), kind, caretaker.hireBtn, firstAnimal);
                     }
 
@@ -362,7 +362,7 @@ public sealed partial class AutoPlayer
         text.Append(" caretakers ").Append(caretakers.ToString(CultureInfo.InvariantCulture));
         var vet = unit.vetController?.vetModel;
         text.Append(" vet ").Append(vet is null || !vet.isUnlocked ? "-" : vet.currentLevel.ToString(CultureInfo.InvariantCulture));
-        var desks = unit.managerController;
+        var desks = ManagerController.Of(unit);
         var seated = desks is null ? 0 : (desks.Manager1Index >= 0 ? 1 : 0) + (desks.Manager2Index >= 0 ? 1 : 0);
         text.Append(" managers ").Append(seated.ToString(CultureInfo.InvariantCulture));
         return text.ToString();

@@ -12,7 +12,7 @@ public sealed partial class AutoPlayer
     private bool ManageManagers()
     {
         var list = ManagerListHandler.instance;
-        var desks = UnitController.instance?.managerController;
+        var desks = ManagerController.Of(UnitController.instance);
         if (list?.ListPanel is null || desks is null)
         {
             return false;

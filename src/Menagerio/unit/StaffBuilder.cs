@@ -19,7 +19,7 @@ internal static class StaffBuilder
         var root = parts.Root;
         var unit = parts.Unit;
 
-        ManagerDeskBuilder.Build(parts, DeskRowY);
+        parts.BuildDesks?.Invoke(parts, DeskRowY);
 
         (unit.Bell, unit.bellLocked, unit.bellUnlocked) = PowerupButtonBuilder.Bell(root, new Vector2(BoosterX, DeskRowY + 60f));
         (unit.doubler, unit.doublerLocked, unit.doublerUnlocked) = PowerupButtonBuilder.Doubler(root, new Vector2(BoosterX, DeskRowY - 110f));

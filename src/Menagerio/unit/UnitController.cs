@@ -67,7 +67,7 @@ public partial class UnitController : Component
     public FoodManager? foodManager;
 
     /// <summary>The unit's manager desks, which also refill caretaker fields.</summary>
-    public ManagerController? managerController;
+    public IManagerDesks? managerController;
 
     /// <summary>The unit's delivery station: pickers and truck.</summary>
     public DeliveryManager? deliveryManager;

@@ -99,6 +99,7 @@ public sealed class UnitsLoaderTests
         { "empty truck", d => Unit(d, 1)["DeliveryInitialCapacity"] = 0, "content/units.json: units[1].DeliveryInitialCapacity must be positive" },
         { "empty storage", d => Unit(d, 1)["FoodInitialCapacity"] = 0, "content/units.json: units[1].FoodInitialCapacity must be positive" },
         { "max level zero", d => Unit(d, 4)["FieldMaxLevel"] = 0.5, "content/units.json: units[4].FieldMaxLevel must be at least 1" },
+        { "four unlock times", d => ((JsonArray)Unit(d, 5)["FieldUnlockTime"]!).RemoveAt(4), "content/units.json: units[5].FieldUnlockTime must have 5 entries, one per field, not 4" },
         { "four fields", d => ((JsonArray)Unit(d, 5)["FeildUnlockAmount"]!).RemoveAt(4), "content/units.json: units[5].FeildUnlockAmount must have 5 entries, one per field, not 4" },
         { "bad notation", d => Unit(d, 6)["UnitUnlockAmount"]!["notation"] = "Z", "content/units.json: units[6].UnitUnlockAmount.notation 'Z' is not a notation" },
         { "numeric notation", d => Unit(d, 6)["VetUnlockAmount"]!["notation"] = "3", "content/units.json: units[6].VetUnlockAmount.notation '3' is not a notation" },

@@ -32,11 +32,15 @@ internal sealed class GameRun : IDisposable
     /// the game, in developer mode when <paramref name="developer"/> asks for it and without ads when
     /// <paramref name="adsOff"/> does, and runs its first frame.
     /// </summary>
-    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, bool adsOff = false)
+    /// <param name="prepare">Saves records before the start.</param>
+    /// <param name="developer">Starts in developer mode.</param>
+    /// <param name="options">The save store's disk and clock, when the run needs its own (a faulty disk).</param>
+    /// <param name="adsOff">Runs with ads off.</param>
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, Func<string, SaveStoreOptions>? options = null, bool adsOff = false)
     {
         this._developer = developer;
         _adsOff = adsOff;
-        Saves = new SaveTestFolder();
+        Saves = new SaveTestFolder(options);
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
     }

@@ -87,16 +87,16 @@ public sealed class ManagerListTests
 
         Seat(kind);
         Assert.Equal(1f + share, factor(Unit), 4);
-        Assert.True(Unit.managerController!.Manager1!.GameObject.ActiveSelf);
-        Assert.Equal((int)kind, Unit.managerController.Manager1Index);
+        Assert.True(ManagerController.Of(Unit)!.Manager1!.GameObject.ActiveSelf);
+        Assert.Equal((int)kind, ManagerController.Of(Unit)!.Manager1Index);
 
         List.UseBoost(0);
         Assert.Equal(1f + (share * boost), factor(Unit), 4);
-        Assert.True(Unit.managerController.Manager1ParticleEffect!.ActiveSelf);
+        Assert.True(ManagerController.Of(Unit)!.Manager1ParticleEffect!.ActiveSelf);
 
         List.UnEquip(0);
         Assert.Equal(1f, factor(Unit), 4);
-        Assert.Equal(-1, Unit.managerController.Manager1Index);
+        Assert.Equal(-1, ManagerController.Of(Unit)!.Manager1Index);
     }
 
     [Fact]
@@ -106,17 +106,17 @@ public sealed class ManagerListTests
         run.Saves.Store.SaveToFile(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = 5, caretakerUnlocked = true }, SaveKeys.Field("cat", 1));
         run.Restart(TimeSpan.Zero);
         run.RunStart();
-        var board = Unit.managerController!.CalculateEarningPerMinute();
+        var board = ManagerController.Of(Unit)!.CalculateEarningPerMinute();
 
         Seat(ManagerName.FarmExpert);
-        var seated = Unit.managerController.CalculateEarningPerMinute();
+        var seated = ManagerController.Of(Unit)!.CalculateEarningPerMinute();
         Assert.True(Coins(seated) > Coins(board));
-        Assert.Equal(ManagerController.EarningText(seated), Unit.managerController.earningPerSecText!.Value);
+        Assert.Equal(ManagerController.EarningText(seated), ManagerController.Of(Unit)!.earningPerSecText!.Value);
 
         run.Restart(TimeSpan.FromMinutes(1));
         run.RunStart();
-        Assert.Equal(Coins(seated), Coins(Unit.managerController!.CalculateEarningPerMinute()), Coins(seated) * 1e-5);
-        Assert.Equal((int)ManagerName.FarmExpert, Unit.managerController.Manager1Index);
+        Assert.Equal(Coins(seated), Coins(ManagerController.Of(Unit)!.CalculateEarningPerMinute()), Coins(seated) * 1e-5);
+        Assert.Equal((int)ManagerName.FarmExpert, ManagerController.Of(Unit)!.Manager1Index);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class ManagerListTests
         Assert.Equal(200 - 10 - 15 - 60, run.Wallet.GetCash());
         Assert.Equal(1, run.Saves.Settings.GetInt(ConstantsGod.IsSlotUnlocked(1)));
         Assert.True(List.OnEquip((int)ManagerName.FinanceManager));
-        Assert.Equal((int)ManagerName.FinanceManager, Unit.managerController!.Manager2Index);
+        Assert.Equal((int)ManagerName.FinanceManager, ManagerController.Of(Unit)!.Manager2Index);
         Assert.True(List.OnUnlock((int)ManagerName.Foreman));
         Assert.False(List.OnEquip((int)ManagerName.Foreman));
 
@@ -189,7 +189,7 @@ public sealed class ManagerListTests
         run.Host.Step(GameRun.StartFrames);
         var row = List.SpawnedManagerList[(int)ManagerName.FinanceManager];
         Assert.True(row.UnequipButton!.GameObject.ActiveSelf);
-        Assert.Equal(-1, Unit.managerController!.Manager1Index);
+        Assert.Equal(-1, ManagerController.Of(Unit)!.Manager1Index);
 
         row.UnEquipMe();
 
@@ -229,7 +229,7 @@ public sealed class ManagerListTests
 
     private static int DeskState(int desk)
     {
-        var desks = Unit.managerController!;
+        var desks = ManagerController.Of(Unit)!;
         var image = desk == 0 ? desks.ManagerDeskImage1! : desks.ManagerDeskImage2!;
         return Array.IndexOf(desks.ManagerDesksSprites, image.Sprite);
     }

@@ -144,7 +144,7 @@ public sealed class PowerupTests
             g.SaveField(1, new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = 5, caretakerUnlocked = true });
             SaveData.Save(new DoublerModel { isEnabled = true, startTime = s_now, endTime = s_now.AddHours(2) }, SaveKeys.Doubler(g.Planned.AnimalManaging));
         });
-        var manager = game.Unit.managerController!;
+        var manager = ManagerController.Of(game.Unit)!;
         var single = manager.CalculateEarningPerMinute();
         Assert.True(UnitFixture.Amount(single) > 0);
         var doubled = new CurrencyUnit(single);

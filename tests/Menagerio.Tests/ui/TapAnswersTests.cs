@@ -105,7 +105,7 @@ public sealed class TapAnswersTests
         run.Host.Tap(Part("FoodStorage/Locked/UnlockButton").WorldRect.Center);
 
         Assert.True(run.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
-        var earning = UnitController.instance!.managerController!.CalculateEarningPerMinute();
+        var earning = ManagerController.Of(UnitController.instance)!.CalculateEarningPerMinute();
         Assert.Equal(earning.ToDisplayString(), run.Dialogs.earningPerMinute!().ToDisplayString());
         Assert.Equal(earning.Value > 0d, run.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
         Assert.Equal(earning.Value <= 0d, run.Dialogs.BuyMoreCoinsTip!.ActiveSelf);

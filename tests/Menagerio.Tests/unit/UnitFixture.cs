@@ -37,7 +37,7 @@ public sealed class UnitFixture : IDisposable
         prepare?.Invoke(this);
         SaveData.Save(SavedState, SaveKeys.GameState);
 
-        UnitBuilder.Register(Host.World);
+        GameScene.RegisterUnit(Host.World);
         State = GameStateBuilder.Create(Host.World, Content, ManagersLoader.Load(Host.World.Resources, Content.EstateNames.Count));
         if (!Host.StepUntil(() => State.ActiveRoom is not null, OpeningLimitSeconds))
         {

@@ -219,7 +219,7 @@ public partial class DeliveryManager
     /// <summary>The first field's way point always, then those of the fields that are not locked, each once.</summary>
     private static void BuildRoute(List<Transform> route)
     {
-        var fields = UnitController.instance?.managerController?.fields;
+        var fields = UnitController.instance?.fieldControllers;
         if (fields is null)
         {
             return;

@@ -32,10 +32,6 @@ internal static class FieldBuilder
             Field(parts, i);
         }
 
-        // The desks refill the caretaker fields: they are handed the fields they serve.
-        var manager = parts.Unit.managerController!;
-        manager.fields = parts.Unit.fieldControllers;
-        manager.maxAnimalsInPlate = FieldPlateBuilder.Spots;
         parts.World.Resources.RegisterTemplate(FieldController.NextAnimalNotePath, FieldNoteBuilder.Template);
     }
 

@@ -156,7 +156,7 @@ public partial class FieldController
         {
             var animal = animals[i];
             animal.fieldLevel = level;
-            animal.animalLevel = Math.Min(ManagerController.MaxAnimalLevel, level - (5 * animal.animalFieldIndex) + 5);
+            animal.animalLevel = Math.Min(BabyAnimals.MaxAnimalLevel, level - (5 * animal.animalFieldIndex) + 5);
         }
     }
 

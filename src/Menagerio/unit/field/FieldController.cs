@@ -7,8 +7,8 @@ namespace Menagerio;
 /// One field (animal pen) of the unit. It is bought in field order and opens after a waiting time;
 /// its level decides how many animals it holds, how much food it stores, how many plates it shows and
 /// the level of the animals placed on it. Feeders fill its store, it hands one ration per frame to a
-/// hungry animal, grown animals wait on it for the pickers. Animals are never saved: a unit starts
-/// with empty fields.
+/// hungry animal, grown animals wait on it for the pickers. Its animals are saved beside its record
+/// (<see cref="FieldAnimalsModel"/>), so that a restart or a return to the unit finds them where they stood.
 /// </summary>
 public partial class FieldController : IdHolder, ISave
 {

@@ -93,7 +93,7 @@ public partial class FoodManager
     private void BuildRoute(FeederBoyController feeder)
     {
         var route = feeder.wayPoints;
-        var fields = manager?.fields;
+        var fields = Unit?.fieldControllers;
         if (fields is null)
         {
             return;

@@ -61,7 +61,7 @@ public partial class FoodManager : IdHolder, ISave
     public Transform? feedUnitPoint;
 
     /// <summary>The unit's manager desk, whose fields give the feeders' route.</summary>
-    public ManagerController? manager;
+    public IManagerDesks? manager;
 
     /// <summary>Parent of the feeders.</summary>
     public Transform? FeederContainer;

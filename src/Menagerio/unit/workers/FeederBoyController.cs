@@ -38,7 +38,7 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     public Transform? feedUnitPoint;
 
     /// <summary>The unit's manager desk (route source).</summary>
-    public ManagerController? manager;
+    public IManagerDesks? manager;
 
     /// <summary>The storage the feeder works for.</summary>
     public FoodManager? foodManager;
