@@ -216,7 +216,10 @@ public partial class AdsShower
         var drop = anchor == site.FirstFeeder ? GameRandom.Range(-99, -49) : GameRandom.Range(-199, -149);
         var scarecrow = JackpotButton.Transform;
         scarecrow.Position = anchor.Position;
-        scarecrow.LocalPosition = new System.Numerics.Vector2(scarecrow.LocalPosition.X, scarecrow.LocalPosition.Y + drop);
+
+        // A worker at the farm's edge would leave the scarecrow and its tag half off the screen.
+        var room = scarecrow.Parent is { } parent ? MathF.Max(0f, (parent.Size.X - scarecrow.Size.X) / 2f) : float.PositiveInfinity;
+        scarecrow.LocalPosition = new System.Numerics.Vector2(Math.Clamp(scarecrow.LocalPosition.X, -room, room), scarecrow.LocalPosition.Y + drop);
         scarecrow.SetAsLastSibling();
         JackpotButton.SetActive(true);
         SoundManager.Instance?.JackpotAppear_Sound();

@@ -31,8 +31,8 @@ public sealed class FaultyDisk(string root) : ISaveDisk
     /// <summary>Writes asked for, whether or not they went through.</summary>
     public int Attempts { get; private set; }
 
-    /// <summary>Bytes the files under the folder take now.</summary>
-    public long Used => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Sum(static f => new FileInfo(f).Length);
+    /// <summary>Bytes the files under the folder take now; a file the writer moves away while they are counted counts as gone.</summary>
+    public long Used => Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Sum(static f => SizeOf(f));
 
     /// <summary>The _last contents asked for of each file, and whether they reached it.</summary>
     public IReadOnlyDictionary<string, (byte[] Bytes, bool Written)> Last
@@ -73,4 +73,16 @@ public sealed class FaultyDisk(string root) : ISaveDisk
         WriteFault.Denied => new UnauthorizedAccessException("Access to the path is denied."),
         _ => new IOException("Input/output error", 5),
     };
+
+    private static long SizeOf(string file)
+    {
+        try
+        {
+            return new FileInfo(file).Length;
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
+        }
+    }
 }

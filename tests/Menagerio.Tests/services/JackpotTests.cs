@@ -1,4 +1,5 @@
 using System.Numerics;
+using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Tests.Ui;
 using Menagerio.Tests.Unit;
@@ -49,6 +50,19 @@ public sealed class JackpotTests : IDisposable
         _game.Host.AdvanceSeconds(ScareCrowAnim.EffectSeconds);
         Assert.False(Scarecrow.ActiveSelf);
         Assert.True(Offers.scareCrowRoutine!.IsRunning, "the waiting did not begin again");
+    }
+
+    [Fact]
+    public void BesideAWorkerAtTheFarmsEdgeTheScarecrowStaysWhollyOnTheFarm()
+    {
+        _site.FirstFeeder.LocalPosition = new Vector2(-530f, 0f);
+        _site.FirstPicker.LocalPosition = new Vector2(530f, 0f);
+
+        ComeNow();
+
+        var room = (Canvas.Width - Scarecrow.Transform.Size.X) / 2f;
+        Assert.InRange(Scarecrow.Transform.LocalPosition.X, -room, room);
+        Assert.Equal(room, MathF.Abs(Scarecrow.Transform.LocalPosition.X), 0.01f);
     }
 
     [Fact]
