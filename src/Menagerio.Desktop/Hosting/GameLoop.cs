@@ -20,6 +20,9 @@ internal sealed class GameLoop
     private const int ActiveFramesPerSecond = 60;
     private const int AwayFramesPerSecond = 10;
 
+    /// <summary>Frames after which the start-up's native allocations have settled.</summary>
+    private const int SettledFrames = 120;
+
     private readonly World _world;
     private readonly DrawListRenderer _renderer;
     private readonly DrawListBuilder _builder = new();
@@ -110,6 +113,12 @@ internal sealed class GameLoop
 
             var built = clock.Elapsed.TotalSeconds;
             drawn++;
+            if (drawn == SettledFrames)
+            {
+                // The first frames compile the driver's shaders and bake what the screen shows; what that
+                // work freed goes back to the system once, instead of staying with the process.
+                NativeHeap.Trim();
+            }
             Raylib.BeginDrawing();
             _renderer.Render(_list, letterbox);
             var rendered = clock.Elapsed.TotalSeconds;
