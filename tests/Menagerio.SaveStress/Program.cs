@@ -7,10 +7,14 @@ using Menagerio.Tests.Persistence;
 // The kill test's child: continues from the records it finds in the data folder given as the first
 // argument and saves them in a tight loop, one step higher each time, until it is killed, or, given a last
 // step as the second argument, until it has saved that step, then ends without flushing the store. Any
-// logged failure stops it with exit code 2 and the message on the error stream.
+// logged failure stops it with exit code 2 and the message on the error stream. "play <data folder>" plays
+// the game there instead, until it is killed (see PlayUntilKilled).
+if (args is ["play", var played])
+    return Menagerio.SaveStress.PlayUntilKilled.Run(played);
+
 if (args.Length is not (1 or 2))
 {
-    Console.Error.WriteLine("usage: Menagerio.SaveStress <data folder> [last step]");
+    Console.Error.WriteLine("usage: Menagerio.SaveStress <data folder> [last step] | play <data folder>");
     return 1;
 }
 

@@ -17,8 +17,8 @@ namespace Menagerio.Benchmarks.Economy;
 public class SaveBenchmarks
 {
     private readonly NrbfWriter _writer = new();
-    private readonly NrbfWriter _checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = RecordValidator.Instance });
-    private readonly NrbfReader _reader = new(new NrbfReaderOptions { Validator = RecordValidator.Instance });
+    private readonly NrbfWriter _checkedWriter = new(new NrbfWriterOptions { RefuseUnreadableValues = true, Validator = new RecordValidator(TimeProvider.System) });
+    private readonly NrbfReader _reader = new(new NrbfReaderOptions { Validator = new RecordValidator(TimeProvider.System) });
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private readonly CurrencyModel _wallet = new() { CurrentAmount = new CurrencyUnit(123.456, Notations.aM), CurrentCash = 4321 };
     private string _root = "";

@@ -16,7 +16,8 @@ namespace Menagerio.Benchmarks.Unit;
 /// paid and the truck comes and goes, and the figures, texts and calls that this needs have all been made
 /// once. Each invocation simulates <see cref="Frames"/> frames, so the figures are per frame; the
 /// allocations include the save writer's thread.
-/// The variants switch one kind of worker off (their objects inactive) to show what each costs.
+/// The variants switch one kind of worker off (their objects inactive) to show what each costs, or
+/// seat a finance manager and a farm expert at the unit's two desks, the expert boosting all the while.
 /// </summary>
 [MemoryDiagnoser]
 public class UnitFrameBenchmarks
@@ -28,7 +29,7 @@ public class UnitFrameBenchmarks
     private HeadlessHost _host = null!;
     private string _root = "";
 
-    [Params("all", "all, no saves", "no pickers", "no feeders", "no workers")]
+    [Params("all", "all, no saves", "all, managers", "no pickers", "no feeders", "no workers")]
     public string Workers { get; set; } = "all";
 
     [GlobalSetup]
@@ -37,12 +38,17 @@ public class UnitFrameBenchmarks
         _root = Directory.CreateTempSubdirectory("menagerio-unit-bench-").FullName;
         var folder = new DataFolder(_root);
         SaveData.Configure(folder, new SettingsStore(folder));
-        BusyUnitSave.Write(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
+        BusyUnitSave.Write(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()), managers: Workers == "all, managers");
         _host = new HeadlessHost(attachAudio: false);
         GameScenes.RegisterAll(_host.World.Scenes);
         _host.World.Scenes.Load(GameScene.SceneName);
         _host.Step(WarmUpFrames);
         var unit = UnitController.instance ?? throw new InvalidOperationException("The unit did not open.");
+        if (Workers == "all, managers" && (ManagerController.Of(unit)!.Manager1Index < 0 || ManagerController.Of(unit)!.Manager2Index < 0 || !ManagerController.Of(unit)!.Manager2ParticleEffect!.ActiveSelf))
+        {
+            throw new InvalidOperationException("The managers did not take their desks, or the boost is not running.");
+        }
+
         if (Workers is "no pickers" or "no workers")
         {
             unit.deliveryManager!.PickerContainer!.GameObject.SetActive(false);

@@ -26,6 +26,9 @@ internal sealed class DesktopCommandLine
     // A week of game time: far more than any run needs, and few enough frames to count in an int.
     private const double MaxSimulatedSeconds = 7 * 24 * 3600;
 
+    // A week away, as long as the longest run: enough for every timer and offline earning there is.
+    private const int MaxAwayMinutes = 7 * 24 * 60;
+
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
         Description = "Folder for saves, settings and logs (default: MENAGERIO_DATA_DIR, else the per-user data folder).",
@@ -102,12 +105,37 @@ internal sealed class DesktopCommandLine
         Description = "With --headless: a simple attentive player plays the run, and a pacing report is printed with the summary.",
     };
 
+    private readonly Option<int> _away = new("--away")
+    {
+        Description = "With --headless: move the run's clock on by MINUTES first, as if the player had been away.",
+        HelpName = "MINUTES",
+        CustomParser = ParseAway,
+    };
+
+    private readonly Option<string?> _chart = new("--chart")
+    {
+        Description = "With --autoplay: draw the pacing report (coins held and earned per minute over time) into FILE as a PNG.",
+        HelpName = "FILE",
+    };
+
     private readonly Option<int> _seed = new("--seed")
     {
         Description = $"Seed of the random source of a simulation (default {DefaultSeed}).",
         HelpName = "N",
         DefaultValueFactory = static _ => DefaultSeed,
         CustomParser = ParseSeed,
+    };
+
+    private readonly Option<bool> _adsOff = new("--ads-off")
+    {
+        Description = "Run without ads: no ad configuration is fetched, no ad network starts and no video is offered.",
+    };
+
+    private readonly Option<Uri?> _adsConfig = new("--ads-config")
+    {
+        Description = "Fetch the remote ad configuration from the http or https server at URL instead of the ads table's addresses (content/ads.json names its five documents).",
+        HelpName = "URL",
+        CustomParser = ParseAdsServer,
     };
 
     private readonly Option<string?> _makeSave = new("--make-save")
@@ -127,11 +155,39 @@ internal sealed class DesktopCommandLine
                 result.AddError($"--screenshot: '{file}' must be a .png file.");
             }
         });
+        _chart.Validators.Add(result =>
+        {
+            if (result.GetValue(_chart) is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError($"--chart: '{file}' must be a .png file.");
+            }
+        });
+        _screenshot.Validators.Add(result =>
+        {
+            if (result.GetValue(_screenshot) is { } file && BlockedFolder(file) is { } blocker)
+            {
+                result.AddError($"--screenshot: '{file}' cannot be written: '{blocker}' is a file, not a folder.");
+            }
+        });
+        _dataDir.Validators.Add(result =>
+        {
+            if (result.GetValue(_dataDir) is { } folder && string.IsNullOrWhiteSpace(folder))
+            {
+                result.AddError("--data-dir: name a folder; an empty name is none.");
+            }
+        });
+        _scene.Validators.Add(result =>
+        {
+            if (result.GetValue(_scene) is { } scene && !GameScenes.Names.Contains(scene, StringComparer.Ordinal))
+            {
+                result.AddError($"--scene: there is no scene '{scene}'; use one of {string.Join(", ", GameScenes.Names)}.");
+            }
+        });
         _vsync.AcceptOnlyFromAmong("on", "off");
         _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
-            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _seed, _makeSave,
+            _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave, _adsOff, _adsConfig,
         };
         _root.Validators.Add(result =>
         {
@@ -149,9 +205,21 @@ internal sealed class DesktopCommandLine
             {
                 result.AddError("--autoplay: plays only a headless run; add --headless --simulate SECONDS.");
             }
+            else if (result.GetResult(_away) is not null && !headless)
+            {
+                result.AddError("--away: moves the clock of a headless run only; add --headless --simulate SECONDS.");
+            }
+            else if (result.GetValue(_chart) is not null && !result.GetValue(_autoplay))
+            {
+                result.AddError("--chart: draws the pacing report of an autoplayed run; add --headless --simulate SECONDS --autoplay.");
+            }
             else if (headless && result.GetValue(_screenshot) is not null)
             {
                 result.AddError("--screenshot: a headless run has no window to take a picture of.");
+            }
+            else if (result.GetValue(_adsOff) && result.GetResult(_adsConfig) is not null)
+            {
+                result.AddError("--ads-config: a run with --ads-off fetches no ad configuration; give one or the other.");
             }
             else if (result.GetValue(_makeSave) is not null && result.GetValue(_dataDir) is null)
             {
@@ -206,7 +274,11 @@ internal sealed class DesktopCommandLine
             SimulateSeconds = parsed.GetValue(_headless) ? parsed.GetValue(_simulate) : null,
             Seed = parsed.GetValue(_seed),
             Autoplay = parsed.GetValue(_autoplay),
+            AdsOff = parsed.GetValue(_adsOff),
+            AdsConfig = parsed.GetValue(_adsConfig),
             MakeSave = parsed.GetValue(_makeSave),
+            AwayMinutes = parsed.GetValue(_away),
+            ChartPath = parsed.GetValue(_chart),
         };
     }
 
@@ -247,6 +319,45 @@ internal sealed class DesktopCommandLine
         return seconds;
     }
 
+    private static int ParseAway(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var minutes)
+            || minutes > MaxAwayMinutes)
+        {
+            result.AddError($"--away: '{text}' is not a number of minutes from 0 to {MaxAwayMinutes}.");
+            return 0;
+        }
+
+        return minutes;
+    }
+
+    /// <summary>The nearest existing ancestor folder of <paramref name="file"/> when it is a file, so that no folder can be made there; else null.</summary>
+    private static string? BlockedFolder(string file)
+    {
+        string? folder;
+        try
+        {
+            folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+
+        while (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+        {
+            if (File.Exists(folder))
+            {
+                return folder;
+            }
+
+            folder = Path.GetDirectoryName(folder);
+        }
+
+        return null;
+    }
+
     private static int ParseSeed(ArgumentResult result)
     {
         var text = SingleToken(result);
@@ -257,6 +368,18 @@ internal sealed class DesktopCommandLine
         }
 
         return seed;
+    }
+
+    private static Uri? ParseAdsServer(ArgumentResult result)
+    {
+        var text = SingleToken(result);
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || !Engine.Net.TextFetcher.IsHttpAddress(uri))
+        {
+            result.AddError($"--ads-config: '{text}' is not an http or https address.");
+            return null;
+        }
+
+        return uri;
     }
 
     private static LogLevel ParseLogLevel(ArgumentResult result)

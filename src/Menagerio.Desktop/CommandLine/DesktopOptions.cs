@@ -1,3 +1,4 @@
+using Menagerio.Engine.Scene;
 using Microsoft.Extensions.Logging;
 
 namespace Menagerio.Desktop.CommandLine;
@@ -37,4 +38,23 @@ internal sealed record DesktopOptions
 
     /// <summary>When set, the named saves are written into <see cref="DataDirectory"/> and the run ends.</summary>
     public string? MakeSave { get; init; }
+
+    /// <summary>With a simulation: minutes the clock moves on before the run, as if the player had been away.</summary>
+    public int AwayMinutes { get; init; }
+
+    /// <summary>With an autoplayed simulation: the pacing report is also drawn as a chart into this PNG.</summary>
+    public string? ChartPath { get; init; }
+    /// <summary>The run goes without ads.</summary>
+    public bool AdsOff { get; init; }
+
+    /// <summary>The server the remote ad configuration is fetched from instead of the ads table's addresses.</summary>
+    public Uri? AdsConfig { get; init; }
+
+    /// <summary>Hands what the game itself reads of these options to <paramref name="world"/>'s game options.</summary>
+    public void ApplyTo(World world)
+    {
+        var game = GameOptions.Get(world);
+        game.AdsOff = AdsOff;
+        game.AdsConfigServer = AdsConfig;
+    }
 }

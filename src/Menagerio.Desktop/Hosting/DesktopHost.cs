@@ -161,6 +161,7 @@ internal static class DesktopHost
             }
 
             bootstrap.GetAwaiter().GetResult();
+            options.ApplyTo(world);
             var bootstrapMs = clock.ElapsedMilliseconds;
             var scene = ChooseScene(world.Scenes, options.Scene, out var sceneMessage);
             if (sceneMessage is not null)
@@ -187,9 +188,12 @@ internal static class DesktopHost
                 VSync = options.VSync,
                 Stats = stats,
             };
+
+            // The loop ends once the game lets it: while its saves fail it asks the player first (see GameLoop).
             loop.Run();
             var memory = MemoryFigures.Now();
             world.Quit();
+
             if (stats is not null)
             {
                 var summary = stats.Summary(memory);
@@ -197,9 +201,26 @@ internal static class DesktopHost
                 log.Info(summary);
             }
 
+            if (loop.ScreenshotError is { } screenshotError)
+            {
+                var message = $"The screenshot could not be written to '{options.ScreenshotPath}': {screenshotError}";
+                Console.Error.WriteLine(message);
+                log.Error(message);
+                return 1;
+            }
+
             if (options.ScreenshotPath is not null)
             {
                 log.Info($"Screenshot written to '{Path.GetFullPath(options.ScreenshotPath)}'.");
+            }
+
+            if (SaveData.Current is { } store && !store.Flush())
+            {
+                // Quit anyway, or a counted run: what could not be saved is said, not lost in silence.
+                var lost = SaveFaultTexts.Lost(store.Fault, store.Unsaved);
+                Console.Error.WriteLine(lost);
+                log.Error(lost);
+                return 1;
             }
 
             return 0;

@@ -23,6 +23,9 @@ internal sealed class GameLoop
     /// <summary>Frames after which the start-up's native allocations have settled.</summary>
     private const int SettledFrames = 120;
 
+    // How often a game that holds a quit is asked again whether it may end.
+    private const double HeldQuitAskSeconds = 1.0;
+
     private readonly World _world;
     private readonly DrawListRenderer _renderer;
     private readonly DrawListBuilder _builder = new();
@@ -52,7 +55,10 @@ internal sealed class GameLoop
     /// <summary>Receives each frame's work time and draw counts, if set.</summary>
     public FrameStats? Stats { get; init; }
 
-    /// <summary>Runs until the window closes or the frame limit is reached.</summary>
+    /// <summary>Why the screenshot could not be written, or null when it was (or none was asked for).</summary>
+    public string? ScreenshotError { get; private set; }
+
+    /// <summary>Runs until the window closes (and the game lets it) or the frame limit is reached.</summary>
     public void Run()
     {
         if (NativePointerHook.TryInstall(_input, out var reason))
@@ -79,10 +85,37 @@ internal sealed class GameLoop
         var clock = Stopwatch.StartNew();
         var previous = clock.Elapsed.TotalSeconds;
         var drawn = 0;
-        // The window's close button and the game's own Quit button end the loop the same way, so both save.
-        while (!Raylib.WindowShouldClose() && !QuitRequest.IsRequestedIn(_world))
+        var askAgainAt = double.NegativeInfinity;
+        while (true)
         {
             var start = clock.Elapsed.TotalSeconds;
+            // The window's close button and the game's own Quit button end the loop the same way, so both
+            // save. The close button's click is seen for one frame only, so it becomes the game's quit
+            // request, which stays. A played game is asked first: while its saves fail it holds the quit
+            // (and shows why), and it is asked again every so often until it lets the game end.
+            if (Raylib.WindowShouldClose())
+            {
+                QuitRequest.Get(_world).Request();
+            }
+
+            if (QuitRequest.IsRequestedIn(_world))
+            {
+                if (FrameLimit is not null)
+                {
+                    return;
+                }
+
+                if (start >= askAgainAt)
+                {
+                    if (QuitRequest.MayEndIn(_world))
+                    {
+                        return;
+                    }
+
+                    askAgainAt = start + HeldQuitAskSeconds;
+                }
+            }
+
             var elapsed = start - previous;
             previous = start;
             var (width, height) = GameWindow.DrawableSize;
@@ -119,13 +152,14 @@ internal sealed class GameLoop
                 // work freed goes back to the system once, instead of staying with the process.
                 NativeHeap.Trim();
             }
+
             Raylib.BeginDrawing();
             _renderer.Render(_list, letterbox);
             var rendered = clock.Elapsed.TotalSeconds;
             var last = drawn == FrameLimit;
             if (last && ScreenshotPath is not null)
             {
-                ScreenshotWriter.Write(ScreenshotPath);
+                ScreenshotError = ScreenshotWriter.TryWrite(ScreenshotPath);
             }
 
             Raylib.EndDrawing();

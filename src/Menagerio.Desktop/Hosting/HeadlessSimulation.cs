@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Menagerio.Charts;
 using Menagerio.Desktop.CommandLine;
 using Menagerio.Engine.Diagnostics;
 using Menagerio.Engine.Hosting;
@@ -16,6 +17,12 @@ namespace Menagerio.Desktop.Hosting;
 /// <see cref="DesktopOptions.Autoplay"/> a simple attentive player plays the run, and its pacing report
 /// is printed before the summary.
 /// </summary>
+/// <remarks>
+/// Game time runs far faster than the wall clock, so a run's saved moments lie ahead of it; the next run
+/// starts its clock at the later of now and the newest saved moment, so that its timers and earnings go on
+/// from there instead of seeing the clock set back. <see cref="DesktopOptions.AwayMinutes"/> moves the clock
+/// on before the run, as if the player had been away.
+/// </remarks>
 internal static class HeadlessSimulation
 {
     /// <summary>
@@ -56,33 +63,40 @@ internal static class HeadlessSimulation
     private static int Simulate(double seconds, DesktopOptions options, DataFolder folder, bool temporary, TextWriter output, TextWriter error, GameLog log)
     {
         var seed = options.Seed;
-
-        // The run starts at the real date, so that timers saved by real play in the folder run on from it.
-        var host = new HeadlessHost(seed, TimeProvider.System.GetUtcNow(), TimeZoneInfo.Local) { ThrowOnError = false };
+        var now = TimeProvider.System.GetUtcNow();
+        var host = new HeadlessHost(seed, now, TimeZoneInfo.Local) { ThrowOnError = false };
         var world = host.World;
+        AutoPlayer? player;
         try
         {
-            GameBootstrap.Start(world, folder, log);
+            var store = GameBootstrap.Start(world, folder, log);
+            options.ApplyTo(world);
+            var start = StartOf(now, SavedMoments.Newest(store, TimeZoneInfo.Local), options.AwayMinutes);
+            host.AdvanceWallClock(start - now);
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"Clock start:    {start.ToLocalTime():yyyy-MM-dd HH:mm:ss}{(options.AwayMinutes > 0 ? $" ({options.AwayMinutes} min away)" : "")}"));
+            world.Scenes.Load(GameScene.SceneName);
+            player = options.Autoplay ? world.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>() : null;
         }
         catch (ContentException ex)
         {
             error.WriteLine(ex.Message);
+            log.Error(ex.Message);
             return 1;
         }
 
         var frames = (long)Math.Round(seconds * Clock.FramesPerSecond);
         var watch = Stopwatch.StartNew();
-        world.Scenes.Load(GameScene.SceneName);
-        var player = options.Autoplay ? world.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>() : null;
         for (var i = 0L; i < frames; i++)
         {
             host.Step();
         }
 
         player?.Finish();
-        var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed);
+        var summary = SimulationSummary.Take(world.Clock.UnscaledTime, watch.Elapsed.TotalSeconds, frames, seed, player?.Report);
         world.Quit();
-        SaveData.Flush();
+        var saved = SaveData.Flush();
         watch.Stop();
 
         if (player is not null)
@@ -91,6 +105,18 @@ internal static class HeadlessSimulation
         }
 
         output.Write(summary.Format());
+        if (player is not null && options.ChartPath is { } chart)
+        {
+            try
+            {
+                PacingChart.Write(player.Report, chart);
+                output.WriteLine("Chart:          " + chart);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"The chart cannot be written to {chart}: {ex.Message}");
+            }
+        }
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"Data folder:    {folder.Root}{(temporary ? " (temporary, deleted)" : "")}"));
@@ -100,6 +126,23 @@ internal static class HeadlessSimulation
             log.Error("A component failed during the simulation.", failure);
         }
 
+        if (!saved && SaveData.Current is { } unsaved)
+        {
+            // A run has no one to ask whether to keep trying: it says what is lost and fails.
+            error.WriteLine(SaveFaultTexts.Lost(unsaved.Fault, unsaved.Unsaved));
+            return 1;
+        }
+
         return host.Errors.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// When the run's clock starts: the later of <paramref name="now"/> and <paramref name="newestSaved"/>,
+    /// moved on by <paramref name="awayMinutes"/>.
+    /// </summary>
+    internal static DateTimeOffset StartOf(DateTimeOffset now, DateTimeOffset? newestSaved, int awayMinutes)
+    {
+        var start = newestSaved is { } saved && saved > now ? saved : now;
+        return start + TimeSpan.FromMinutes(awayMinutes);
     }
 }

@@ -9,7 +9,21 @@ internal static class ScreenshotWriter
     /// Saves the frame being drawn; call after the frame's batches are flushed and before the end of
     /// drawing, while the picture is still in the back buffer.
     /// </summary>
-    public static void Write(string path)
+    /// <returns>Null when the picture was written, else why it could not be.</returns>
+    public static string? TryWrite(string path)
+    {
+        try
+        {
+            Write(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    private static void Write(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Menagerio.Desktop.Hosting;
 
-/// <summary>What a headless run came to: its lengths, the wallet and how far the unlocking got.</summary>
+/// <summary>What a headless run came to: its lengths, the wallet, how far the unlocking got, the managers, the vet and the offline earnings.</summary>
 internal sealed record SimulationSummary(
     double SimulatedSeconds,
     double WallSeconds,
@@ -14,16 +14,39 @@ internal sealed record SimulationSummary(
     int UnlockedUnits,
     int Units,
     int ActiveUnit,
-    string ActiveUnitName)
+    string ActiveUnitName,
+    int ManagersHired,
+    int ManagersSeated,
+    string VetLevel,
+    string OfflineEarnings)
 {
-    /// <summary>Reads the running game's wallet and game state.</summary>
-    public static SimulationSummary Take(double simulatedSeconds, double wallSeconds, long frames, int seed)
+    /// <summary>
+    /// Reads the running game's wallet, game state, managers and vet; <paramref name="report"/>, the
+    /// player's when one played, tells the offline earnings collected.
+    /// </summary>
+    public static SimulationSummary Take(double simulatedSeconds, double wallSeconds, long frames, int seed, PacingReport? report = null)
     {
         var wallet = CurrencyManager.Instance?.currencyModel;
         var state = GameStateController.instance?.gameStateModel;
         var active = state?.currentRoomNo ?? -1;
         var rooms = state?.RoomStates;
         var name = rooms is not null && active >= 0 && active < rooms.Count ? rooms[active].RoomName : "none";
+        var hired = 0;
+        var seated = 0;
+        foreach (var estate in state?.estateStates ?? [])
+        {
+            foreach (var manager in estate.AllManagers ?? [])
+            {
+                hired += manager.isUnlocked ? 1 : 0;
+                seated += manager.isEquiped ? 1 : 0;
+            }
+        }
+
+        var vet = UnitController.instance?.vetController?.vetModel;
+        var vetLevel = vet is null ? "none" : vet.isUnlocked ? vet.currentLevel.ToString(CultureInfo.InvariantCulture) : "locked";
+        var offline = report is null
+            ? "no player to collect them"
+            : string.Create(CultureInfo.InvariantCulture, $"{report.OfflineOffers} offers collected for {CoinAmount.Format(report.OfflineCoins)}");
         return new SimulationSummary(
             simulatedSeconds,
             wallSeconds,
@@ -34,7 +57,11 @@ internal sealed record SimulationSummary(
             state?.UnlockedRooms ?? 0,
             rooms?.Count ?? 0,
             active,
-            name);
+            name,
+            hired,
+            seated,
+            vetLevel,
+            offline);
     }
 
     /// <summary>One "Name: value" line per figure.</summary>
@@ -47,6 +74,9 @@ internal sealed record SimulationSummary(
         Line(text, "Cash", Cash.ToString(CultureInfo.InvariantCulture));
         Line(text, "Unlocked units", string.Create(CultureInfo.InvariantCulture, $"{UnlockedUnits} of {Units}"));
         Line(text, "Active unit", string.Create(CultureInfo.InvariantCulture, $"{ActiveUnit} ({ActiveUnitName})"));
+        Line(text, "Managers", string.Create(CultureInfo.InvariantCulture, $"{ManagersHired} hired, {ManagersSeated} seated"));
+        Line(text, "Vet level", VetLevel + " in the active unit");
+        Line(text, "Offline", OfflineEarnings);
         return text.ToString();
     }
 

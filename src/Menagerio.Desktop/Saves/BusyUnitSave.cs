@@ -14,19 +14,31 @@ internal static class BusyUnitSave
     /// <summary>The name <c>--make-save</c> knows it by.</summary>
     public const string Name = "busy-unit";
 
-    /// <summary>Saves the records (one field per entry of the unit's unlock times) through <see cref="SaveData"/>, which must already point at the data folder.</summary>
-    public static void Write(ResourceLibrary resources)
+    /// <summary>
+    /// Saves the records (one field per entry of the unit's unlock times) through <see cref="SaveData"/>,
+    /// which must already point at the data folder; with <paramref name="managers"/> the first estate's
+    /// finance manager and farm expert sit at the unit's two desks, the expert's boost running.
+    /// </summary>
+    public static void Write(ResourceLibrary resources, bool managers = false)
     {
         ArgumentNullException.ThrowIfNull(resources);
         var content = UnitsLoader.Load(resources);
         var unit = content.Units[0];
         var animal = unit.AnimalManaging;
-        var model = GameStateBuilder.NewGameRecord(content);
+        var model = GameStateBuilder.NewGameRecord(content, ManagersLoader.Load(resources, content.EstateNames.Count));
         model.UnlockedRooms = 1;
         model.currentRoomNo = 0;
         model.RoomStates[0].isRoomUnlocked = true;
         model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
         model.RoomStates[0].UnlockFeilds = unit.FieldUnlockTime.Length;
+        if (managers)
+        {
+            var seated = model.estateStates[0].AllManagers;
+            Seat(seated[(int)ManagerName.FinanceManager], desk: 0, BoostState.BoostReady);
+            Seat(seated[(int)ManagerName.FarmExpert], desk: 1, BoostState.BoostInUse);
+            SaveData.Store.Settings.SetInt(ConstantsGod.IsSlotUnlocked(1), 1);
+        }
+
         SaveData.Save(model, SaveKeys.GameState);
         SaveData.Save(new CurrencyModel { CurrentAmount = new CurrencyUnit(1, Notations.Q) }, SaveKeys.Wallet);
         var delivery = (int)unit.DeliveryMaxLevel;
@@ -36,5 +48,18 @@ internal static class BusyUnitSave
         {
             SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = (int)unit.FieldMaxLevel, caretakerUnlocked = true }, SaveKeys.Field(animal, fieldNo));
         }
+    }
+
+    private static void Seat(ManagerState manager, int desk, BoostState boost)
+    {
+        manager.UnlockMe();
+        manager.CurrentLevel = 20;
+        manager.isEquiped = true;
+        manager.AssignedtoUnit = 0;
+        manager.AssignedtoSlot = desk;
+        manager.boostState = boost;
+
+        // The headless clock starts on the morning of 5 January 2026; the boost outlasts every run.
+        manager.BoostEndTime = new DateTime(2026, 1, 6, 9, 0, 0);
     }
 }

@@ -1,7 +1,9 @@
 using Menagerio.Engine.Storage;
 using Microsoft.Extensions.Logging;
 using Serilog;
+using Serilog.Configuration;
 using Serilog.Events;
+using Serilog.Formatting.Display;
 
 namespace Menagerio.Engine.Diagnostics;
 
@@ -25,28 +27,43 @@ public static class FileLogSetup
     /// <c>logs/menagerio-&lt;date&gt;.log</c> under <paramref name="folder"/>, creating the folder.
     /// Dispose it at exit to flush and close the file.
     /// </summary>
-    public static GameLog CreateLog(DataFolder folder, LogLevel minimumLevel) =>
-        new(CreateFactory(folder, minimumLevel));
+    /// <param name="folder">The data folder whose log folder holds the files.</param>
+    /// <param name="minimumLevel">The lowest level written.</param>
+    /// <param name="fallback">Where lines go while the file cannot take them; standard error if omitted.</param>
+    /// <remarks>Never throws for the disk's sake: a log folder that cannot be made sends every line to <paramref name="fallback"/>.</remarks>
+    public static GameLog CreateLog(DataFolder folder, LogLevel minimumLevel, TextWriter? fallback = null) =>
+        new(CreateFactory(folder, minimumLevel, fallback));
 
     /// <summary>Creates the logger factory behind <see cref="CreateLog"/>; disposing it closes the file.</summary>
-    public static ILoggerFactory CreateFactory(DataFolder folder, LogLevel minimumLevel)
+    public static ILoggerFactory CreateFactory(DataFolder folder, LogLevel minimumLevel, TextWriter? fallback = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
-        var path = Path.Combine(folder.EnsureLogs(), FilePrefix + ".log");
-        var serilog = new LoggerConfiguration()
-            .MinimumLevel.Is(ToSerilog(minimumLevel))
-            .WriteTo.File(
+        var errors = fallback ?? Console.Error;
+        var formatter = new MessageTemplateTextFormatter(OutputTemplate, System.Globalization.CultureInfo.InvariantCulture);
+        var configuration = new LoggerConfiguration().MinimumLevel.Is(ToSerilog(minimumLevel));
+        string logs;
+        try
+        {
+            logs = folder.EnsureLogs();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"The log folder '{folder.Logs}' cannot be made ({e.Message}); the log goes to standard error.");
+            configuration.WriteTo.Sink(new TextWriterLogSink(formatter, errors));
+            return Wrap(configuration.CreateLogger(), minimumLevel);
+        }
+
+        var path = Path.Combine(logs, FilePrefix + ".log");
+        var file = LoggerSinkConfiguration.CreateSink(sinks => sinks.File(
                 path,
                 outputTemplate: OutputTemplate,
                 formatProvider: System.Globalization.CultureInfo.InvariantCulture,
                 rollingInterval: RollingInterval.Day,
                 fileSizeLimitBytes: FileSizeLimitBytes,
                 rollOnFileSizeLimit: true,
-                retainedFileCountLimit: RetainedFileCount)
-            .CreateLogger();
-        return LoggerFactory.Create(builder => builder
-            .SetMinimumLevel(minimumLevel)
-            .AddSerilog(serilog, dispose: true));
+                retainedFileCountLimit: RetainedFileCount));
+        configuration.WriteTo.Sink(new FallbackLogSink(file, formatter, errors));
+        return Wrap(configuration.CreateLogger(), minimumLevel);
     }
 
     /// <summary>
@@ -71,6 +88,11 @@ public static class FileLogSetup
                 return false;
         }
     }
+
+    private static ILoggerFactory Wrap(Serilog.Core.Logger serilog, LogLevel minimumLevel) =>
+        LoggerFactory.Create(builder => builder
+            .SetMinimumLevel(minimumLevel)
+            .AddSerilog(serilog, dispose: true));
 
     private static LogEventLevel ToSerilog(LogLevel level) => level switch
     {

@@ -65,7 +65,15 @@ public sealed class GameLog : IDisposable
     {
         if (ReferenceEquals(Instance, this))
             Instance = Silent;
-        _ownedFactory?.Dispose();
+        try
+        {
+            _ownedFactory?.Dispose();
+        }
+        catch (Exception e)
+        {
+            // Closing the log happens at exit; whatever its sinks still fail at must not end the game with an error.
+            Console.Error.WriteLine($"The log could not be closed: {e.Message}");
+        }
     }
 
     private void Write(LogLevel level, string message, Exception? exception)

@@ -3,8 +3,9 @@ using Menagerio.Engine.Scene;
 namespace Menagerio.Engine.Platform;
 
 /// <summary>
-/// The outside services a world's game reaches: the rewarded video and the URL opener. Each starts as
-/// its local stand-in; a host or a test may replace them before the scene is built.
+/// The outside services a world's game reaches: the video ad networks, the network reachability and
+/// the URL opener. Each starts as its local stand-in; a host or a test may replace them before the
+/// scene is built.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -12,12 +13,15 @@ public sealed class PlatformServices
 
     private PlatformServices(World world)
     {
-        RewardedVideo = new LocalRewardedVideo(world);
+        Ads = new AdNetworks(world);
         UrlOpener = new DesktopUrlOpener();
     }
 
-    /// <summary>The rewarded video; <see cref="LocalRewardedVideo"/> unless replaced.</summary>
-    public IRewardedVideo RewardedVideo { get; set; }
+    /// <summary>The five video ad networks and their screen.</summary>
+    public AdNetworks Ads { get; }
+
+    /// <summary>Whether a network can be reached; <see cref="DesktopNetworkReachability"/> unless replaced.</summary>
+    public INetworkReachability Reachability { get; set; } = new DesktopNetworkReachability();
 
     /// <summary>Opens web addresses; <see cref="DesktopUrlOpener"/> unless replaced.</summary>
     public IUrlOpener UrlOpener { get; set; }

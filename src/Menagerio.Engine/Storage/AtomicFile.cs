@@ -170,19 +170,50 @@ public static class AtomicFile
     /// <summary>
     /// Moves a damaged <paramref name="path"/> aside to <see cref="DamagedPath"/>, replacing an older damaged
     /// copy, so that it can be looked at later and the next write does not turn it into the previous generation.
+    /// A folder standing where the file should be is moved aside the same way.
     /// </summary>
-    /// <returns><see langword="false"/> if the file does not exist.</returns>
+    /// <returns><see langword="false"/> if nothing stands at <paramref name="path"/>.</returns>
     public static bool SetAside(string path)
     {
-        if (!File.Exists(path))
-            return false;
-        File.Move(path, DamagedPath(path), overwrite: true);
-        return true;
+        var aside = DamagedPath(path);
+        if (File.Exists(path))
+        {
+            RemoveOlderDamage(aside);
+            File.Move(path, aside);
+            return true;
+        }
+
+        if (Directory.Exists(path))
+        {
+            RemoveOlderDamage(aside);
+            Directory.Move(path, aside);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Moves aside, as <see cref="SetAside"/> does, a folder that stands where <paramref name="path"/> or its
+    /// previous generation should be a file, so that the next write can go through.
+    /// </summary>
+    /// <returns>Whether anything was moved.</returns>
+    public static bool ClearWay(string path)
+    {
+        var moved = false;
+        foreach (var file in (ReadOnlySpan<string>)[path, PreviousPath(path)])
+        {
+            if (Directory.Exists(file))
+                moved |= SetAside(file);
+        }
+
+        return moved;
     }
 
     /// <summary>
     /// Deletes the temporary files that interrupted writes left in <paramref name="folder"/> (not in its
-    /// subfolders). Call it at start, before anything writes. A file that cannot be deleted is skipped.
+    /// subfolders). Call it at start, before anything writes. A file that cannot be deleted is skipped, and a
+    /// folder that cannot be listed is left as it is: its owner reports that when it reads the folder.
     /// </summary>
     /// <returns>How many files were deleted.</returns>
     public static int CleanupTemporaryFiles(string folder)
@@ -190,23 +221,28 @@ public static class AtomicFile
         if (!Directory.Exists(folder))
             return 0;
         var deleted = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
+        try
         {
-            try
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporarySuffix))
             {
-                File.Delete(file);
-                deleted++;
-            }
-            catch (IOException)
-            {
-                // Still open somewhere else; the next start tries again.
-            }
-            catch (UnauthorizedAccessException)
-            {
-                // Not ours to delete; it does no harm where it is.
+                if (DeleteQuietly(file))
+                    deleted++;
             }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable or gone meanwhile; nothing here can be swept, and nothing is lost by leaving it.
+        }
+
         return deleted;
+    }
+
+    private static void RemoveOlderDamage(string aside)
+    {
+        if (File.Exists(aside))
+            File.Delete(aside);
+        else if (Directory.Exists(aside))
+            Directory.Delete(aside, recursive: true);
     }
 
     private static string CreateTemporaryPath(string target)
@@ -231,19 +267,22 @@ public static class AtomicFile
             File.Move(temporary, target, overwrite: true);
     }
 
-    private static void DeleteQuietly(string path)
+    private static bool DeleteQuietly(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
-            // The original failure matters more; a leftover is swept at the next start.
+            // Still open somewhere else, or the original failure matters more; a leftover is swept at the next start.
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
-            // As above.
+            // Not ours to delete; it does no harm where it is.
+            return false;
         }
     }
 }

@@ -8,12 +8,16 @@ namespace Menagerio.Engine.Storage;
 /// Used from the main thread only.
 /// </summary>
 /// <remarks>
-/// Keys share one namespace and each holds one typed value: setting a string under a key that holds
+/// <para>Keys share one namespace and each holds one typed value: setting a string under a key that holds
 /// an integer replaces the integer, and reading a key as the other type gives the default. So
-/// <see cref="HasKey"/> and <see cref="DeleteKey"/> need no type.
-/// Every change is written at once through <see cref="AtomicFile"/>: the file is tiny, and a change
-/// must survive a crash a moment later. A failed write is logged and the value stays in memory; the
-/// next change or <see cref="Save"/> tries again.
+/// <see cref="HasKey"/> and <see cref="DeleteKey"/> need no type.</para>
+/// <para>Every change is written at once through <see cref="AtomicFile"/>, or handed to <see cref="Writer"/>
+/// when one is lent: the file is tiny, and a change must survive a crash a moment later. A write the disk
+/// refuses keeps the values in memory; <see cref="Fault"/> says why, and the next change or <see cref="Save"/>
+/// tries again.</para>
+/// <para>Loading never stops the start: a file that cannot be read, is not JSON, lacks a map, holds values
+/// of the wrong type, is nested too deeply or is too big is logged in one line, kept aside as
+/// <c>settings.json.bad</c>, and the previous generation is used if it is sound, else the defaults.</para>
 /// </remarks>
 public sealed class SettingsStore
 {
@@ -24,7 +28,8 @@ public sealed class SettingsStore
     public const long MaxFileBytes = 1024 * 1024;
 
     private readonly GameLog? _log;
-    private SettingsDocument _document = new();
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
     /// <summary>Opens the settings of <paramref name="folder"/>, reading its file now.</summary>
     /// <param name="folder">The data folder holding <see cref="FileName"/>.</param>
@@ -43,12 +48,25 @@ public sealed class SettingsStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
-        this._log = log;
+        _log = log;
         Load();
     }
 
     /// <summary>Absolute path of the settings file.</summary>
     public string FilePath { get; }
+
+    /// <summary>
+    /// Where changes go instead of straight to the disk; null (the default) writes each change at once.
+    /// A store of records lends its background writer here, so that a refused settings write is retried
+    /// with its records.
+    /// </summary>
+    public IFileWriter? Writer { get; set; }
+
+    /// <summary>Why the last write straight to the disk failed; <see cref="WriteFault.None"/> once one went through.</summary>
+    public WriteFault Fault { get; private set; }
+
+    /// <summary>Every key that holds a value, of either type, as a new list.</summary>
+    public IReadOnlyList<string> Keys => [.. _ints.Keys, .. _strings.Keys];
 
     private GameLog Log => _log ?? GameLog.Instance;
 
@@ -56,17 +74,17 @@ public sealed class SettingsStore
     public int GetInt(string key, int defaultValue = 0)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _document.Ints.TryGetValue(key, out var value) ? value : defaultValue;
+        return _ints.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores an integer under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_document.Ints.TryGetValue(key, out var old) && old == value)
+        if (_ints.TryGetValue(key, out var old) && old == value)
             return;
-        _document.Strings.Remove(key);
-        _document.Ints[key] = value;
+        _strings.Remove(key);
+        _ints[key] = value;
         Save();
     }
 
@@ -74,7 +92,7 @@ public sealed class SettingsStore
     public string GetString(string key, string defaultValue = "")
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _document.Strings.TryGetValue(key, out var value) ? value : defaultValue;
+        return _strings.TryGetValue(key, out var value) ? value : defaultValue;
     }
 
     /// <summary>Stores a string under <paramref name="key"/>, replacing any value it held, and writes the file.</summary>
@@ -82,10 +100,10 @@ public sealed class SettingsStore
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (_document.Strings.TryGetValue(key, out var old) && old == value)
+        if (_strings.TryGetValue(key, out var old) && old == value)
             return;
-        _document.Ints.Remove(key);
-        _document.Strings[key] = value;
+        _ints.Remove(key);
+        _strings[key] = value;
         Save();
     }
 
@@ -93,14 +111,14 @@ public sealed class SettingsStore
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _document.Ints.ContainsKey(key) || _document.Strings.ContainsKey(key);
+        return _ints.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
     /// <summary>Removes <paramref name="key"/> and its value, writing the file if it was there.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_document.Ints.Remove(key) | _document.Strings.Remove(key))
+        if (_ints.Remove(key) | _strings.Remove(key))
             Save();
     }
 
@@ -111,72 +129,181 @@ public sealed class SettingsStore
     /// </remarks>
     public void DeleteAll()
     {
-        _document.Ints.Clear();
-        _document.Strings.Clear();
+        _ints.Clear();
+        _strings.Clear();
         Save();
     }
 
-    /// <summary>Writes every value to the file now. Changes already write themselves; call it to retry after a failed write.</summary>
-    /// <returns>Whether the file was written; a failure is logged as an error.</returns>
+    /// <summary>
+    /// Holds the integer under <paramref name="key"/> within <paramref name="min"/>..<paramref name="max"/>: a
+    /// value outside is clamped, and a string where an integer belongs is removed, each with a log line and
+    /// a write. An absent key stays absent.
+    /// </summary>
+    /// <returns>Whether the value was changed.</returns>
+    public bool KeepInRange(string key, int min, int max)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(min, max);
+        if (_strings.TryGetValue(key, out var text))
+        {
+            Log.Warning($"Setting \"{key}\" held the text \"{Shorten(text)}\" where a number belongs; it is removed.");
+            DeleteKey(key);
+            return true;
+        }
+
+        if (!_ints.TryGetValue(key, out var value) || (value >= min && value <= max))
+            return false;
+        var clamped = Math.Clamp(value, min, max);
+        Log.Warning($"Setting \"{key}\" held {value}, outside {min}..{max}; it is now {clamped}.");
+        SetInt(key, clamped);
+        return true;
+    }
+
+    /// <summary>
+    /// Writes every value to the file now, or hands them to <see cref="Writer"/>. Changes already write
+    /// themselves; call it to retry after a failed write.
+    /// </summary>
+    /// <returns>Whether the file was written (or handed over); a failure is logged when it starts.</returns>
     public bool Save()
     {
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(_document, SettingsJsonContext.Default.SettingsDocument);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(
+            new SettingsDocument { Ints = _ints, Strings = _strings },
+            SettingsJsonContext.Default.SettingsDocument);
+        if (Writer is { } writer)
+        {
+            writer.Write(FilePath, bytes);
+            return true;
+        }
+
         try
         {
             AtomicFile.Write(FilePath, bytes);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Settings save failed. Error: {e.Message}");
+            var fault = WriteFaults.Classify(e, FilePath);
+            if (fault == WriteFault.InTheWay && TryClearWay())
+                return Save();
+            if (fault != Fault)
+                Log.Error($"Settings save failed. Error: {e.Message}");
+            Fault = fault;
+            return false;
+        }
+
+        if (Fault != WriteFault.None)
+            Log.Info("Settings saved again.");
+        Fault = WriteFault.None;
+        return true;
+    }
+
+    private bool TryClearWay()
+    {
+        try
+        {
+            return AtomicFile.ClearWay(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
     }
 
     private void Load()
     {
-        if (TryRead(previous: false, out var damaged) is { } current)
+        var current = TryRead(FilePath, out var currentProblem);
+        if (current is not null)
         {
-            _document = current;
+            Take(current);
             return;
         }
-        if (damaged)
-            AtomicFile.SetAside(FilePath);
 
-        if (TryRead(previous: true, out var previousDamaged) is { } previous)
+        var previousPath = AtomicFile.PreviousPath(FilePath);
+        var previous = TryRead(previousPath, out var previousProblem);
+        if (currentProblem is null && previousProblem is null)
         {
-            if (damaged)
+            if (previous is not null)
+            {
                 Log.Warning("Settings restored from their previous copy.");
-            _document = previous;
+                Take(previous);
+            }
+
             return;
         }
-        if (damaged || previousDamaged)
-            Log.Warning("Settings reset to their defaults.");
+
+        // Whatever went wrong is told in one line: what was damaged, where it was kept, what is used instead.
+        var message = currentProblem is not null
+            ? $"Settings load failed (settings file). Error: {currentProblem} {KeepAside(FilePath)}"
+            : "";
+        if (previousProblem is not null)
+        {
+            message += currentProblem is null
+                ? $"Settings load failed (previous settings file). Error: {previousProblem} {KeepAside(previousPath)}"
+                : $" Its previous copy is damaged too: {previousProblem} {KeepAside(previousPath)}";
+        }
+
+        if (previous is not null)
+        {
+            Take(previous);
+            Log.Error(message + " The previous copy is used.");
+        }
+        else
+        {
+            Log.Error(message + " The defaults are used.");
+        }
     }
 
-    private SettingsDocument? TryRead(bool previous, out bool damaged)
+    private string KeepAside(string path)
     {
-        damaged = false;
         try
         {
-            var found = previous
-                ? AtomicFile.TryReadPrevious(FilePath, MaxFileBytes, out var bytes)
-                : AtomicFile.TryReadAll(FilePath, MaxFileBytes, out bytes);
-            return found ? Parse(bytes!) : null;
+            AtomicFile.SetAside(path);
+            return $"It is kept as {Path.GetFileName(AtomicFile.DamagedPath(path))}.";
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            damaged = true;
-            var which = previous ? "previous settings file" : "settings file";
-            Log.Error($"Settings load failed ({which}). Error: {e.Message}");
+            return $"It could not be kept aside ({e.Message}).";
+        }
+    }
+
+    private void Take(SettingsDocument document)
+    {
+        foreach (var (key, value) in document.Ints!)
+            _ints[key] = value;
+        foreach (var (key, value) in document.Strings!)
+            _strings[key] = value;
+    }
+
+    /// <summary>One generation; null when it is missing, or damaged with <paramref name="problem"/> saying how.</summary>
+    private static SettingsDocument? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        try
+        {
+            if (Directory.Exists(path))
+                throw new InvalidDataException($"{path} is a folder.");
+            return AtomicFile.TryReadAll(path, MaxFileBytes, out var bytes) ? Parse(bytes) : null;
+        }
+        catch (Exception e)
+        {
+            // Every failure counts, unreadable files included: a start must never stop at the settings.
+            problem = e.Message;
             return null;
         }
     }
 
     private static SettingsDocument Parse(byte[] bytes)
     {
-        var parsed = JsonSerializer.Deserialize(bytes, SettingsJsonContext.Default.SettingsDocument)
+        // Editors like to put a byte-order mark before the JSON; it is no damage.
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8))
+            json = json[3..];
+        var parsed = JsonSerializer.Deserialize(json, SettingsJsonContext.Default.SettingsDocument)
             ?? throw new InvalidDataException("The settings file holds no settings.");
+        if (parsed.Ints is null)
+            throw new InvalidDataException("The settings file holds no map of numbers.");
+        if (parsed.Strings is null)
+            throw new InvalidDataException("The settings file holds no map of texts.");
+
         // Nullable annotations are not enforced on dictionary values, and a key in both maps would
         // make its type ambiguous: both mean the file was not written by this store.
         foreach (var (key, value) in parsed.Strings)
@@ -186,10 +313,9 @@ public sealed class SettingsStore
             if (parsed.Ints.ContainsKey(key))
                 throw new InvalidDataException($"The setting \"{key}\" holds both an integer and a string.");
         }
-        return new SettingsDocument
-        {
-            Ints = new Dictionary<string, int>(parsed.Ints, StringComparer.Ordinal),
-            Strings = new Dictionary<string, string>(parsed.Strings, StringComparer.Ordinal),
-        };
+
+        return parsed;
     }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

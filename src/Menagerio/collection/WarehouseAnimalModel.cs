@@ -2,7 +2,7 @@ namespace Menagerio;
 
 /// <summary>The card book's saved record: one entry per animal kind, in the game's animal order.</summary>
 [Serializable]
-public class WarehouseAnimalModel
+public class WarehouseAnimalModel : ICheckedRecord
 {
     /// <summary>One entry per animal kind.</summary>
     public List<WarehouseAnimalUpgradeModel> data = [];
@@ -18,4 +18,7 @@ public class WarehouseAnimalModel
 
         return copy;
     }
+
+    /// <summary>A list of animals.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) => data is null ? "the card book holds no animals" : null;
 }

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// by every unit that raises the kind.
 /// </summary>
 [Serializable]
-public class WarehouseAnimalUpgradeModel
+public class WarehouseAnimalUpgradeModel : ICheckedRecord
 {
     /// <summary>The kind's name, matched without regard to letter case.</summary>
     public string animalName = "";
@@ -51,4 +51,20 @@ public class WarehouseAnimalUpgradeModel
         cardsHave = cardsHave,
         cardsBought = cardsBought,
     };
+
+    /// <summary>A name and prices, a level from 1, counts of cards that are not negative, a sane booster start.</summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (animalName is null || initSalePrice is null || initPurchasePrice is null || initCardCost is null)
+        {
+            return "an animal card is missing its name or a price";
+        }
+
+        if (currLevel < 1 || cardsHave < 0 || cardsBought < 0)
+        {
+            return $"the {animalName} card is at level {currLevel} with {cardsHave} cards, {cardsBought} bought";
+        }
+
+        return check.Moment("a card booster's start", boosterStartTime);
+    }
 }

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// grown animal, the price of a baby animal and the grow time of a kind, and keeps the levels and cards
 /// in its saved record. The warehouse and card screens build on it.
 /// </summary>
-public class WarehouseAnimalUpgrdeManager : IdHolder, ISave
+public class WarehouseAnimalUpgrdeManager : IdHolder, ISave, IAnimalPrices
 {
     /// <summary>The card book of the running scene; null while none exists.</summary>
     public static WarehouseAnimalUpgrdeManager? Instance;

@@ -10,8 +10,10 @@ namespace Menagerio;
     IncludeFields = true,
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Disallow,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(AdsDocument))]
 [JsonSerializable(typeof(AnimalsDocument))]
 [JsonSerializable(typeof(UnitsDocument))]
+[JsonSerializable(typeof(ManagersDocument))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

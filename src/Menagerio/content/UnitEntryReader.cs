@@ -186,6 +186,11 @@ internal sealed class UnitEntryReader
             return [];
         }
 
+        if (times.Length != FieldCount)
+        {
+            throw Fail(nameof(UnitEntry.FieldUnlockTime), $"must have {FieldCount} entries, one per field, not {times.Length}");
+        }
+
         for (var i = 0; i < times.Length; i++)
         {
             if (times[i] < 0)

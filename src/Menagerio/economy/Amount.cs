@@ -123,8 +123,8 @@ public readonly struct Amount : IEquatable<Amount>
     public override string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{Value:R} at {Notation}");
 
-    // The arithmetic itself works on a mantissa and a notation held anywhere: in the locals of a value
-    // or, for CurrencyUnit, in the fields of a saved amount, which it changes in place.
+    // The arithmetic itself works on a mantissa and a notation held in locals: a value's own, or those
+    // a CurrencyUnit loads from its fields and writes back.
 
     /// <summary>One normalisation step; true if it changed anything.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -161,16 +161,19 @@ public readonly struct Amount : IEquatable<Amount>
 
     /// <summary>
     /// The two normalisation steps per side that addition and subtraction take: one of their own and
-    /// one inside their notation comparison. A step that changes nothing leaves the amount exactly as
-    /// it was, so its repeat would change nothing either and is skipped.
+    /// one inside their notation comparison; true if they changed anything. A step that changes nothing
+    /// leaves the amount exactly as it was, so its repeat would change nothing either and is skipped.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static void Settle(ref double value, ref Notations notation)
+    internal static bool Settle(ref double value, ref Notations notation)
     {
-        if (Step(ref value, ref notation))
+        if (!Step(ref value, ref notation))
         {
-            Step(ref value, ref notation);
+            return false;
         }
+
+        Step(ref value, ref notation);
+        return true;
     }
 
     /// <summary>Adds a settled operand to a settled amount; the sum takes one step.</summary>

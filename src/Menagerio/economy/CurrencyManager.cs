@@ -23,9 +23,6 @@ public class CurrencyManager : IdHolder, ISave
     /// <summary>Seconds of game time between two announcements of coins spent.</summary>
     public const float CoinsSpentInterval = 3.75f;
 
-    /// <summary>The achievement that counts cash spent.</summary>
-    public const string CashSpenderAchievement = "Cash Spender";
-
     /// <summary>The trigger the read-outs' animators play when their currency is gained.</summary>
     public const string PlayTrigger = "Play";
 
@@ -79,6 +76,9 @@ public class CurrencyManager : IdHolder, ISave
     /// the coins spent, and on every change of cash.
     /// </summary>
     public event Action<WalletChange>? Announced;
+
+    /// <summary>Raised when cash is spent, with the whole amount asked for, even the part the clamp at zero cut off.</summary>
+    public event Action<int>? CashSpent;
 
     /// <summary>
     /// Answers whether the active unit's income booster is on; the scene that builds the wallet sets
@@ -167,8 +167,7 @@ public class CurrencyManager : IdHolder, ISave
         SaveDataParams();
         if (value < 0)
         {
-            // The whole amount asked for counts, even the part the clamp at zero cut off.
-            AchievementsManager.Instance?.UpdateAchievementsProgress(CashSpenderAchievement, (int)Math.Min(-(long)value, int.MaxValue));
+            CashSpent?.Invoke((int)Math.Min(-(long)value, int.MaxValue));
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Menagerio;
 
 /// <summary>
@@ -11,7 +13,7 @@ namespace Menagerio;
 /// fields of a saved amount after an operation are exactly what they always were.
 /// </remarks>
 [Serializable]
-public class CurrencyUnit
+public class CurrencyUnit : ICheckedRecord
 {
     /// <summary>Mantissa.</summary>
     public double Value;
@@ -71,7 +73,14 @@ public class CurrencyUnit
     }
 
     /// <summary>One normalisation step: moves the amount by at most one notation.</summary>
-    public void CorrectNotation() => Amount.Step(ref Value, ref Notation);
+    public void CorrectNotation()
+    {
+        var (value, notation) = (Value, Notation);
+        if (Amount.Step(ref value, ref notation))
+        {
+            (Value, Notation) = (value, notation);
+        }
+    }
 
     /// <summary>
     /// Compares the notations only, after one normalisation step of each side; two amounts of the
@@ -85,16 +94,13 @@ public class CurrencyUnit
         return Amount.ByNotation(Notation, unit.Notation);
     }
 
-    // Addition and subtraction take their steps in place, the receiver's first and then the
-    // operand's: when both are one object, the operand's steps come on top of the receiver's.
-
     /// <summary>Adds <paramref name="unit"/> to this amount; the operand keeps its amount, normalised as the sum took it.</summary>
     public void AddCurrency(CurrencyUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        Amount.Settle(ref Value, ref Notation);
-        Amount.Settle(ref unit.Value, ref unit.Notation);
-        Amount.AddSettled(ref Value, ref Notation, unit.Value, unit.Notation);
+        var (value, notation, operand, operandNotation) = SettleBoth(unit);
+        Amount.AddSettled(ref value, ref notation, operand, operandNotation);
+        (Value, Notation) = (value, notation);
     }
 
     /// <summary>Adds <paramref name="unit"/> to this amount.</summary>
@@ -109,23 +115,34 @@ public class CurrencyUnit
     public void SubtractCurrency(CurrencyUnit unit)
     {
         ArgumentNullException.ThrowIfNull(unit);
-        Amount.Settle(ref Value, ref Notation);
-        Amount.Settle(ref unit.Value, ref unit.Notation);
-        Amount.SubtractSettled(ref Value, ref Notation, unit.Value, unit.Notation);
+        var (value, notation, operand, operandNotation) = SettleBoth(unit);
+        Amount.SubtractSettled(ref value, ref notation, operand, operandNotation);
+        (Value, Notation) = (value, notation);
     }
 
     /// <summary>Subtracts <paramref name="unit"/> from this amount, as <see cref="SubtractCurrency(CurrencyUnit)"/> does.</summary>
     /// <exception cref="InvalidOperationException">The operand has the larger notation; this amount is left as it was.</exception>
     public void SubtractCurrency(Amount unit)
     {
+        var (value, notation) = (Value, Notation);
+        if (Amount.Settle(ref value, ref notation))
+        {
+            (Value, Notation) = (value, notation);
+        }
+
         var (operand, operandNotation) = (unit.Value, unit.Notation);
-        Amount.Settle(ref Value, ref Notation);
         Amount.Settle(ref operand, ref operandNotation);
-        Amount.SubtractSettled(ref Value, ref Notation, operand, operandNotation);
+        Amount.SubtractSettled(ref value, ref notation, operand, operandNotation);
+        (Value, Notation) = (value, notation);
     }
 
     /// <summary>Multiplies this amount by <paramref name="unit"/>, widened to double.</summary>
-    public void MultiplyCurrency(float unit) => Amount.Multiply(ref Value, ref Notation, unit);
+    public void MultiplyCurrency(float unit)
+    {
+        var (value, notation) = (Value, Notation);
+        Amount.Multiply(ref value, ref notation, unit);
+        (Value, Notation) = (value, notation);
+    }
 
     /// <summary>
     /// The amount as shown on screen, such as $12.3K: one decimal at most, in the current culture.
@@ -145,5 +162,47 @@ public class CurrencyUnit
     {
         CorrectNotation();
         return Amount.TryFormatAsIs(destination, out written);
+    }
+
+    /// <summary>
+    /// Not negative, and short of a thousand of the last notation, past which no notation can show it. A
+    /// difference across notations can come out a hair below zero through the step factor's rounding; that
+    /// dust (under a thousandth of the notation) is no damage.
+    /// </summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (Value < -0.001)
+        {
+            return $"an amount of {Value} {Notation} is negative";
+        }
+
+        // Value × 1000^notation must stay below 1000^(last + 1).
+        var headroom = (int)Notations.fQ - (int)Notation + 1;
+        return Value >= Math.Pow(1000.0, headroom) ? $"an amount of {Value} {Notation} is past the last notation" : null;
+    }
+
+    /// <summary>
+    /// The steps that addition and subtraction take in place before they combine, the receiver's
+    /// first and then the operand's; the arithmetic runs on locals and only a step that changed
+    /// something is written back. When both are one object the operand's steps come on top of the
+    /// receiver's, so the receiver is read again after them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private (double Value, Notations Notation, double Operand, Notations OperandNotation) SettleBoth(CurrencyUnit unit)
+    {
+        var (value, notation) = (Value, Notation);
+        if (Amount.Settle(ref value, ref notation))
+        {
+            (Value, Notation) = (value, notation);
+        }
+
+        var (operand, operandNotation) = (unit.Value, unit.Notation);
+        if (Amount.Settle(ref operand, ref operandNotation))
+        {
+            (unit.Value, unit.Notation) = (operand, operandNotation);
+            (value, notation) = (Value, Notation);
+        }
+
+        return (value, notation, operand, operandNotation);
     }
 }

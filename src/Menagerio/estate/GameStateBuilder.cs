@@ -5,7 +5,7 @@ namespace Menagerio;
 
 /// <summary>
 /// The game-state controller's authored values: its save key, the state a new game starts with, the unit
-/// definitions and pictures, and the colour of unlocked unit buttons.
+/// definitions and pictures, the managers' effect table, and the colour of unlocked unit buttons.
 /// </summary>
 public static class GameStateBuilder
 {
@@ -30,11 +30,13 @@ public static class GameStateBuilder
 
     /// <summary>
     /// The state a new game starts with: one record per unit of <paramref name="content"/>, named after
-    /// its animal, with unit 0 unlocked and active, and one record per estate with its name.
+    /// its animal, with unit 0 unlocked and active, and one record per estate with its name and its
+    /// new game's managers from <paramref name="managers"/>.
     /// </summary>
-    public static GameStateModel NewGameRecord(UnitsContent content)
+    public static GameStateModel NewGameRecord(UnitsContent content, ManagersContent managers)
     {
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(managers);
         var model = new GameStateModel
         {
             currentRoomNo = 0,
@@ -52,9 +54,9 @@ public static class GameStateBuilder
             });
         }
 
-        foreach (var name in content.EstateNames)
+        for (var e = 0; e < content.EstateNames.Count; e++)
         {
-            model.estateStates.Add(new EstateState { Name = name });
+            model.estateStates.Add(new EstateState { Name = content.EstateNames[e], AllManagers = managers.NewManagers(e) });
         }
 
         return model;
@@ -62,15 +64,18 @@ public static class GameStateBuilder
 
     /// <summary>
     /// Creates the controller on a root object of <paramref name="world"/> with the units of
-    /// <paramref name="content"/>; the scene builder then hands it its screens and dialogs.
+    /// <paramref name="content"/> and the managers of <paramref name="managers"/>; the scene builder then
+    /// hands it its screens and dialogs.
     /// </summary>
-    public static GameStateController Create(World world, UnitsContent content)
+    public static GameStateController Create(World world, UnitsContent content, ManagersContent managers)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(managers);
         var controller = world.CreateObject("GameStateController").AddComponent<GameStateController>();
         controller.id = SaveKeys.GameState;
-        controller.gameStateModel = NewGameRecord(content);
+        controller.gameStateModel = NewGameRecord(content, managers);
+        controller.managerDetails = [.. managers.Kinds];
         controller.RoomDataModels = [.. content.Units];
         controller.unitTemplate = world.Resources.LoadTemplate(UnitTemplatePath);
         controller.normalBtnColor = UnlockedButtonColor;

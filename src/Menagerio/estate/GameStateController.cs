@@ -16,7 +16,7 @@ namespace Menagerio;
 /// The scene builder fills the references below; any of them may be missing in a reduced scene (tests),
 /// and the controller then skips what it would have shown.
 /// </remarks>
-public partial class GameStateController : IdHolder, ISave, IUnitHost
+public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagersHost
 {
     /// <summary>Width and height <see cref="RoomContainer"/> is given back when a unit is replaced.</summary>
     public static readonly System.Numerics.Vector2 RoomContainerSize = new(1120f, 4100f);
@@ -59,6 +59,9 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     /// <summary>One definition per unit, in unit order.</summary>
     public List<UnitData> RoomDataModels = [];
+
+    /// <summary>The manager kinds' effect table, in <see cref="ManagerName"/> order; the stations read their boost factors here.</summary>
+    public ManagerType[] managerDetails = [];
 
     /// <summary>One unit button per unit, in unit order; the first child of each shows once the unit is unlocked.</summary>
     public List<Button> RoomButtons = [];
@@ -156,7 +159,10 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
         if (rooms[index].isRoomUnlocked)
         {
-            OpenRoom(index);
+            if (!OpenRoom(index))
+            {
+                return;
+            }
         }
         else if (index == gameStateModel.UnlockedRooms)
         {
@@ -174,6 +180,8 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
             SetText(UnlockPreviousAnimalText, "Unlock " + RoomDataModels[gameStateModel.UnlockedRooms].AnimalManaging + " unit first");
             UnitNotAvailableDialog?.SetActive(true);
         }
+
+        AdsShower.Instance?.HideOnUnitSwitch();
     }
 
     /// <summary>Stamps the active unit's close time and saves the game state, unless the key is empty.</summary>
@@ -253,6 +261,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
     /// <summary>Loads or creates the game state, resumes a running unlock, and schedules the unlock check and the first opening.</summary>
     protected override void Start()
     {
+        _startedAt = GameTime.Now;
         var loaded = LoadDataParams();
         if (loaded is not null)
         {
@@ -266,13 +275,17 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         }
 
         ResumeUnlock();
+        LoadEarningDictionary();
         UpdateMapUI();
         ConnectDialogs(DialogPanelHandler.instance);
         CallEvery(UnlockCheckInterval, UnlockCheckInterval, UnlockCheck);
         CallAfter(SpawnDelay, SpawnCurrentRoom);
     }
 
-    /// <summary>Saves on pause; on resume takes the saved state again, which may have changed meanwhile.</summary>
+    /// <summary>
+    /// Saves on pause; on resume takes the saved state and earnings table again, which may have changed
+    /// meanwhile, and offers what the estate earned while the game was away.
+    /// </summary>
     protected override void OnApplicationPause(bool paused)
     {
         if (paused)
@@ -348,17 +361,43 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
     IReadOnlyList<Sprite?> IUnitHost.MapAnimalSprites => MapAnimalSprites;
 
+    int IManagersHost.CurrentRoomNo => gameStateModel.currentRoomNo;
+
+    int IManagersHost.CurrentEstateNo => gameStateModel.currentRoomNo / UnitsContent.UnitsPerEstate;
+
+    IReadOnlyList<ManagerType> IManagersHost.ManagerKinds => managerDetails;
+
+    List<ManagerState>? IManagersHost.ManagersOf(int estate) =>
+        estate >= 0 && estate < gameStateModel.estateStates.Count ? gameStateModel.estateStates[estate].AllManagers : null;
+
+    void IManagersHost.SaveManagers(int estate, List<ManagerState> managers)
+    {
+        if (estate >= 0 && estate < gameStateModel.estateStates.Count)
+        {
+            gameStateModel.estateStates[estate].AllManagers = managers;
+        }
+
+        SaveDataParams();
+    }
+
+    float IUnitHost.ManagerBoostEffect(ManagerName kind) =>
+        (int)kind >= 0 && (int)kind < managerDetails.Length ? managerDetails[(int)kind].BoostEffectVal : 1f;
+
+    IAnimalPrices? IUnitHost.AnimalPrices => WarehouseAnimalUpgrdeManager.Instance;
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
-    private void OpenRoom(int index)
+    /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>
+    private bool OpenRoom(int index)
     {
         MapScreen?.SetActive(false);
+        var first = !isStarted;
         if (isStarted)
         {
             SaveDataParams();
             if (index == gameStateModel.currentRoomNo)
             {
-                return;
+                return false;
             }
         }
 
@@ -393,7 +432,12 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
 
         StopRoutine(loading);
         loading = StartRoutine(ShowLoadingScreen());
+        ManagerListHandler.instance?.Initialize();
+
+        // The first unit of a run was waiting since the game started; a unit switched to, since now.
+        OfferOfflineEarning(first ? _startedAt : GameTime.Now);
         RoomsChanged?.Invoke();
+        return true;
     }
 
     private void ReplaceWithSaved()
@@ -402,7 +446,10 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         if (loaded is not null)
         {
             gameStateModel = loaded;
+            KeepShownManagers();
             ResumeUnlock();
+            LoadEarningDictionary();
+            ShowOfflineEarning();
             RoomsChanged?.Invoke();
         }
     }
@@ -430,5 +477,18 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost
         Loadingscreen.GetComponent<LoadingScreen>()?.Begin(picture);
         yield return Wait.Seconds(LoadingSeconds);
         Loadingscreen.SetActive(false);
+    }
+
+    /// <summary>
+    /// The game state was read again from its save: the estate on screen keeps the managers list the
+    /// managers list works on, which is the same or newer, so that later changes reach the saved state.
+    /// </summary>
+    private void KeepShownManagers()
+    {
+        if (ManagerListHandler.instance is { } list && list.currentFarmNo >= 0 && list.currentFarmNo < gameStateModel.estateStates.Count
+            && list.currentEstateManagers.Count == ManagerListHandler.ManagersPerEstate)
+        {
+            gameStateModel.estateStates[list.currentFarmNo].AllManagers = list.currentEstateManagers;
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Menagerio;
 /// 0 .. <see cref="UnlockedRooms"/> − 1 are the unlocked ones.
 /// </summary>
 [Serializable]
-public class GameStateModel
+public class GameStateModel : ICheckedRecord
 {
     /// <summary>Index of the active unit.</summary>
     public int currentRoomNo;
@@ -30,4 +30,34 @@ public class GameStateModel
 
     /// <summary>One record per estate (five units each), in estate order.</summary>
     public List<EstateState> estateStates = [];
+
+    /// <summary>
+    /// Unit and estate records, no more units than the game has, an unlocked count within them (never a reason
+    /// to open every unit), an active unit among the unlocked ones, an unlocking unit that is a unit.
+    /// </summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (RoomStates is null || estateStates is null)
+        {
+            return "the game state is missing its unit or estate records";
+        }
+
+        var units = RoomStates.Count;
+        if (units == 0 || units > check.Limits.Units)
+        {
+            return $"the game state holds {units} units";
+        }
+
+        if (UnlockedRooms < 1 || UnlockedRooms > units)
+        {
+            return $"the game state holds {UnlockedRooms} unlocked units of {units}";
+        }
+
+        if (currentRoomNo < 0 || currentRoomNo >= UnlockedRooms)
+        {
+            return $"the active unit {currentRoomNo} is not one of the {UnlockedRooms} unlocked";
+        }
+
+        return unlockingIndex < -1 || unlockingIndex >= units ? $"the unlocking unit {unlockingIndex} is not a unit" : null;
+    }
 }

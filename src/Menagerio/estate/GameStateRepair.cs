@@ -4,8 +4,10 @@ namespace Menagerio;
 
 /// <summary>
 /// Makes a loaded game state fit the units the game has. A save from a build with fewer units gets the
-/// missing units' starting records; counts that no build ever saves (no unlocked unit, an active unit
-/// that is locked) are damage, logged and put right, so that the rest of the progress is kept.
+/// missing units' starting records, and one from a build before managers gets a new game's managers;
+/// a unit's unlocked flag that disagrees with the unlocked count is logged and follows the count, and a
+/// managers list of the wrong length is logged and put right, so that the rest of the progress is kept.
+/// Counts out of their range never get here: the store treats them as damage (see <see cref="RecordValidator"/>).
 /// </summary>
 internal static class GameStateRepair
 {
@@ -16,18 +18,6 @@ internal static class GameStateRepair
     public static GameStateModel Repair(GameStateModel loaded, GameStateModel starting, int unitCount)
     {
         var problems = new List<string>();
-        if (loaded.RoomStates is null)
-        {
-            loaded.RoomStates = [];
-            problems.Add("no unit records");
-        }
-
-        if (loaded.estateStates is null)
-        {
-            loaded.estateStates = [];
-            problems.Add("no estate records");
-        }
-
         for (var i = loaded.RoomStates.Count; i < Math.Min(unitCount, starting.RoomStates.Count); i++)
         {
             loaded.RoomStates.Add(starting.RoomStates[i]);
@@ -38,18 +28,9 @@ internal static class GameStateRepair
             loaded.estateStates.Add(starting.estateStates[i]);
         }
 
+        RepairManagers(loaded, starting, problems);
+
         var rooms = loaded.RoomStates;
-        if (rooms.Count == 0)
-        {
-            return loaded;
-        }
-
-        if (loaded.UnlockedRooms < 1 || loaded.UnlockedRooms > rooms.Count)
-        {
-            problems.Add($"{loaded.UnlockedRooms} unlocked units");
-            loaded.UnlockedRooms = Math.Clamp(loaded.UnlockedRooms, 1, rooms.Count);
-        }
-
         // Units unlock strictly in order, so the count decides which ones are open.
         for (var i = 0; i < rooms.Count; i++)
         {
@@ -66,17 +47,45 @@ internal static class GameStateRepair
             }
         }
 
-        if (loaded.currentRoomNo < 0 || loaded.currentRoomNo >= loaded.UnlockedRooms)
-        {
-            problems.Add($"active unit {loaded.currentRoomNo}");
-            loaded.currentRoomNo = 0;
-        }
-
         if (problems.Count > 0)
         {
             GameLog.Instance.Warning("Game state repaired: " + string.Join(", ", problems) + ".");
         }
 
         return loaded;
+    }
+
+    /// <summary>
+    /// Every estate gets one manager of each kind: a list missing from an earlier build (or empty) is a
+    /// new game's, silently; a list of the wrong length keeps what it has for the kinds it covers and takes a new
+    /// game's managers for the rest.
+    /// </summary>
+    private static void RepairManagers(GameStateModel loaded, GameStateModel starting, List<string> problems)
+    {
+        for (var e = 0; e < loaded.estateStates.Count && e < starting.estateStates.Count; e++)
+        {
+            var estate = loaded.estateStates[e] ??= new EstateState { Name = starting.estateStates[e].Name };
+            var fresh = starting.estateStates[e].AllManagers;
+            // A save of a build before managers has no list, or the empty one a new record starts with.
+            if (estate.AllManagers is null || estate.AllManagers.Count == 0)
+            {
+                estate.AllManagers = [.. fresh.Select(m => m.Fresh())];
+                continue;
+            }
+
+            if (estate.AllManagers.Count == fresh.Count && !estate.AllManagers.Contains(null!))
+            {
+                continue;
+            }
+
+            problems.Add($"estate {e} with {estate.AllManagers.Count} managers");
+            var kept = new List<ManagerState>(fresh.Count);
+            for (var k = 0; k < fresh.Count; k++)
+            {
+                kept.Add(k < estate.AllManagers.Count && estate.AllManagers[k] is { } manager ? manager : fresh[k].Fresh());
+            }
+
+            estate.AllManagers = kept;
+        }
     }
 }

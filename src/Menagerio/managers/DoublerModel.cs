@@ -5,7 +5,7 @@ namespace Menagerio;
 /// estate map reads and writes the records of units that are not on screen, so the layout is shared.
 /// </summary>
 [Serializable]
-public class DoublerModel
+public class DoublerModel : ICheckedRecord, IPowerupRecord
 {
     /// <summary>The booster is on: sales that ask for doubling pay double.</summary>
     public bool isEnabled;
@@ -15,4 +15,14 @@ public class DoublerModel
 
     /// <summary>Local time at which the booster switches off.</summary>
     public DateTime endTime;
+
+    /// <summary>Sane moments.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        check.Moment("the income booster's start", startTime) ?? check.Moment("the income booster's end", endTime);
+
+    bool IPowerupRecord.Enabled { get => isEnabled; set => isEnabled = value; }
+
+    DateTime IPowerupRecord.Start { get => startTime; set => startTime = value; }
+
+    DateTime IPowerupRecord.End { get => endTime; set => endTime = value; }
 }

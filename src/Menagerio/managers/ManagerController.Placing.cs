@@ -4,9 +4,6 @@ namespace Menagerio;
 
 public partial class ManagerController
 {
-    /// <summary>Highest level of a placed animal.</summary>
-    public const int MaxAnimalLevel = 5;
-
     private Action? _pass;
     private Action? _firstPasses;
 
@@ -86,17 +83,17 @@ public partial class ManagerController
         var spot = GetContainerChild(plate, field);
         var m = mainContainerIndex;
         var c = childContainerIndex;
-        var level = AnimalLevel(field.fieldModel.currentLevel, m, c);
-        var price = AnimalPrice(data.AnimalManaging, level);
+        var level = BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, m, c);
+        var price = BabyAnimals.AnimalPrice(data.AnimalManaging, level);
         var wallet = CurrencyManager.Instance;
         var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
-        if (!affordable && !IsCatUnit(data.AnimalManaging))
+        if (!affordable && !BabyAnimals.IsCatUnit(data.AnimalManaging))
         {
             return null;
         }
 
         var animal = CreateAnimal(spot ?? plate, field, level, m, c);
-        if (affordable && PlacingIsPaid(unit))
+        if (affordable && BabyAnimals.PlacingIsPaid(unit))
         {
             wallet!.SubtractCurrency(price);
         }
@@ -104,9 +101,6 @@ public partial class ManagerController
         field.AddAnimal(animal);
         return animal;
     }
-
-    /// <summary>Whether a placed baby is paid for: once <paramref name="unit"/>'s tutorial is past its delivery step.</summary>
-    public static bool PlacingIsPaid(UnitController? unit) => unit is { tutorialState: > TutorialState.UnlockDelivery };
 
     /// <summary>
     /// The plate for a new animal on <paramref name="field"/>: the first plate with a free spot among
@@ -141,7 +135,7 @@ public partial class ManagerController
     public int NextAnimalLevel(FieldController field)
     {
         var plate = FreePlate(field, out var m);
-        return AnimalLevel(field.fieldModel.currentLevel, m, FreeSpotIndex(plate));
+        return BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, m, FreeSpotIndex(plate));
     }
 
     /// <summary>The plate that takes the next baby (the first but the last with a free spot, else the last shown) and its index.</summary>
@@ -186,17 +180,6 @@ public partial class ManagerController
 
         return j;
     }
-
-    /// <summary>Level of an animal placed on spot <paramref name="c"/> of plate <paramref name="m"/> of a field at <paramref name="fieldLevel"/>: 1 to 5.</summary>
-    public static int AnimalLevel(int fieldLevel, int m, int c) =>
-        Math.Clamp(fieldLevel - (5 * c * (m + 1)), 1, MaxAnimalLevel);
-
-    /// <summary>Price of a baby <paramref name="animal"/> of level <paramref name="level"/>: the card book's price × the level.</summary>
-    public static Amount AnimalPrice(string animal, int level) =>
-        (WarehouseAnimalUpgrdeManager.Instance?.PurchasePriceOf(animal) ?? Amount.Zero) * level;
-
-    /// <summary>The cat unit places animals for free when the player cannot pay, so that a broke start can never stall.</summary>
-    public static bool IsCatUnit(string animal) => animal.ToLowerInvariant().Contains("cat", StringComparison.Ordinal);
 
     /// <summary>Creates a baby animal under <paramref name="spot"/> for <paramref name="field"/> with its level and position index.</summary>
     public AnimalHandler CreateAnimal(Transform spot, FieldController field, int level, int m, int c)

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// owns the rule that picks the plate and spot for a new animal, which the player's own placing
 /// shares. One per unit, created and destroyed with it.
 /// </summary>
-public partial class ManagerController : IdHolder
+public partial class ManagerController : IdHolder, IManagerDesks
 {
     /// <summary>Delay from a refill request to its pass.</summary>
     public const float PassDelaySeconds = 0.5f;
@@ -27,6 +27,9 @@ public partial class ManagerController : IdHolder
 
     /// <summary>Index of the spot the last search chose on that plate.</summary>
     public int childContainerIndex;
+
+    /// <summary>The desks of <paramref name="unit"/>, for the screens and tools that need more than its stations do.</summary>
+    public static ManagerController? Of(UnitController? unit) => unit?.managerController as ManagerController;
 
     /// <summary>How many of the unit's fields are unlocked, from the unit's saved state.</summary>
     public int GetUnlockFieldsCount()

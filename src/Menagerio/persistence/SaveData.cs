@@ -4,7 +4,7 @@ using Menagerio.Engine.Storage;
 namespace Menagerio;
 
 /// <summary>
-/// The game's save store: every record goes through <see cref="Save{T}"/> and <see cref="Load{T}"/> under
+/// The game's save store: every record goes through <see cref="Save{T}"/> and <see cref="Load{T}(string)"/> under
 /// its key, as one file in the data folder's saves folder. <see cref="Configure"/> points it at the data
 /// folder once at start (and tests at a folder of their own).
 /// </summary>
@@ -33,10 +33,11 @@ public static class SaveData
     /// <param name="folder">The data folder whose saves folder holds the records.</param>
     /// <param name="settings">The settings store that a reset clears with the records.</param>
     /// <param name="log">Where failures are reported; <see cref="GameLog.Instance"/> if omitted.</param>
-    public static SaveStore Configure(DataFolder folder, SettingsStore settings, GameLog? log = null)
+    /// <param name="options">The disk and the clock; the game's own when omitted.</param>
+    public static SaveStore Configure(DataFolder folder, SettingsStore settings, GameLog? log = null, SaveStoreOptions? options = null)
     {
         store?.Dispose();
-        store = new SaveStore(folder, settings, log);
+        store = new SaveStore(folder, settings, log, options);
         isReseting = false;
         return store;
     }
@@ -61,8 +62,20 @@ public static class SaveData
         return Store.Load<T>(key);
     }
 
-    /// <summary>Writes every record saved and not yet written, and waits for the disk; see <see cref="SaveStore.Flush"/>.</summary>
-    public static void Flush() => store?.Flush();
+    /// <summary>As <see cref="Load{T}(string)"/>, with the owner's own rules for the record; see <see cref="SaveStore.Load{T}"/>.</summary>
+    public static T? Load<T>(string key, Func<T, string?> check)
+        where T : class
+    {
+        isReseting = false;
+        return Store.Load(key, check);
+    }
+
+    /// <summary>Writes every record saved and not yet written, and waits for the disk (one try); see <see cref="SaveStore.Flush"/>.</summary>
+    /// <returns>Whether everything saved is on the disk; true when no store is configured.</returns>
+    public static bool Flush() => store?.Flush() ?? true;
+
+    /// <summary>The configured store, or null before <see cref="Configure"/>, for the parts that only report on it.</summary>
+    public static SaveStore? Current => store;
 
     /// <summary>Deletes every record file and every settings key.</summary>
     public static void ClearAllData() => Store.ClearAllData();

@@ -40,6 +40,7 @@ public static class SaveKeys
     public const string OfflineEarning = "OfflineEarning";
 
     public const string FieldSuffix = "_field";
+    public const string FieldAnimalsSuffix = "_animals";
     public const string FoodSuffix = "_food";
     public const string DeliverySuffix = "_delivery";
     public const string VetSuffix = "_vet";
@@ -49,6 +50,10 @@ public static class SaveKeys
     /// <summary>The key of field <paramref name="fieldNumber"/> of the unit of <paramref name="animal"/>.</summary>
     public static string Field(string animal, int fieldNumber) =>
         animal + FieldSuffix + fieldNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The key of the animals on field <paramref name="fieldNumber"/> of the unit of <paramref name="animal"/>.</summary>
+    public static string FieldAnimals(string animal, int fieldNumber) =>
+        animal + FieldAnimalsSuffix + fieldNumber.ToString(CultureInfo.InvariantCulture);
 
     public static string Food(string animal) => animal + FoodSuffix;
 

@@ -30,6 +30,12 @@ internal sealed class SaveSlot(string path)
     /// <summary>Being written to the disk this moment.</summary>
     internal bool Writing { get; set; }
 
+    /// <summary>
+    /// The file on the disk could not be read, so the game started this record afresh: the file is kept
+    /// aside before the first write, so that nothing the player earned is written over.
+    /// </summary>
+    internal bool SetAsideFirst { get; set; }
+
     /// <summary>Whether the file is not yet what was last saved.</summary>
     internal bool Outstanding => Pending || Taken || Writing;
 
@@ -47,5 +53,27 @@ internal sealed class SaveSlot(string path)
         (Latest, Outgoing) = (Outgoing, Latest);
         Pending = false;
         Taken = true;
+    }
+
+    /// <summary>
+    /// Gives bytes that did not reach the disk back to the pending side, unless a newer save took their place.
+    /// </summary>
+    /// <returns>Whether the slot became pending again (it was not already).</returns>
+    internal bool PutBack()
+    {
+        Taken = false;
+        if (Pending)
+            return false;
+        (Latest, Outgoing) = (Outgoing, Latest);
+        Pending = true;
+        return true;
+    }
+
+    /// <summary>A copy of the newest bytes saved and not yet on the disk; null when the file holds the last save.</summary>
+    internal byte[]? CopyUnwritten()
+    {
+        if (Pending)
+            return Latest.WrittenSpan.ToArray();
+        return Taken || Writing ? Outgoing.WrittenSpan.ToArray() : null;
     }
 }

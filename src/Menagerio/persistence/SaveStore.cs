@@ -18,12 +18,15 @@ namespace Menagerio;
 /// which writes the latest record of each key through <see cref="AtomicFile"/>, keeping the previous
 /// generation. A refused record, or a write the disk refuses, is logged and leaves the saved record as it
 /// was.</item>
-/// <item>A load refuses oversized files before decoding and catches everything. A damaged file is logged,
-/// set aside as <c>&lt;file&gt;.bad</c> so that the next write cannot make it the previous generation,
-/// and the previous generation is tried instead.</item>
+/// <item>A load refuses oversized files before decoding and catches everything. A damaged file (one that
+/// cannot be read, decoded, or holds values no build saves; see <see cref="RecordValidator"/>) is logged in
+/// one line, set aside as <c>&lt;file&gt;.bad</c> so that the next write cannot make it the previous
+/// generation, and the previous generation is tried instead.</item>
+/// <item>A disk that refuses writes loses nothing while the game runs: the writer keeps the records and
+/// tries again (<see cref="Fault"/> says why meanwhile), and a load of such a record reads it from memory.</item>
 /// </list>
-/// A load, a reset and <see cref="Flush"/> wait for the writer, so that the files are what was saved last;
-/// a hard kill loses at most the records saved since the writer last took them.
+/// A reset and <see cref="Flush"/> wait for the writer, so that the files are what was saved last; a hard
+/// kill loses at most the records saved since the writer last took them.
 /// </remarks>
 public sealed class SaveStore : IDisposable
 {
@@ -33,20 +36,9 @@ public sealed class SaveStore : IDisposable
     /// <summary>Largest record file that is read; a bigger one is damage.</summary>
     public const int MaxRecordBytes = 1 << 20;
 
-    private static readonly NrbfReaderOptions ReaderOptions = new()
-    {
-        MaxPayloadBytes = MaxRecordBytes,
-        Validator = RecordValidator.Instance,
-    };
-
-    private readonly NrbfWriter writer = new(new NrbfWriterOptions
-    {
-        RefuseUnreadableValues = true,
-        MaxArrayLength = ReaderOptions.MaxArrayLength,
-        Validator = ReaderOptions.Validator,
-    });
-
-    private readonly NrbfReader reader = new(ReaderOptions);
+    private readonly RecordValidator validator;
+    private readonly NrbfWriter writer;
+    private readonly NrbfReader reader;
     private readonly SaveWriter saveWriter;
 
     // Main thread only: the bytes of the save being made, and each key's slot, found without building its path.
@@ -63,21 +55,56 @@ public sealed class SaveStore : IDisposable
     /// <param name="folder">The data folder whose saves folder holds the records.</param>
     /// <param name="settings">The settings store that a reset clears with the records.</param>
     /// <param name="log">Where failures are reported; <see cref="GameLog.Instance"/> if omitted.</param>
-    public SaveStore(DataFolder folder, SettingsStore settings, GameLog? log = null)
+    /// <param name="options">The disk and the clock; the game's own when omitted.</param>
+    public SaveStore(DataFolder folder, SettingsStore settings, GameLog? log = null, SaveStoreOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(settings);
         Folder = folder;
         Settings = settings;
         this.log = log;
-        saveWriter = new SaveWriter(() => Log);
+        options ??= new SaveStoreOptions();
+        validator = new RecordValidator(options.Time);
+        var readerOptions = new NrbfReaderOptions { MaxPayloadBytes = MaxRecordBytes, Validator = validator };
+        reader = new NrbfReader(readerOptions);
+        writer = new NrbfWriter(new NrbfWriterOptions
+        {
+            RefuseUnreadableValues = true,
+            MaxArrayLength = readerOptions.MaxArrayLength,
+            Validator = validator,
+        });
+        saveWriter = new SaveWriter(() => Log, options);
         flushAtExit = (_, _) => saveWriter.Flush();
-        folder.CleanupTemporaryFiles();
+        Notice = SaveFolderCheck.Open(folder, settings, Log);
+        // The settings file shares the writer, and so its retries when the disk refuses writes.
+        settings.Writer = saveWriter;
     }
 
     public DataFolder Folder { get; }
 
     public SettingsStore Settings { get; }
+
+    /// <summary>
+    /// What the player should be told about the saves folder found at start (it was a file, could not be read,
+    /// or went missing after play), or null when it was as expected.
+    /// </summary>
+    public string? Notice { get; }
+
+    /// <summary>The highest levels and counts the content allows; loaded records beyond them are damage.</summary>
+    public RecordLimits Limits
+    {
+        get => validator.Check.Limits;
+        set => validator.Check.Limits = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>
+    /// Why the disk refuses saves right now (the settings file's included); <see cref="WriteFault.None"/> while
+    /// they go through. Read from any thread; the records stay kept meanwhile.
+    /// </summary>
+    public WriteFault Fault => saveWriter.Fault;
+
+    /// <summary>How many record and settings files do not yet hold what was last saved to them.</summary>
+    public int Unsaved => saveWriter.Unsaved;
 
     private GameLog Log => log ?? GameLog.Instance;
 
@@ -135,15 +162,22 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
-    /// Writes every record saved and not yet written, and waits until they are on the disk. Call it when the
-    /// game may be stopped (pause, quit) and before looking at the files.
+    /// Writes every record saved and not yet written, and waits until they are on the disk, or until the disk
+    /// has refused them once more. Call it when the game may be stopped (pause, quit) and before looking at
+    /// the files.
     /// </summary>
-    public void Flush() => saveWriter.Flush();
+    /// <returns>Whether everything saved is on the disk.</returns>
+    public bool Flush() => saveWriter.Flush();
 
-    /// <summary>Writes what is pending, ends the writer's thread; the store must not be used afterwards.</summary>
+    /// <summary>Tries the writes the disk refused again now, instead of at the end of the writer's wait.</summary>
+    public void RetryNow() => saveWriter.RetryNow();
+
+    /// <summary>Writes what is pending (one try), ends the writer's thread; the store must not be used afterwards.</summary>
     public void Dispose()
     {
         saveWriter.Dispose();
+        if (ReferenceEquals(Settings.Writer, saveWriter))
+            Settings.Writer = null;
         if (flushesAtExit)
         {
             AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
@@ -152,25 +186,56 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
-    /// The record saved under <paramref name="key"/>: the current file if it is sound, else its previous
-    /// generation if that is, else null; never an exception. A missing file is not an error.
+    /// The record saved under <paramref name="key"/>: the latest save if the disk has not taken it yet, else the
+    /// current file if it is sound, else its previous generation if that is, else null; never an exception. A
+    /// missing file is not an error.
     /// </summary>
-    public T? Load<T>(string key)
+    /// <param name="key">The record's key.</param>
+    /// <param name="check">
+    /// The owner's own rules for the record (limits only it knows, such as its unit's top level): null when the
+    /// record is acceptable, else what is wrong with it, which makes it damage like any other.
+    /// </param>
+    public T? Load<T>(string key, Func<T, string?>? check = null)
         where T : class
     {
         var path = PathOf(key);
-        // Read your writes: a record saved and not yet written is waited for, so that the file is the last save.
-        if (slots.TryGetValue(key, out var slot))
-            saveWriter.WaitFor(slot.Path);
-        if (ReadGeneration<T>(path) is { } current)
+        slots.TryGetValue(key, out var slot);
+        // Read your writes: a record saved and not on the disk yet (being written, or refused by the disk) is the last save.
+        if (slot is not null && saveWriter.CopyUnwritten(slot) is { } unwritten)
+        {
+            var kept = Decode(unwritten, check, out var problem);
+            if (kept is not null)
+                return kept;
+            Log.Error($"Load failed. Error: {problem} (record \"{key}\" as last saved); the file is read instead.");
+        }
+
+        var current = ReadGeneration(path, check, out var currentProblem);
+        if (current is not null)
             return current;
 
         // The current file is missing only after a reset, or after damage was set aside and nothing
         // has been saved since; either way the previous generation is the last good record.
-        var restored = ReadGeneration<T>(AtomicFile.PreviousPath(path));
-        if (restored is not null)
-            Log.Warning($"Record \"{key}\" restored from its previous copy.");
-        return restored;
+        var previousPath = AtomicFile.PreviousPath(path);
+        var previous = ReadGeneration(previousPath, check, out var previousProblem);
+        if (currentProblem is null && previousProblem is null)
+        {
+            if (previous is not null)
+                Log.Warning($"Record \"{key}\" restored from its previous copy.");
+            return previous;
+        }
+
+        // One line tells what was damaged, where it is kept and what the game goes on with.
+        var message = currentProblem is not null
+            ? $"Load failed. Error: {Sentence(currentProblem.Message)} Record \"{key}\": {KeepAside(path)}"
+            : $"Load failed. Error: {Sentence(previousProblem!.Message)} Record \"{key}\" has only a previous copy: {KeepAside(previousPath)}";
+        if (currentProblem is not null && previousProblem is not null)
+            message += $" Its previous copy is damaged too ({previousProblem.Message.TrimEnd('.')}): {KeepAside(previousPath)}";
+        message += previous is not null ? " The previous copy is used." : " The game starts it afresh.";
+        Log.Error(message, currentProblem ?? previousProblem);
+        // A file the disk would not let go of (unreadable, or not movable) is not to be written over.
+        if (currentProblem is not null && (File.Exists(path) || Directory.Exists(path)))
+            saveWriter.SetAsideFirst(slot ?? SlotOf(key));
+        return previous;
     }
 
     /// <summary>
@@ -181,19 +246,17 @@ public sealed class SaveStore : IDisposable
     public void ClearAllData()
     {
         saveWriter.Cancel();
-        if (Directory.Exists(Folder.Saves))
+        try
         {
-            foreach (var file in Directory.EnumerateFiles(Folder.Saves))
+            if (Directory.Exists(Folder.Saves))
             {
-                try
-                {
-                    File.Delete(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    Log.Error($"Reset could not delete {file}. Error: {e.Message}");
-                }
+                foreach (var file in Directory.EnumerateFiles(Folder.Saves))
+                    Delete(file);
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Reset could not read the saves folder {Folder.Saves}. Error: {e.Message}");
         }
 
         Settings.DeleteAll();
@@ -217,6 +280,18 @@ public sealed class SaveStore : IDisposable
         return true;
     }
 
+    private void Delete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Reset could not delete {file}. Error: {e.Message}");
+        }
+    }
+
     private SaveSlot SlotOf(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -229,32 +304,59 @@ public sealed class SaveStore : IDisposable
         return slot;
     }
 
-    /// <summary>One generation of a record; null when the file is missing, damaged (logged and set aside) or unreadable (logged).</summary>
-    private T? ReadGeneration<T>(string file)
+    /// <summary>One generation of a record; null when the file is missing or damaged (<paramref name="problem"/> then says how).</summary>
+    private T? ReadGeneration<T>(string file, Func<T, string?>? check, out Exception? problem)
         where T : class
     {
+        problem = null;
         try
         {
-            return AtomicFile.TryReadAll(file, MaxRecordBytes, out var bytes) ? reader.Read<T>(bytes) : null;
+            if (Directory.Exists(file))
+                throw new InvalidDataException($"A folder stands where the record file {Path.GetFileName(file)} belongs.");
+            if (!AtomicFile.TryReadAll(file, MaxRecordBytes, out var bytes))
+                return null;
+            var record = reader.Read<T>(bytes);
+            if (check?.Invoke(record) is { } wrong)
+                throw new InvalidDataException(wrong);
+            return record;
         }
         catch (Exception e)
         {
-            Log.Error($"Load failed. Error: {e.Message}", e);
-            if (e is NrbfFormatException or InvalidDataException)
-                SetAside(file);
+            problem = e;
             return null;
         }
     }
 
-    private void SetAside(string file)
+    private T? Decode<T>(byte[] bytes, Func<T, string?>? check, out string? problem)
+        where T : class
     {
         try
         {
-            AtomicFile.SetAside(file);
+            var record = reader.Read<T>(bytes);
+            problem = check?.Invoke(record);
+            return problem is null ? record : null;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static string Sentence(string message) => message.EndsWith('.') ? message : message + ".";
+
+    /// <summary>Sets a damaged file aside and says where it went, for the load's one log line.</summary>
+    private static string KeepAside(string file)
+    {
+        try
+        {
+            return AtomicFile.SetAside(file)
+                ? $"kept as {Path.GetFileName(AtomicFile.DamagedPath(file))}."
+                : "gone before it could be kept aside.";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not set {file} aside. Error: {e.Message}");
+            return $"it could not be kept aside now ({e.Message}) and is before it is next written.";
         }
     }
 }

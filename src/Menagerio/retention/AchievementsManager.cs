@@ -6,6 +6,9 @@ namespace Menagerio;
 /// </summary>
 public class AchievementsManager : IdHolder
 {
+    /// <summary>The achievement that counts cash spent.</summary>
+    public const string CashSpenderAchievement = "Cash Spender";
+
     /// <summary>The achievements of the game scene.</summary>
     public static AchievementsManager? Instance;
 

@@ -5,9 +5,11 @@ using Menagerio.Engine.Scene;
 namespace Menagerio;
 
 /// <summary>
-/// The game scene: the shell (heads-up display and the main scroll view, whose content holds the unit),
-/// the wallet, the achievements, the game-state controller with its unit strip and unlock dialogs, the
-/// shell's dialogs over them, and the loading screen on top while the first unit sets itself up.
+/// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
+/// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
+/// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
 {
@@ -20,6 +22,9 @@ public static class GameScene
     /// <summary>Space kept free above the unit for the heads-up header.</summary>
     public const float HeaderSpace = 170f;
 
+    /// <summary>Registers the unit template, with the managers' desks in it.</summary>
+    public static Template RegisterUnit(World world) => UnitBuilder.Register(world, ManagerDeskBuilder.Build);
+
     /// <summary>Creates the card book from the animals table and the grow times of <paramref name="content"/>.</summary>
     /// <exception cref="ContentException">The animals table cannot be used.</exception>
     public static WarehouseAnimalUpgrdeManager CreateCardBook(World world, UnitsContent content)
@@ -29,13 +34,31 @@ public static class GameScene
         return WarehouseAnimalUpgrdeManagerBuilder.Create(world, AnimalsLoader.Load(world.Resources, content), content.Units);
     }
 
+    /// <summary>The ads table with what the run's options ask: ads off, or another configuration server.</summary>
+    /// <exception cref="ContentException">The ads table cannot be used.</exception>
+    public static AdsSettings AdsSettingsFor(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var settings = AdsLoader.Load(world.Resources);
+        var options = GameOptions.Get(world);
+        if (options.AdsConfigServer is { } server)
+        {
+            settings = settings.WithServer(server);
+        }
+
+        return options.AdsOff ? settings with { AdsOff = true } : settings;
+    }
+
     /// <summary>Builds the scene in <paramref name="world"/>.</summary>
-    /// <exception cref="ContentException">The units table cannot be used.</exception>
+    /// <exception cref="ContentException">The units or ads table cannot be used.</exception>
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
         var content = UnitsLoader.Load(world.Resources);
-        UnitBuilder.Register(world);
+        var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
+        var ads = AdsSettingsFor(world);
+        AdsBuilder.CreateManager(world, ads);
+        RegisterUnit(world);
         CreateCardBook(world, content);
 
         var canvas = world.CreateObject(CanvasName);
@@ -49,7 +72,7 @@ public static class GameScene
         CreateWallet(world, shell.Shell, coins, cash);
         world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
 
-        var controller = GameStateBuilder.Create(world, content);
+        var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
         shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
@@ -59,22 +82,39 @@ public static class GameScene
         shell.Shell.DownDownImage?.Transform.SetAsLastSibling();
         shell.Shell.Init();
 
-        // The unlock dialogs lie over the heads-up display and under the shell's dialogs, since the
-        // speed-up and not-enough-money popups open from them.
+        // The unlock dialogs, the managers list and the offline offer lie over the heads-up display and
+        // under the shell's dialogs, since the speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
+        ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
+        OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
+
+        var boosters = BoostersBuilder.Build(shell);
+        var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
+        offers.site = new ActiveUnitJackpotSite();
+        offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);
+        offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
+        offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
+        shell.Dialogs.rewardedVideos = offers;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
+
+        // Last, so that it shows over the loading screen too: saves that fail are told at once.
+        SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
+
+    private static readonly Action<int> s_countCashSpent =
+        static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);
 
     /// <summary>
     /// Creates the wallet with what answers it: <paramref name="shell"/>'s read-outs, the fly-in texts
-    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>) and
-    /// the active unit's income booster, which doubles sales.
+    /// (of coins under <paramref name="coinsParent"/>, of cash under <paramref name="cashParent"/>), the
+    /// active unit's income booster, which doubles sales, and the achievements, which count cash spent.
     /// </summary>
     public static CurrencyManager CreateWallet(World world, UIHandler? shell, Transform coinsParent, Transform cashParent)
     {
@@ -82,6 +122,7 @@ public static class GameScene
         wallet.IncomeBooster = UnitController.IsIncomeBoosterOn;
         WalletTextsBuilder.Create(wallet, coinsParent, cashParent);
         shell?.ShowWallet(wallet);
+        wallet.CashSpent += s_countCashSpent;
         return wallet;
     }
 }

@@ -8,6 +8,10 @@ public static class GameScenes
     /// <summary>Name of the scene that shows every UI piece of the kit.</summary>
     public const string Gallery = "gallery";
 
+    /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
+    public static IReadOnlyList<string> Names { get; } =
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames];
+
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
     /// farm first, then the scenes for looking at pieces of it.

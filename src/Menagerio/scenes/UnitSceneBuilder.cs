@@ -22,8 +22,8 @@ internal static class UnitSceneBuilder
     {
         var content = UnitsLoader.Load(world.Resources);
         var index = Math.Clamp(Setting("MENAGERIO_UNIT", 0f), 0f, content.Units.Count - 1);
-        var template = UnitBuilder.Register(world);
-        GameScene.CreateCardBook(world, content);
+        var template = GameScene.RegisterUnit(world);
+        var cards = GameScene.CreateCardBook(world, content);
 
         var view = world.CreateObject(RootName);
         view.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
@@ -36,6 +36,7 @@ internal static class UnitSceneBuilder
         scroll.NormalizedPosition = Math.Clamp(Setting("MENAGERIO_UNIT_SCROLL", 1f), 0f, 1f);
 
         var controller = unit.GetComponent<UnitController>()!;
+        controller.Host = new UnitSceneHost((int)index, cards);
         // The set-up stops the unit's own routines first, so like the game it runs on another component.
         scroll.StartRoutine(controller.Initialize(content.Units[(int)index]));
     }

@@ -47,7 +47,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        var free = ManagerController.IsCatUnit(animal);
+        var free = BabyAnimals.IsCatUnit(animal);
         foreach (var field in unit.fieldControllers)
         {
             if (field.fieldModel.unlockingState != UnlockingState.Unlocked || field.IsCaretakerUnlocked() || !field.HasSpace())
@@ -55,7 +55,7 @@ public sealed partial class AutoPlayer
                 continue;
             }
 
-            var price = ManagerController.AnimalPrice(animal, ManagerController.AnimalLevel(field.fieldModel.currentLevel, 0, 0));
+            var price = BabyAnimals.AnimalPrice(animal, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0));
             var wallet = CurrencyManager.Instance;
             var affordable = wallet is not null && wallet.CompareCurrency(price) != CurrencyCompare.less;
             if ((free || affordable) && Tap(field.putAnimalBtn))
@@ -68,18 +68,37 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>
-    /// Buys the cheapest offer worth its price, once the coins cover it: new fields, stations and
-    /// caretakers that cost at most <see cref="UnlockPaybackMinutes"/> of the farm's earnings, upgrades at
-    /// most <see cref="UpgradePaybackMinutes"/>. Before the player has seen what the farm earns, anything
-    /// the coins cover is worth it. Once the next unit is <see cref="SaveMinutes"/> of earnings away,
-    /// the player saves for it instead.
+    /// Buys what an attentive player would. First what keeps the farm going without taps (the food
+    /// storage, the truck station, caretakers), as soon as it costs no more than
+    /// <see cref="AutomationPaybackMinutes"/> of the farm's earnings, saving for it once it is within
+    /// <see cref="SaveMinutes"/> of earnings. Then the next unit, saved for once it is
+    /// <see cref="SaveMinutes"/> of earnings away. Otherwise the cheapest new field, station or upgrade
+    /// that pays back soon: new ones within <see cref="UnlockPaybackMinutes"/>, levels within
+    /// <see cref="UpgradePaybackMinutes"/>. Before the player has seen what the farm earns, anything
+    /// the coins cover is worth it.
     /// </summary>
     private bool BuyCheapest()
     {
         CollectOffers();
         var income = IncomePerMinute;
-        var coins = Coins();
-        if (income > 0 && NextUnitPrice() - coins <= SaveMinutes * income)
+        var coins = Coins() - StartReserve() - AnimalsReserve();
+        var automation = Cheapest(PurchaseKind.Automation, income) ?? Cheapest(PurchaseKind.Vet, income);
+        if (automation is { } keep)
+        {
+            if (keep.Price + keep.Keep <= coins)
+            {
+                return Buy(keep);
+            }
+
+            // The vet is a bigger purchase, worth a longer wait for.
+            var wait = keep.Kind == PurchaseKind.Vet ? VetPaybackMinutes / 2 : SaveMinutes;
+            if (double.IsNaN(income) || keep.Price + keep.Keep - coins <= wait * income)
+            {
+                return false;
+            }
+        }
+
+        if (income > 0 && NextUnitPrice() - Coins() <= SaveMinutes * income)
         {
             return false;
         }
@@ -87,26 +106,56 @@ public sealed partial class AutoPlayer
         PurchaseOffer? best = null;
         foreach (var offer in _offers)
         {
-            var minutes = offer.Kind == PurchaseKind.Unlock ? UnlockPaybackMinutes : UpgradePaybackMinutes;
-            var worth = double.IsNaN(income) || offer.Price <= minutes * income;
-            if (worth && (best is null || offer.Price < best.Value.Price))
+            if (offer.Kind is PurchaseKind.Unlock or PurchaseKind.Upgrade && Worth(offer, income) && (best is null || offer.Price < best.Value.Price))
             {
                 best = offer;
             }
         }
 
-        if (best is not { } chosen || chosen.Price > coins - StartReserve() || !Tap(chosen.Button))
+        return best is { } chosen && chosen.Price + chosen.Keep <= coins && Buy(chosen);
+    }
+
+    /// <summary>The cheapest offer of <paramref name="kind"/> worth its price at <paramref name="income"/> a minute, or null.</summary>
+    private PurchaseOffer? Cheapest(PurchaseKind kind, double income)
+    {
+        PurchaseOffer? best = null;
+        foreach (var offer in _offers)
+        {
+            if (offer.Kind == kind && Worth(offer, income) && (best is null || offer.Price < best.Value.Price))
+            {
+                best = offer;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Worth(PurchaseOffer offer, double income)
+    {
+        var minutes = offer.Kind switch
+        {
+            PurchaseKind.Automation => AutomationPaybackMinutes,
+            PurchaseKind.Vet => VetPaybackMinutes,
+            PurchaseKind.Unlock => UnlockPaybackMinutes,
+            _ => UpgradePaybackMinutes,
+        };
+        return double.IsNaN(income) || offer.Price <= minutes * income;
+    }
+
+    private bool Buy(PurchaseOffer offer)
+    {
+        if (!Tap(offer.Button))
         {
             return false;
         }
 
-        if (chosen.Kind == PurchaseKind.Unlock)
+        if (offer.Kind == PurchaseKind.Upgrade)
         {
-            Record(chosen.Label + " bought for " + CoinAmount.Format(chosen.Price));
+            Report.CountUpgrade();
         }
         else
         {
-            Report.CountUpgrade();
+            Record(offer.Label + " bought for " + CoinAmount.Format(offer.Price), offer.Kind is PurchaseKind.Automation or PurchaseKind.Vet ? PacingMark.StationOpened : PacingMark.None);
         }
 
         return true;
@@ -150,6 +199,31 @@ public sealed partial class AutoPlayer
         return StartAnimals * CoinAmount.ToCoins(price);
     }
 
+    /// <summary>
+    /// Coins kept so that every caretaker field can buy its next animal: a caretaker places only what
+    /// the coins pay for, so a player who spent them all would leave the farm idle with nothing to sell.
+    /// </summary>
+    private static double AnimalsReserve()
+    {
+        var unit = UnitController.instance;
+        var animal = unit?.UnitDataModel?.AnimalManaging;
+        if (unit is null || animal is null || BabyAnimals.IsCatUnit(animal))
+        {
+            return 0.0;
+        }
+
+        var reserve = 0.0;
+        foreach (var field in unit.fieldControllers)
+        {
+            if (field.fieldModel.unlockingState == UnlockingState.Unlocked && field.IsCaretakerUnlocked())
+            {
+                reserve += CoinAmount.ToCoins(BabyAnimals.AnimalPrice(animal, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
+            }
+        }
+
+        return reserve;
+    }
+
     private void CollectOffers()
     {
         _offers.Clear();
@@ -176,7 +250,15 @@ public sealed partial class AutoPlayer
 
                     if (field.caretaker is { } caretaker && !caretaker.IsUnlocked())
                     {
-                        Offer("Caretaker of field " + field.fieldNo.ToString(CultureInfo.InvariantCulture), caretaker.Price(), PurchaseKind.Unlock, caretaker.hireBtn);
+                        // A player who taps the animals on needs a caretaker less than the stations that
+                        // stop the feeders and pickers until tapped: caretakers come after both, for
+                        // a field high enough that tapping it full takes a while.
+                        var kind = !StationsOpen(unit) ? PurchaseKind.Upgrade
+                            : field.fieldModel.currentLevel >= CaretakerFieldLevel ? PurchaseKind.Automation : PurchaseKind.Unlock;
+                        var firstAnimal = BabyAnimals.IsCatUnit(data.AnimalManaging)
+                            ? 0.0
+                            : CoinAmount.ToCoins(BabyAnimals.AnimalPrice(data.AnimalManaging, BabyAnimals.AnimalLevel(field.fieldModel.currentLevel, 0, 0)));
+                        Offer("Caretaker of field " + field.fieldNo.ToString(CultureInfo.InvariantCulture), caretaker.Price(), kind, caretaker.hireBtn, firstAnimal);
                     }
 
                     break;
@@ -188,7 +270,7 @@ public sealed partial class AutoPlayer
         {
             if (!food.IsUnlocked())
             {
-                Offer("Food storage", data.FoodUnlockAmount, PurchaseKind.Unlock, food.lockedBtn?.GetComponentInChildren<Button>());
+                Offer("Food storage", data.FoodUnlockAmount, PurchaseKind.Automation, food.lockedBtn?.GetComponentInChildren<Button>());
             }
             else if (food.foodModel.currentLevel < data.FoodMaxLevel)
             {
@@ -201,24 +283,42 @@ public sealed partial class AutoPlayer
         {
             if (!truck.deliveryModel.isUnlocked)
             {
-                Offer("Truck station", data.DeliveryUnlockAmount, PurchaseKind.Unlock, truck.lockedBtn?.GetComponentInChildren<Button>());
+                Offer("Truck station", data.DeliveryUnlockAmount, PurchaseKind.Automation, truck.lockedBtn?.GetComponentInChildren<Button>());
             }
             else if (truck.deliveryModel.currentLevel < data.DeliveryMaxLevel)
             {
                 Offer("Truck station upgrade", truck.GetUpgradePrice(), PurchaseKind.Upgrade, truck.upgradeBtn);
             }
         }
-    }
-
-    private void Offer(string label, CurrencyUnit price, PurchaseKind kind, Button? button)
-    {
-        if (Clickable(button))
+        var vet = unit.vetController;
+        if (vet is not null)
         {
-            _offers.Add(new PurchaseOffer(label, CoinAmount.ToCoins(price), kind, button!));
+            if (!vet.vetModel.isUnlocked)
+            {
+                Offer("Vet", data.VetUnlockAmount, PurchaseKind.Vet, vet.VetUnlockButton?.GetComponent<Button>());
+            }
+            else if (!vet.vetModel.isUpgrading && vet.vetModel.currentLevel < data.VetMaxLevelUpgrade)
+            {
+                Offer("Vet level " + (vet.vetModel.currentLevel + 1).ToString(CultureInfo.InvariantCulture), vet.UpgradePrice(), PurchaseKind.Vet, vet.upgradeBtn);
+            }
         }
     }
 
-    /// <summary>The active unit's levels in short: each field's level (- locked, ~ opening), the storage's and the truck station's, and the caretakers hired.</summary>
+    private static bool StationsOpen(UnitController unit) =>
+        unit.foodManager?.IsUnlocked() != false && unit.deliveryManager?.deliveryModel.isUnlocked != false;
+
+    private void Offer(string label, CurrencyUnit price, PurchaseKind kind, Button? button, double keep = 0.0)
+    {
+        if (Clickable(button))
+        {
+            _offers.Add(new PurchaseOffer(label, CoinAmount.ToCoins(price), kind, button!, keep));
+        }
+    }
+
+    /// <summary>
+    /// The active unit's levels in short: each field's level (- locked, ~ opening), the storage's and
+    /// the truck station's, the caretakers hired, the vet's level and the managers seated.
+    /// </summary>
     private static string Levels(UnitController? unit)
     {
         if (unit is null)
@@ -260,6 +360,11 @@ public sealed partial class AutoPlayer
         text.Append(" food ").Append(food is null || !food.IsUnlocked() ? "-" : food.foodModel.currentLevel.ToString(CultureInfo.InvariantCulture));
         text.Append(" truck ").Append(truck is null || !truck.deliveryModel.isUnlocked ? "-" : truck.deliveryModel.currentLevel.ToString(CultureInfo.InvariantCulture));
         text.Append(" caretakers ").Append(caretakers.ToString(CultureInfo.InvariantCulture));
+        var vet = unit.vetController?.vetModel;
+        text.Append(" vet ").Append(vet is null || !vet.isUnlocked ? "-" : vet.currentLevel.ToString(CultureInfo.InvariantCulture));
+        var desks = ManagerController.Of(unit);
+        var seated = desks is null ? 0 : (desks.Manager1Index >= 0 ? 1 : 0) + (desks.Manager2Index >= 0 ? 1 : 0);
+        text.Append(" managers ").Append(seated.ToString(CultureInfo.InvariantCulture));
         return text.ToString();
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class AutoPlayer
     /// <summary>
     /// Answers the popup in front, one tap: the unit-unlocked popup opens the new unit, the welcome and
     /// tutorial popups go on, the unlock dialog buys the next unit when the player came for that and can
-    /// pay, and anything else is closed.
+    /// pay, an offline offer is collected as it stands, and anything else but the managers list is closed.
     /// </summary>
     private bool AnswerPopup()
     {
@@ -39,21 +39,46 @@ public sealed partial class AutoPlayer
         {
             if (CanBuyNextUnit(game) && game.selectedIndex == game.gameStateModel.UnlockedRooms && Tap(game.buyBtn))
             {
-                Record("Unit " + UnitName(game.selectedIndex) + " bought, its timer runs " +
-                    game.UnlockMinutes(game.selectedIndex).ToString(System.Globalization.CultureInfo.InvariantCulture) + " min");
+                Record(
+                    "Unit " + UnitName(game.selectedIndex) + " bought, its timer runs " +
+                    game.UnlockMinutes(game.selectedIndex).ToString(System.Globalization.CultureInfo.InvariantCulture) + " min",
+                    PacingMark.UnitBought);
                 return true;
             }
 
             return TapFirst(game.UnlockAnimalDialog!, "Close");
         }
 
+        if (game is not null && game.IsOfferOpen && Shown(game.OfflineEarningDialog))
+        {
+            // A video doubles the offer before it is collected, while videos are offered.
+            if (game.isOfflineMultiplier == 1 && WatchFor("offline", game.OfflineEarningDoubleButton?.GetComponent<Engine.UI.Button>()))
+            {
+                return true;
+            }
+
+            var offer = CoinAmount.ToCoins(game.OfflineEarning) * game.isOfflineMultiplier;
+            var rate = CoinAmount.ToCoins(game.GetEarningPerMinute());
+            if (TapFirst(game.OfflineEarningDialog!, "Collect"))
+            {
+                Report.CountOfflineEarning(offer);
+                Record(string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"Offline earnings of {offer:F2} coins collected: {game.OfflineMinutes:F3} min away at {rate:F4} a minute for the estate, times {game.isOfflineMultiplier}"));
+                return true;
+            }
+        }
+
         var stack = PopupManager.instance?.popupContainer;
+        var managers = ManagerListHandler.instance?.ListPanel;
         if (stack is not null)
         {
             for (var i = stack.Count - 1; i >= 0; i--)
             {
                 var popup = stack[i];
-                if (!popup.IsDestroyed && Shown(popup.GameObject))
+
+                // The managers list is the player's own errand, closed once done with it.
+                if (!popup.IsDestroyed && popup.GameObject != managers && Shown(popup.GameObject))
                 {
                     return TapFirst(popup.GameObject, "Ok", "Close");
                 }
@@ -107,7 +132,7 @@ public sealed partial class AutoPlayer
         var next = game.gameStateModel.UnlockedRooms;
         var wallet = CurrencyManager.Instance;
         return next < game.RoomDataModels.Count && !game.isUnlocking && game.unlockingIndex == -1 && wallet is not null &&
-            wallet.CompareCurrency(game.RoomDataModels[next].UnitUnlockAmount.Amount) != CurrencyCompare.less;
+            CoinAmount.ToCoins(game.RoomDataModels[next].UnitUnlockAmount) <= Coins() - AnimalsReserve();
     }
 
     /// <summary>

@@ -8,9 +8,14 @@ namespace Menagerio;
 /// <see cref="ActionSeconds"/> of game time, at most one tap per look) it answers popups, opens a
 /// newly unlocked unit, taps workers that wait for a tap, puts animals on free spots and buys what
 /// pays: the next unit as soon as it can, otherwise the cheapest field, station, caretaker or
-/// upgrade that earns its price back soon enough. It taps the real buttons, so a run exercises the
-/// same wiring as a player's fingers. It never spends cash and never watches videos: timers are
-/// waited out, as a player who does not pay would. What it did goes into <see cref="Report"/>.
+/// upgrade that earns its price back soon enough, and first of all what spares its taps (the food
+/// storage, the truck station, caretakers). It hires and seats managers with the cash it has and
+/// boosts them when their boost is ready, and collects the offline earnings it is offered. It taps the
+/// real buttons, so a run exercises the same wiring as a player's fingers. It spends cash only on
+/// managers; it watches videos where they pay an attentive player: the jackpot, keeping both
+/// power-ups topped up, doubling the offline earnings, a truck with a long trip ahead and the unit
+/// and field timers with long to go (shorter ones are waited out). What it did goes into
+/// <see cref="Report"/>.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -22,6 +27,18 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>A new field, station or caretaker is worth buying when it costs no more than this many minutes of earnings.</summary>
     public const double UnlockPaybackMinutes = 3.0;
+
+    /// <summary>
+    /// A station or worker that spares the player's taps (the food storage, the truck station, a
+    /// caretaker) is worth buying when it costs no more than this many minutes of earnings.
+    /// </summary>
+    public const double AutomationPaybackMinutes = 10.0;
+
+    /// <summary>The vet and its levels are worth buying when they cost no more than this many minutes of earnings.</summary>
+    public const double VetPaybackMinutes = 30.0;
+
+    /// <summary>The field level from which a caretaker counts among what spares the player's taps.</summary>
+    public const int CaretakerFieldLevel = 10;
 
     /// <summary>Once the farm earns the rest of the next unit's price within this many minutes, the player saves for it and buys nothing else.</summary>
     public const double SaveMinutes = 5.0;
@@ -104,7 +121,16 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
-        if (AnswerPopup() || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || BuyNextUnit() || BuyCheapest())
+        if (WatchingVideo())
+        {
+            return;
+        }
+
+        // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
+        // run without ads plays exactly as before them.
+        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
+            || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit()
+            || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer() || BuyCheapest())
         {
             Report.CountAction();
         }
@@ -140,7 +166,7 @@ public sealed partial class AutoPlayer : Component
         return null;
     }
 
-    private void Record(string text) => Report.Record(Now, text);
+    private void Record(string text, PacingMark mark = PacingMark.None) => Report.Record(Now, text, mark);
 
     /// <summary>Notes the openings the game did on its own: units unlocked, the unit switched to, fields whose timer ended.</summary>
     private void Observe()

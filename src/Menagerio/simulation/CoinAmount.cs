@@ -13,6 +13,9 @@ public static class CoinAmount
     public static double ToCoins(CurrencyUnit? amount) =>
         amount is null ? 0.0 : amount.Value * Math.Pow(Step, (int)amount.Notation);
 
+    /// <summary>What <paramref name="amount"/> is worth as a number of coins.</summary>
+    public static double ToCoins(Amount amount) => amount.Value * Math.Pow(Step, (int)amount.Notation);
+
     /// <summary>A number of coins as the game writes amounts ("12.5K"); negative numbers keep their sign.</summary>
     public static string Format(double coins)
     {

@@ -35,6 +35,20 @@ public sealed class PacingReport
     /// <summary>Upgrades bought so far (each one level of a field, the food storage or the truck station).</summary>
     public int Upgrades { get; private set; }
 
+    /// <summary>Rewarded videos watched to the end, by what they were watched for.</summary>
+    public IReadOnlyDictionary<string, int> Videos => _videos;
+
+    /// <summary>Interstitials sat through.</summary>
+    public int Interstitials { get; private set; }
+
+    private readonly SortedDictionary<string, int> _videos = new(StringComparer.Ordinal);
+
+    /// <summary>Offline offers collected so far.</summary>
+    public int OfflineOffers { get; private set; }
+
+    /// <summary>Coins collected from offline offers so far.</summary>
+    public double OfflineCoins { get; private set; }
+
     /// <summary>Game time written as minutes and seconds ("07:05", "125:00").</summary>
     public static string ClockText(double seconds)
     {
@@ -57,8 +71,25 @@ public sealed class PacingReport
     /// <summary>Counts one upgrade bought.</summary>
     public void CountUpgrade() => Upgrades++;
 
-    /// <summary>Records a moment; times must not go back.</summary>
-    public void Record(double seconds, string text)
+    /// <summary>Counts one rewarded video watched to the end for <paramref name="purpose"/>.</summary>
+    public void CountVideo(string purpose)
+    {
+        ArgumentNullException.ThrowIfNull(purpose);
+        _videos[purpose] = _videos.GetValueOrDefault(purpose) + 1;
+    }
+
+    /// <summary>Counts one interstitial.</summary>
+    public void CountInterstitial() => Interstitials++;
+
+    /// <summary>Counts an offline offer of <paramref name="coins"/> collected.</summary>
+    public void CountOfflineEarning(double coins)
+    {
+        OfflineOffers++;
+        OfflineCoins += coins;
+    }
+
+    /// <summary>Records a moment, marked for a chart by <paramref name="mark"/>; times must not go back.</summary>
+    public void Record(double seconds, string text, PacingMark mark = PacingMark.None)
     {
         ArgumentNullException.ThrowIfNull(text);
         if (_events.Count > 0 && seconds < _events[^1].Seconds)
@@ -66,7 +97,7 @@ public sealed class PacingReport
             throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Moments are recorded in time order.");
         }
 
-        _events.Add(new PacingEvent(seconds, text));
+        _events.Add(new PacingEvent(seconds, text, mark));
     }
 
     /// <summary>
@@ -110,7 +141,20 @@ public sealed class PacingReport
 
         text.Append(string.Create(
             CultureInfo.InvariantCulture,
-            $"Player: {Actions} taps, {Upgrades} upgrades, {CoinAmount.Format(SpentCoins)} spent\n"));
+            $"Player: {Actions} taps, {Upgrades} upgrades, {CoinAmount.Format(SpentCoins)} spent, {OfflineOffers} offline offers collected for {CoinAmount.Format(OfflineCoins)}\n"));
+        var watched = 0;
+        foreach (var count in _videos.Values)
+        {
+            watched += count;
+        }
+
+        text.Append(string.Create(CultureInfo.InvariantCulture, $"Videos: {watched} watched"));
+        if (watched > 0)
+        {
+            text.Append(" (").Append(string.Join(", ", _videos.Select(static v => string.Create(CultureInfo.InvariantCulture, $"{v.Key} {v.Value}")))).Append(')');
+        }
+
+        text.Append(string.Create(CultureInfo.InvariantCulture, $", {Interstitials} interstitials\n"));
         return text.ToString();
     }
 }

@@ -21,4 +21,13 @@ public interface IUnitHost
 
     /// <summary>Each unit's animal picture as the map shows it, by room index.</summary>
     IReadOnlyList<Sprite?> MapAnimalSprites { get; }
+
+    /// <summary>The factor a boost of <paramref name="kind"/> puts on that manager's effect.</summary>
+    float ManagerBoostEffect(ManagerName kind);
+
+    /// <summary>The unit's earning per minute changed to <paramref name="currency"/>: the estate's offline earnings follow it.</summary>
+    void UpdateEarningDictionary(string AnimalName, Amount currency);
+
+    /// <summary>The card book's prices and grow times; null while there is none.</summary>
+    IAnimalPrices? AnimalPrices { get; }
 }

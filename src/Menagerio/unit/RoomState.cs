@@ -7,7 +7,7 @@ namespace Menagerio;
 /// local wall-clock times, so a timer runs on while the game is closed.
 /// </summary>
 [Serializable]
-public class RoomState
+public class RoomState : ICheckedRecord
 {
     /// <summary>The unit's display name, used in the texts about it.</summary>
     public string RoomName = "";
@@ -35,4 +35,20 @@ public class RoomState
 
     /// <summary>Whether the unit is unlocked.</summary>
     public bool GetIsRoomFullUnlocked() => isRoomUnlocked;
+
+    /// <summary>Unlocked fields from 1 to the unit's fields, a tutorial step not below 0, sane moments.</summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (UnlockFeilds is < 1 or > UnitData.FieldCount)
+        {
+            return $"a unit holds {UnlockFeilds} unlocked fields";
+        }
+
+        if (TutorialCount < 0)
+        {
+            return $"a unit's tutorial is at step {TutorialCount}";
+        }
+
+        return check.Moment("a unit's unlock end", UpgradeEndTime) ?? check.Moment("a unit's close time", CloseDateTime);
+    }
 }

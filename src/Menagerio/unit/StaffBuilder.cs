@@ -7,88 +7,23 @@ namespace Menagerio;
 
 /// <summary>
 /// The middle of the unit: the managers' sign and their two desks, the speed and income boosters
-/// at the edge, and the vet's clinic.
+/// at the edge (brought out onto the heads-up display once the unit plays), and the vet's clinic.
 /// </summary>
 internal static class StaffBuilder
 {
     private const float DeskRowY = 880f;
-    private const float VetRowY = 660f;
     private const float BoosterX = -462f;
-
-    private static readonly Rgba Seat = Rgba.FromHex("#5A3A22");
 
     public static void Build(UnitBuilderParts parts)
     {
         var root = parts.Root;
         var unit = parts.Unit;
 
-        var sign = UnitLookBuilder.Plate(root, "ManagerButton", new Vector2(0f, DeskRowY + 138f), new Vector2(300f, 74f), "MANAGERS");
-        UiKit.Picture(sign.Transform, "Icon", new Vector2(-168f, 4f), new Vector2(92f, 92f), "sprites/people/manager_1");
-        unit.ManagerButton = sign;
-        unit.ManagerDesks = [Desk(root, "ManagerDesk1", new Vector2(-180f, DeskRowY)), Desk(root, "ManagerDesk2", new Vector2(200f, DeskRowY))];
-        ComingSoon.Wire(sign, ComingSoon.ManagersTitle, ComingSoon.ManagersText);
-        foreach (var desk in unit.ManagerDesks)
-        {
-            ComingSoon.Wire(desk, ComingSoon.ManagersTitle, ComingSoon.ManagersText);
-        }
+        parts.BuildDesks?.Invoke(parts, DeskRowY);
 
-        (unit.bellLocked, unit.bellUnlocked) = Booster(root, "Bell", new Vector2(BoosterX, DeskRowY + 60f), "sprites/items/bell", "SPEED", ButtonStyle.Yellow);
-        (unit.doublerLocked, unit.doublerUnlocked) = Booster(root, "Doubler", new Vector2(BoosterX, DeskRowY - 110f), "sprites/items/coins_pile", "INCOME", ButtonStyle.Green);
-        ComingSoon.Wire(unit.bellLocked.Transform.Parent!.GameObject, ComingSoon.SpeedTitle, ComingSoon.SpeedText);
-        ComingSoon.Wire(unit.doublerLocked.Transform.Parent!.GameObject, ComingSoon.IncomeTitle, ComingSoon.IncomeText);
+        (unit.Bell, unit.bellLocked, unit.bellUnlocked) = PowerupButtonBuilder.Bell(root, new Vector2(BoosterX, DeskRowY + 60f));
+        (unit.doubler, unit.doublerLocked, unit.doublerUnlocked) = PowerupButtonBuilder.Doubler(root, new Vector2(BoosterX, DeskRowY - 110f));
 
-        Vet(root);
-    }
-
-    private static GameObject Desk(Transform root, string name, Vector2 position)
-    {
-        var desk = UiKit.Node(root, name, position, new Vector2(260f, 220f));
-        UnitLookBuilder.Shadow(desk.Transform, "Shadow", new Vector2(0f, -78f), new Vector2(230f, 44f));
-        var back = UiKit.Shape(desk.Transform, "Chair", new Vector2(0f, 58f), new Vector2(96f, 110f), Seat, Palette.WoodEdge, 30f);
-        back.RaycastTarget = false;
-        UiKit.Picture(desk.Transform, "Desk", new Vector2(0f, -12f), new Vector2(250f, 188f), "sprites/buildings/desk");
-        return desk;
-    }
-
-    private static (GameObject Locked, GameObject Unlocked) Booster(Transform root, string name, Vector2 position, string icon, string caption, ButtonStyle style)
-    {
-        var holder = UiKit.Node(root, name, position, new Vector2(136f, 160f));
-        var locked = UiKit.Node(holder.Transform, name + "Locked", Vector2.Zero, holder.Transform.Size);
-        Disc(locked.Transform, ButtonColors.Disabled);
-        UnitLookBuilder.Greyed(locked.Transform, "Icon", new Vector2(0f, 14f), new Vector2(78f, 78f), icon);
-        UiKit.Picture(locked.Transform, "Lock", new Vector2(38f, -22f), new Vector2(50f, 50f), "sprites/items/lock");
-        var unlocked = UnitLookBuilder.Hidden(holder.Transform, name + "Unlocked", Vector2.Zero, holder.Transform.Size);
-        Disc(unlocked.Transform, ButtonColors.For(style));
-        UiKit.Picture(unlocked.Transform, "Icon", new Vector2(0f, 14f), new Vector2(82f, 82f), icon);
-        UiKit.OutlinedLabel(unlocked.Transform, "Caption", new Vector2(0f, -62f), new Vector2(160f, 40f), caption, TextSize.Caption - 4f);
-        UiKit.OutlinedLabel(unlocked.Transform, "Times", new Vector2(36f, -18f), new Vector2(80f, 40f), "x2", TextSize.Caption);
-        return (locked, unlocked);
-    }
-
-    private static void Disc(Transform parent, ButtonColors colors)
-    {
-        var edge = UiKit.Shape(parent, "Edge", new Vector2(0f, 6f), new Vector2(124f, 124f), colors.Edge);
-        edge.Shape = ShapeKind.Ellipse;
-        edge.RaycastTarget = false;
-        var face = UiKit.Shape(parent, "Face", new Vector2(0f, 14f), new Vector2(116f, 116f), colors.Top, colors.Bottom);
-        face.Shape = ShapeKind.Ellipse;
-        face.BorderWidth = 4f;
-        face.BorderColor = Rgba.White;
-        face.RaycastTarget = false;
-    }
-
-    private static void Vet(Transform root)
-    {
-        var vet = UiKit.Node(root, "Vet", new Vector2(-150f, VetRowY), new Vector2(520f, 360f));
-        UnitLookBuilder.Shadow(vet.Transform, "Shadow", new Vector2(-40f, -130f), new Vector2(360f, 60f));
-        var locked = UiKit.Node(vet.Transform, "VetLocked", Vector2.Zero, vet.Transform.Size);
-        UnitLookBuilder.Greyed(locked.Transform, "Clinic", new Vector2(-40f, 20f), new Vector2(320f, 320f), "sprites/buildings/vet_clinic");
-        UnitLookBuilder.Greyed(locked.Transform, "Doctor", new Vector2(170f, -40f), new Vector2(150f, 150f), "sprites/people/vet");
-        UnitLookBuilder.LockBadge(locked.Transform, "LockBadge", new Vector2(-40f, 30f), 110f);
-        ComingSoon.Wire(locked, ComingSoon.VetTitle, ComingSoon.VetText);
-        var unlocked = UnitLookBuilder.Hidden(vet.Transform, "VetUnlocked", Vector2.Zero, vet.Transform.Size);
-        UiKit.Picture(unlocked.Transform, "Clinic", new Vector2(-40f, 20f), new Vector2(320f, 320f), "sprites/buildings/vet_clinic");
-        UiKit.Picture(unlocked.Transform, "Doctor", new Vector2(170f, -40f), new Vector2(150f, 150f), "sprites/people/vet");
-        UnitLookBuilder.Plate(vet.Transform, "Name", new Vector2(-40f, -150f), new Vector2(150f, 62f), "VET");
+        VetBuilder.Build(parts);
     }
 }

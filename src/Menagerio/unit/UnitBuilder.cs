@@ -20,11 +20,16 @@ internal static class UnitBuilder
     /// <summary>Size of the unit object inside the main scroll view.</summary>
     public static readonly Vector2 Size = new(1120f, 4100f);
 
-    /// <summary>Registers the template with the world's resources; building it again replaces it.</summary>
-    public static Template Register(World world)
+    /// <summary>
+    /// Registers the template with the world's resources; building it again replaces it.
+    /// <paramref name="buildDesks"/> builds the managers' desks at the height it is given; the desks
+    /// belong to the managers, who hand themselves to the unit.
+    /// </summary>
+    public static Template Register(World world, Action<UnitBuilderParts, float> buildDesks)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var template = new Template(RootName, Build);
+        ArgumentNullException.ThrowIfNull(buildDesks);
+        var template = new Template(RootName, root => Build(root, buildDesks));
         world.Resources.RegisterTemplate(Path, template);
         return template;
     }
@@ -52,13 +57,13 @@ internal static class UnitBuilder
         }
     }
 
-    private static void Build(GameObject root)
+    private static void Build(GameObject root, Action<UnitBuilderParts, float> buildDesks)
     {
         root.Transform.Size = Size;
         var unit = root.AddComponent<UnitController>();
         unit.UnlockFeildImage = root.World.Resources.LoadSprite("sprites/items/check");
         unit.FeildUnlockParticleEffect = UnlockBurstBuilder.Template;
-        var parts = new UnitBuilderParts(root.Transform, unit);
+        var parts = new UnitBuilderParts(root.Transform, unit) { BuildDesks = buildDesks };
         GroundBuilder.Build(parts);
         YardBuilder.Build(parts);
         StaffBuilder.Build(parts);

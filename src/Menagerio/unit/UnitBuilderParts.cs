@@ -19,6 +19,9 @@ internal sealed class UnitBuilderParts
 
     public UnitController Unit { get; }
 
+    /// <summary>Builds the managers' desks at the height it is given.</summary>
+    public Action<UnitBuilderParts, float>? BuildDesks { get; init; }
+
     public World World => Root.GameObject.World;
 
     public List<Image> Ground { get; } = [];

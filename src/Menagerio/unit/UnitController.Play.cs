@@ -20,6 +20,7 @@ public partial class UnitController
     /// </summary>
     public void Init()
     {
+        PowerupsAdjuster.Instance?.GetPowerupsOut();
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
         tutorialState = tutorialCount > (int)TutorialState.Picker ? (TutorialState)tutorialCount : TutorialState.Feild;
@@ -46,17 +47,24 @@ public partial class UnitController
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
         SetActive(doublerUnlocked, !early);
+        SetScreenButtons(!early);
         SetActive(sellBuyPriceBoard, !(first && tutorialCount < (int)TutorialState.Warehouse));
         var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
         SetActive(ManagerButton, managersShown);
         SetDesksActive(managersShown);
+        if (!first || tutorialCount > (int)TutorialState.UnlockFeild)
+        {
+            vetController?.showVetButton();
+        }
+
+        // The stations started after the desks were seated and began from their base values.
+        managerController?.ApplySeatedManagers();
         StartRoutine(EverySecondPass());
     }
 
     /// <summary>
     /// Shows or hides the unit's boards, booster looks, managers button and desks together, with the
-    /// shell's settings button. The shell's other screen buttons stay as the shell keeps them: hidden
-    /// until their screens exist.
+    /// shell's settings button and its screen buttons whose screens exist; the others stay hidden.
     /// </summary>
     public void ToggleAllItems(bool toggle)
     {
@@ -64,6 +72,7 @@ public partial class UnitController
         SetActive(earningPerMinBoard, toggle);
         SetActive(bellUnlocked, toggle);
         SetActive(doublerUnlocked, toggle);
+        SetScreenButtons(toggle);
         SetActive(sellBuyPriceBoard, toggle);
         SetActive(UIHandler.Instance?.SettingButton?.GameObject, toggle);
         SetDesksActive(toggle);
@@ -219,4 +228,14 @@ public partial class UnitController
     }
 
     private static void SetActive(GameObject? target, bool active) => target?.SetActive(active);
+
+    /// <summary>Shows or hides the shell's buttons whose screens are in the scene (the boosters button once its menu is).</summary>
+    private static void SetScreenButtons(bool active)
+    {
+        var buttons = UIHandler.Instance?.ScreenButtons;
+        for (var i = 0; buttons is not null && i < buttons.Count; i++)
+        {
+            buttons[i].SetActive(active);
+        }
+    }
 }

@@ -33,6 +33,12 @@ public partial class UnitController : Component
     /// <summary>This unit's saved room state; null without a host.</summary>
     public RoomState? RoomState => Host?.CurrentRoomState;
 
+    /// <summary>The card book's prices, through the host; null without one.</summary>
+    public IAnimalPrices? AnimalPrices => Host?.AnimalPrices;
+
+    /// <summary>The unit's speed booster; null while the unit has none, which counts as off.</summary>
+    public Bell? Bell;
+
     /// <summary>The unit's income booster; null while the unit has none, which counts as off.</summary>
     public Doubler? doubler;
 
@@ -61,7 +67,7 @@ public partial class UnitController : Component
     public FoodManager? foodManager;
 
     /// <summary>The unit's manager desks, which also refill caretaker fields.</summary>
-    public ManagerController? managerController;
+    public IManagerDesks? managerController;
 
     /// <summary>The unit's delivery station: pickers and truck.</summary>
     public DeliveryManager? deliveryManager;
@@ -193,7 +199,9 @@ public partial class UnitController : Component
 
         yield return Wait.Seconds(InitializeStepSeconds);
 
-        if (WarehouseAnimalUpgrdeManager.Instance is { } cards)
+        Bell?.Init();
+        doubler?.Init();
+        if (AnimalPrices is { } cards)
         {
             cards.UpdateCostBoard(datamodel.AnimalManaging);
         }
@@ -253,10 +261,9 @@ public partial class UnitController : Component
             }
         }
 
-        if (doubler is not null && doubler.GameObject != GameObject && !doubler.GameObject.IsDestroyed)
-        {
-            doubler.GameObject.Destroy();
-        }
+        // The power-up buttons are brought out onto the heads-up display; they still go with the unit.
+        DestroyIfOutside(Bell);
+        DestroyIfOutside(doubler);
 
         // The welcome popup is a root of its own, so that it covers the canvas; it goes with the unit.
         if (UnitStartPopup is not null && !UnitStartPopup.IsDestroyed && !IsInsideUnit(UnitStartPopup.Transform))
@@ -267,6 +274,14 @@ public partial class UnitController : Component
         if (instance == this)
         {
             instance = null;
+        }
+    }
+
+    private void DestroyIfOutside(Component? part)
+    {
+        if (part is not null && !part.GameObject.IsDestroyed && !IsInsideUnit(part.Transform))
+        {
+            part.GameObject.Destroy();
         }
     }
 

@@ -12,9 +12,10 @@ public sealed class AutoplayRunTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void HalfAnHourOfAttentivePlayUnlocksUnit1AndReportsItsMomentsInTimeOrder()
+    public void ThirtyFiveMinutesOfAttentivePlayWithoutAdsUnlockUnit1AndReportTheMomentsInTimeOrder()
     {
-        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "1800", "--autoplay", "--data-dir", _folder);
+        // The pacing of the content is that of a player who watches no videos; videos only shorten it.
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "2100", "--autoplay", "--ads-off", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
         var moments = Moments(output);
@@ -33,7 +34,7 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Contains((switched, "Field 1 open"), moments);
 
         var samples = Samples(output);
-        Assert.Equal(Enumerable.Range(0, 7).Select(i => i * 300), samples.Select(s => s.Seconds));
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 300), samples.Select(s => s.Seconds));
         Assert.All(samples.Skip(1), s => Assert.NotEqual("$0", s.Earned));
         Assert.Equal("0", samples[0].Unit);
         Assert.Equal("1", samples[^1].Unit);
@@ -41,6 +42,50 @@ public sealed class AutoplayRunTests : IDisposable
         var summary = output[output.IndexOf("Simulated:", StringComparison.Ordinal)..];
         Assert.Contains("Unlocked units: 2 of 25", summary, StringComparison.Ordinal);
         Assert.Contains("Active unit:    1 (Dog)", summary, StringComparison.Ordinal);
+        Assert.Contains("Managers:       1 hired, 1 seated", summary, StringComparison.Ordinal);
+        Assert.Contains("Videos: 0 watched, 0 interstitials", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithAdsThePlayerWatchesVideosAndTheReportCountsThem()
+    {
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "900", "--autoplay", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        var line = output.Split('\n').Single(l => l.StartsWith("Videos: ", StringComparison.Ordinal));
+        var watched = int.Parse(line["Videos: ".Length..line.IndexOf(' ', "Videos: ".Length)], CultureInfo.InvariantCulture);
+        Assert.True(watched > 0, line);
+        Assert.Contains("boosters", line, StringComparison.Ordinal);
+        Assert.Contains("speed-ups", line, StringComparison.Ordinal);
+        Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < 8 * 60, "videos did not quicken the start");
+    }
+
+    [Fact]
+    public void ComingBackToATwoAndAHalfHourGameAfterAHundredMinutesOffersATenthOfTheRateForEachAndChartsTheRun()
+    {
+        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--data-dir", _folder);
+        Assert.True(first.ExitCode == 0, first.Error);
+        var chart = Path.Combine(_folder, "pacing.png");
+
+        // Without ads, so that the offer is collected as it stands rather than doubled with a video.
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "5", "--autoplay", "--ads-off", "--away", "100", "--chart", chart, "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        var moment = Single(Moments(output), "Offline earnings of ");
+        Assert.InRange(moment, 0, 3);
+        var line = output.Split('\n').Single(l => l.Contains("Offline earnings of ", StringComparison.Ordinal));
+        var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var offered = double.Parse(words[4], CultureInfo.InvariantCulture);
+        var minutes = double.Parse(words[7], CultureInfo.InvariantCulture);
+        var rate = double.Parse(words[11], CultureInfo.InvariantCulture);
+        Assert.Equal(100.0, minutes, 3);
+        Assert.True(rate > 0, line);
+        Assert.Equal(0.1 * rate * 100.0, offered, 0.01);
+        Assert.Contains("Offline:        1 offers collected", output, StringComparison.Ordinal);
+
+        var png = File.ReadAllBytes(chart);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+        Assert.True(png.Length > 10_000, "the chart is drawn");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Menagerio.Desktop.CommandLine;
+using Menagerio.Desktop.Hosting;
 using Menagerio.Desktop.Tests;
 
 namespace Menagerio.Desktop.Tests.Simulation;
@@ -59,6 +60,42 @@ public sealed class HeadlessSimulationTests : IDisposable
         Assert.EndsWith("(temporary, deleted)", shown, StringComparison.Ordinal);
         Assert.False(Directory.Exists(shown[..shown.LastIndexOf(" (", StringComparison.Ordinal)]));
     }
+
+    [Fact]
+    public void ARunGoesOnFromTheSavedMomentsOfTheOneBeforeAndAwayMovesItsClockOn()
+    {
+        var first = DesktopExecutable.Run("--headless", "--simulate", "3600", "--data-dir", _folder);
+        Assert.True(first.ExitCode == 0, first.Error);
+        var firstStart = ClockStart(first.Output);
+        var dataFolder = new Engine.Storage.DataFolder(_folder);
+        var newest = SavedMoments.Newest(new SaveStore(dataFolder, new Engine.Storage.SettingsStore(dataFolder)), TimeZoneInfo.Local)!.Value;
+        // An hour of game time went by in seconds of wall time: the saved moments lie ahead of the clock.
+        Assert.InRange(newest - firstStart, TimeSpan.FromMinutes(59), TimeSpan.FromMinutes(61));
+
+        var second = DesktopExecutable.Run("--headless", "--simulate", "1", "--away", "90", "--data-dir", _folder);
+
+        Assert.True(second.ExitCode == 0, second.Error);
+        Assert.Equal(newest.AddMinutes(90).ToLocalTime().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), Parse(second.Output)["Clock start"].Split(" (")[0]);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(-30, 0, 0)]
+    [InlineData(45, 0, 45)]
+    [InlineData(45, 90, 135)]
+    [InlineData(-30, 90, 90)]
+    public void TheClockStartsAtTheLaterOfNowAndTheNewestSavedMomentThenMovesOnByAway(int savedAheadMinutes, int away, int startAheadMinutes)
+    {
+        var now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
+
+        var start = HeadlessSimulation.StartOf(now, now.AddMinutes(savedAheadMinutes), away);
+
+        Assert.Equal(now.AddMinutes(startAheadMinutes), start);
+        Assert.Equal(now.AddMinutes(away), HeadlessSimulation.StartOf(now, null, away));
+    }
+
+    private static DateTimeOffset ClockStart(string output) =>
+        new(DateTime.ParseExact(Parse(output)["Clock start"].Split(" (")[0], "yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture), TimeZoneInfo.Local.GetUtcOffset(DateTime.Now));
 
     [Theory]
     [InlineData("--headless", "--headless")]

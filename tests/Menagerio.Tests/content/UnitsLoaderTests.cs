@@ -48,12 +48,13 @@ public sealed class UnitsLoaderTests
     }
 
     [Fact]
-    public void TheFirstUnitIsFreeAndTheLastUnitsDealInTheAToCRange()
+    public void TheFirstUnitIsFreeTheSecondCostsHundredsAndTheLastUnitsDealInTheAToCRange()
     {
         var units = UnitsLoader.Load(Resources()).Units;
 
         Assert.Equal(0.0, units[0].UnitUnlockAmount.Value);
-        Assert.Equal(Notations.K, units[1].UnitUnlockAmount.Notation);
+        Assert.InRange(units[1].UnitUnlockAmount.Value, 100.0, 999.0);
+        Assert.Equal(Notations.S, units[1].UnitUnlockAmount.Notation);
         foreach (var unit in units.Skip(20))
         {
             Assert.InRange(unit.UnitUnlockAmount.Notation, Notations.a, Notations.c);
@@ -98,6 +99,7 @@ public sealed class UnitsLoaderTests
         { "empty truck", d => Unit(d, 1)["DeliveryInitialCapacity"] = 0, "content/units.json: units[1].DeliveryInitialCapacity must be positive" },
         { "empty storage", d => Unit(d, 1)["FoodInitialCapacity"] = 0, "content/units.json: units[1].FoodInitialCapacity must be positive" },
         { "max level zero", d => Unit(d, 4)["FieldMaxLevel"] = 0.5, "content/units.json: units[4].FieldMaxLevel must be at least 1" },
+        { "four unlock times", d => ((JsonArray)Unit(d, 5)["FieldUnlockTime"]!).RemoveAt(4), "content/units.json: units[5].FieldUnlockTime must have 5 entries, one per field, not 4" },
         { "four fields", d => ((JsonArray)Unit(d, 5)["FeildUnlockAmount"]!).RemoveAt(4), "content/units.json: units[5].FeildUnlockAmount must have 5 entries, one per field, not 4" },
         { "bad notation", d => Unit(d, 6)["UnitUnlockAmount"]!["notation"] = "Z", "content/units.json: units[6].UnitUnlockAmount.notation 'Z' is not a notation" },
         { "numeric notation", d => Unit(d, 6)["VetUnlockAmount"]!["notation"] = "3", "content/units.json: units[6].VetUnlockAmount.notation '3' is not a notation" },
@@ -108,7 +110,7 @@ public sealed class UnitsLoaderTests
         { "animal without picture", d => Unit(d, 11)["AnimalManaging"] = "unicorn", "content/units.json: units[11].AnimalManaging 'unicorn' has no picture at sprites/animals/unicorn" },
         { "key-breaking name", d => Unit(d, 11)["AnimalManaging"] = "cat_2", "content/units.json: units[11].AnimalManaging 'cat_2' must be lower-case letters and digits only" },
         { "same animal twice", d => Unit(d, 12)["AnimalManaging"] = "dog", "content/units.json: units[12].AnimalManaging 'dog' is already the animal of units[1]" },
-        { "start above top", d => Unit(d, 0)["InitalVetModel"]!["currentLevel"] = 99, "content/units.json: units[0].InitalVetModel.currentLevel must be from 1 to the highest level 40" },
+        { "start above top", d => Unit(d, 0)["InitalVetModel"]!["currentLevel"] = 99, "content/units.json: units[0].InitalVetModel.currentLevel must be from 1 to the highest level 15" },
         { "no truck trip", d => Unit(d, 0)["InitialDeliveryModel"]!["TruckReturnTime"] = 0, "content/units.json: units[0].InitialDeliveryModel.TruckReturnTime must be positive" },
         { "death below zero", d => Unit(d, 10)["DeathRateIndex"] = 5, "content/units.json: units[10].DeathRateIndex takes the death rate below zero" },
         { "cheaper levels", d => Unit(d, 10)["FoodLevelUpgradeIndex"] = 0.9, "content/units.json: units[10].FoodLevelUpgradeIndex must be at least 1" },

@@ -176,7 +176,7 @@ public sealed class CurrencyManagerTests : IDisposable
         Assert.Equal(change > 0 ? Texts.addColor : Texts.subtractColor, text.Color);
         Assert.Equal(change > 0, cashAnimator.CurrentClip == clip.Name);
         Assert.Single(Voices);
-        Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(CurrencyManager.CashSpenderAchievement));
+        Assert.Equal(reportedSpent, AchievementsManager.Instance!.GetCountsDone(AchievementsManager.CashSpenderAchievement));
         Assert.Equal(expected, _saves.Store.Load<CurrencyModel>(SaveKeys.Wallet)!.CurrentCash);
     }
 

@@ -25,15 +25,22 @@ internal sealed class GameRun : IDisposable
     public const int StartFrames = (int)((GameStateController.LoadingSeconds + 0.2f) * Clock.FramesPerSecond);
 
     private readonly bool _developer;
+    private readonly bool _adsOff;
 
     /// <summary>
     /// Saves <paramref name="prepare"/>'s records in a fresh folder (a saved game, when given), then starts
-    /// the game, in developer mode when <paramref name="developer"/> asks for it, and runs its first frame.
+    /// the game, in developer mode when <paramref name="developer"/> asks for it and without ads when
+    /// <paramref name="adsOff"/> does, and runs its first frame.
     /// </summary>
-    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false)
+    /// <param name="prepare">Saves records before the start.</param>
+    /// <param name="developer">Starts in developer mode.</param>
+    /// <param name="options">The save store's disk and clock, when the run needs its own (a faulty disk).</param>
+    /// <param name="adsOff">Runs with ads off.</param>
+    public GameRun(Action<SaveTestFolder>? prepare = null, bool developer = false, Func<string, SaveStoreOptions>? options = null, bool adsOff = false)
     {
         this._developer = developer;
-        Saves = new SaveTestFolder();
+        _adsOff = adsOff;
+        Saves = new SaveTestFolder(options);
         prepare?.Invoke(Saves);
         Host = Launch(HeadlessStart, TimeSpan.Zero);
     }
@@ -63,7 +70,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>A game state of <paramref name="unlocked"/> played units in a new game's shape, for saving before a start.</summary>
     public static GameStateModel SavedGame(int unlocked, int current = 0)
     {
-        var model = GameStateBuilder.NewGameRecord(UnitsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot())));
+        var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot());
+        var units = UnitsLoader.Load(resources);
+        var model = GameStateBuilder.NewGameRecord(units, ManagersLoader.Load(resources, units.EstateNames.Count));
         model.UnlockedRooms = unlocked;
         model.currentRoomNo = current;
         for (var i = 0; i < unlocked; i++)
@@ -102,6 +111,7 @@ internal sealed class GameRun : IDisposable
         var host = new HeadlessHost(start: start);
         host.AdvanceWallClock(closedFor);
         GameOptions.Get(host.World).DeveloperMode = _developer;
+        GameOptions.Get(host.World).AdsOff = _adsOff;
         GameScenes.RegisterAll(host.World.Scenes);
         host.World.Scenes.Load(GameScene.SceneName);
         host.Step();

@@ -103,18 +103,19 @@ public sealed class GameStateStartTests
     }
 
     [Fact]
-    public void ASaveThatBreaksTheUnlockOrderIsRepairedAndKeepsItsProgress()
+    public void ASaveOfFewerUnitsWithAFlagAgainstTheUnlockOrderIsRepairedAndKeepsItsProgress()
     {
         var broken = GameRun.SavedGame(unlocked: 3, current: 2);
-        broken.UnlockedRooms = 0;
+        broken.RoomStates[1].isRoomUnlocked = false;
+        broken.RoomStates[4].isRoomUnlocked = true;
         broken.RoomStates[1].TutorialCount = 9;
         broken.RoomStates.RemoveRange(20, 5);
         using var run = new GameRun(saves => saves.Store.SaveToFile(broken, SaveKeys.GameState));
 
-        Assert.Equal(1, run.State.UnlockedRooms);
-        Assert.Equal(0, run.State.currentRoomNo);
+        Assert.Equal(3, run.State.UnlockedRooms);
+        Assert.Equal(2, run.State.currentRoomNo);
         Assert.Equal(25, run.State.RoomStates.Count);
-        Assert.Equal(new[] { true, false, false }, run.State.RoomStates.Take(3).Select(r => r.isRoomUnlocked));
+        Assert.Equal(new[] { true, true, true, false, false }, run.State.RoomStates.Take(5).Select(r => r.isRoomUnlocked));
         Assert.Equal(9, run.State.RoomStates[1].TutorialCount);
     }
 

@@ -26,7 +26,7 @@ public sealed class UnitStripTests
             [(true, false, false, false, true), (true, false, false, false, false), (false, true, false, true, false), (false, true, true, false, false)],
             new[] { 0, 1, 2, 3 }.Select(i => (
                 Shows(run, 1, i, "Animal"), Shows(run, 1, i, "Silhouette"), Shows(run, 1, i, "Lock"), Shows(run, 1, i, "Price"), Shows(run, 1, i, "Active"))));
-        Assert.Equal("$64.8K", run.Host.Find(Button(1, 2) + "/Price/Value").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("$36.3K", run.Host.Find(Button(1, 2) + "/Price/Value").GetComponent<Engine.UI.Text>()!.Value);
         Assert.Equal(run.Controller.normalBtnColor, run.Controller.RoomButtons[1].TargetGraphic!.Color);
         Assert.NotEqual(run.Controller.normalBtnColor, run.Controller.RoomButtons[2].TargetGraphic!.Color);
         Assert.Equal("PET MEADOW", run.Controller.BottomButtons!.GetComponent<UnitStrip>()!.estateText!.Value);

@@ -12,8 +12,8 @@ public sealed class UnitUnlockTests
         });
 
     [Theory]
-    [InlineData(1, "$1.4K", "100")]
-    [InlineData(4, "$149M", "400")]
+    [InlineData(1, "$756", "100")]
+    [InlineData(4, "$83.4M", "400")]
     public void TheNextUnitsDialogShowsItsCoinAndCashPrices(int unlocked, string coins, string cash)
     {
         using var run = Game(unlocked);
@@ -147,7 +147,7 @@ public sealed class UnitUnlockTests
     }
 
     [Theory]
-    [InlineData(false, 1.34, Notations.K, 500)]
+    [InlineData(false, 755, Notations.S, 500)]
     [InlineData(true, 1, Notations.bQ, 99)]
     public void TooLittleMoneyOpensItsDialogAndChangesNothing(bool withCash, double coins, Notations notation, int cash)
     {

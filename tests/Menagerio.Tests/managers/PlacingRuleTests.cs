@@ -24,7 +24,7 @@ public sealed class PlacingRuleTests
         var left = new CurrencyUnit(coins, Notations.S);
         left.SubtractCurrency(price);
 
-        var animal = game.Unit.managerController!.PlaceAnimal(field);
+        var animal = ManagerController.Of(game.Unit)!.PlaceAnimal(field);
 
         Assert.Equal(placed, animal is not null);
         Assert.Equal(placed ? 1 : 0, field.GetNoOfGrowingAnimals());

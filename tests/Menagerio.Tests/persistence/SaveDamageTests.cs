@@ -34,6 +34,9 @@ public sealed class SaveDamageTests : IDisposable
         ["cash -1"] = static _ => s_writer.Serialize(Wallet(42.5, Notations.M, -1)),
         ["cash 100001"] = static _ => s_writer.Serialize(Wallet(42.5, Notations.M, 100001)),
         ["no coin amount"] = static _ => s_writer.Serialize(new CurrencyModel { CurrentCash = 260 }),
+        ["negative coins"] = static _ => s_writer.Serialize(Wallet(-1, Notations.M, 260)),
+        ["1e308 coins"] = static _ => s_writer.Serialize(Wallet(1e308, Notations.S, 260)),
+        ["a thousand of the last notation"] = static _ => s_writer.Serialize(Wallet(1000, Notations.fQ, 260)),
         ["over 1 MiB"] = static good => [.. good, .. new byte[1 << 20]],
     };
 

@@ -69,5 +69,8 @@ public sealed class SaveFuzzTests(ITestOutputHelper output) : IDisposable
         Assert.True(run.Report.WorstLoad < s_loadBound, $"a load took {run.Report.WorstLoad.TotalMilliseconds} ms");
     }
 
-    private static bool Loadable(CurrencyUnit unit) => double.IsFinite(unit.Value) && Enum.IsDefined(unit.Notation);
+    // An amount the game can save: a finite mantissa of a named notation, not below zero (but for rounding dust), short of a thousand of the last one.
+    private static bool Loadable(CurrencyUnit unit) =>
+        double.IsFinite(unit.Value) && Enum.IsDefined(unit.Notation) && unit.Value >= -0.001
+        && unit.Value < Math.Pow(1000, (int)Notations.fQ - (int)unit.Notation + 1);
 }

@@ -18,6 +18,8 @@ public sealed class SaveLayoutTests : IDisposable
         { SaveKeys.OfflineEarning, Earnings(("Cow", 1.5, Notations.K), ("Sheep", 1e-9, Notations.S), ("Pig", 700, Notations.fQ)) },
         { SaveKeys.OfflineEarning, Earnings() },
         { SaveKeys.OfflineEarning, new Dictionary<string, CurrencyUnit> { ["Cow"] = null! } },
+        { SaveKeys.Bell("Cow"), new BellModel { isEnabled = true, startTime = new DateTime(2026, 1, 5, 9, 0, 0), endTime = new DateTime(2026, 1, 5, 14, 0, 0) } },
+        { SaveKeys.Doubler("Cow"), new DoublerModel() },
     };
 
     [Theory]

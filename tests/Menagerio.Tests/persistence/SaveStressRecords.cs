@@ -12,7 +12,9 @@ public static class SaveStressRecords
     /// <summary>Entries of the larger record, about 9 KB on disk.</summary>
     public const int Animals = 200;
 
-    private const int NamedNotations = (int)Notations.fQ + 1;
+    // Notations up to fM: each leaves room for a mantissa of millions of steps below the last notation,
+    // where an amount stops being one the game can save.
+    private const int NamedNotations = (int)Notations.fM + 1;
 
     public static CurrencyModel Wallet(long step) => new()
     {

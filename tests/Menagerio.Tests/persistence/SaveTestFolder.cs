@@ -12,14 +12,19 @@ namespace Menagerio.Tests.Persistence;
 /// </summary>
 public sealed class SaveTestFolder : IDisposable
 {
-    public SaveTestFolder()
+    /// <param name="options">The disk and the clock of the store, when a test needs its own (a faulty disk).</param>
+    public SaveTestFolder(Func<string, SaveStoreOptions>? options = null)
     {
         Root = Directory.CreateTempSubdirectory("menagerio-saves-").FullName;
         Folder = new DataFolder(Root);
         Log = new GameLog(Capture);
         Settings = new SettingsStore(Folder, Log);
-        Store = SaveData.Configure(Folder, Settings, Log);
+        Options = options?.Invoke(Root);
+        Store = SaveData.Configure(Folder, Settings, Log, Options);
     }
+
+    /// <summary>The store's options, if the test gave its own.</summary>
+    public SaveStoreOptions? Options { get; }
 
     public string Root { get; }
 
@@ -50,7 +55,7 @@ public sealed class SaveTestFolder : IDisposable
     }
 
     /// <summary>Opens the folder again, as the next start of the game does.</summary>
-    public void Restart() => Store = SaveData.Configure(Folder, Settings, Log);
+    public void Restart() => Store = SaveData.Configure(Folder, Settings, Log, Options);
 
     /// <summary>Whether a line was logged, once the writer has written everything saved (it logs its own failures).</summary>
     public bool Logged(LogLevel level, string prefix)

@@ -9,8 +9,8 @@ namespace Menagerio.Tests.Persistence;
 
 /// <summary>
 /// Saves are written by the store's background writer: the latest save of a key wins, loads see what was
-/// saved, a reset drops what is not written yet, a failed write is logged and keeps the record before it,
-/// and a process that ends normally writes what it saved.
+/// saved, a reset drops what is not written yet, and a process that ends normally writes what it saved.
+/// What the writer does when the disk refuses is in <see cref="SaveFaultTests"/>.
 /// </summary>
 [Collection("ActiveUnit")]
 public sealed class SaveWriterTests : IDisposable
@@ -58,29 +58,6 @@ public sealed class SaveWriterTests : IDisposable
 
         Assert.Empty(Directory.Exists(_folder.Folder.Saves) ? Directory.GetFileSystemEntries(_folder.Folder.Saves) : []);
         Assert.Null(SaveData.Load<Dictionary<string, CurrencyUnit>>("Earnings59"));
-    }
-
-    [Fact]
-    public void AWriteThatFailsInTheBackgroundIsLoggedKeepsThePreviousRecordAndSparesTheOtherKeys()
-    {
-        var good = Wallet(3, Notations.T, 9);
-        SaveData.Save(good, SaveKeys.Wallet);
-        var obstacle = _folder.PathOf(SaveKeys.Wallet) + ".prev";
-        Directory.CreateDirectory(obstacle);
-
-        SaveData.Save(Wallet(4, Notations.T, 10), SaveKeys.Wallet);
-        var earnings = Earnings(("Cow", 2, Notations.K));
-        SaveData.Save(earnings, SaveKeys.OfflineEarning);
-
-        Assert.True(_folder.Logged(LogLevel.Error, "Save failed. Error: "));
-        AssertSame(good, SaveData.Load<CurrencyModel>(SaveKeys.Wallet));
-        AssertSame(earnings, SaveData.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning));
-
-        // Once the disk takes writes again, the next save goes through.
-        Directory.Delete(obstacle);
-        var next = Wallet(5, Notations.T, 11);
-        SaveData.Save(next, SaveKeys.Wallet);
-        AssertSame(next, s_reader.Read<CurrencyModel>(File.ReadAllBytes(_folder.PathOf(SaveKeys.Wallet))));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.UI;
+using Menagerio.Tests.Services;
 
 namespace Menagerio.Tests.Ui;
 
@@ -99,12 +100,10 @@ public sealed class DialogTests
         game.Dialogs.ShowUpgradingPopup(progress, 3, UpgradeOf.unit, state);
 
         game.Dialogs.OnUpgradingAdClick();
-        game.Host.AdvanceSeconds(2);
-        game.Host.Tap(LocalRewardedVideo.OverlayName + "/Skip");
-        game.Host.AdvanceSeconds(5);
+        TestAds.SkipIt(game.Host);
 
         Assert.Equal(end, state.gameStateModel.RoomStates[3].UpgradeEndTime);
-        Assert.Null(game.Host.World.Find(LocalRewardedVideo.OverlayName));
+        Assert.Null(game.Host.World.Find(VideoBreak.OverlayName));
     }
 
     [Fact]
@@ -246,10 +245,5 @@ public sealed class DialogTests
         Assert.False(game.Dialogs.gameUpdatePopup.ActiveSelf);
     }
 
-    private static void WatchToTheEnd(ShellFixture game)
-    {
-        Assert.NotNull(game.Host.World.Find(LocalRewardedVideo.OverlayName));
-        Assert.True(game.Host.StepUntil(() => game.Host.World.Find(LocalRewardedVideo.OverlayName + "/Close")!.ActiveSelf, 6), "the video never offered its close button");
-        game.Host.Tap(LocalRewardedVideo.OverlayName + "/Close");
-    }
+    private static void WatchToTheEnd(ShellFixture game) => TestAds.WatchToTheEnd(game.Host);
 }

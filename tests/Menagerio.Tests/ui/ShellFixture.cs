@@ -3,17 +3,19 @@ using Menagerio.Engine.Hosting;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Tests.Persistence;
+using Menagerio.Tests.Services;
 
 namespace Menagerio.Tests.Ui;
 
 /// <summary>
 /// The shell of the game scene in a headless host: heads-up display, dialog panel, popup stack and
-/// sound player, a wallet with a known record, and the save store in a folder of its own; in developer
-/// mode when <c>developer</c> asks for it.
+/// sound player, a wallet with a known record, the ads with networks that fill at once (or
+/// <c>ads</c>' settings), and the save store in a folder of its own; in developer mode when
+/// <c>developer</c> asks for it.
 /// </summary>
 public sealed class ShellFixture : IDisposable
 {
-    public ShellFixture(int cash = 100, Action<SaveTestFolder>? beforeBuild = null, Action<ShellParts>? beforeStart = null, bool developer = false)
+    public ShellFixture(int cash = 100, Action<SaveTestFolder>? beforeBuild = null, Action<ShellParts>? beforeStart = null, bool developer = false, AdsSettings? ads = null)
     {
         GameOptions.Get(Host.World).DeveloperMode = developer;
         beforeBuild?.Invoke(Saves);
@@ -23,6 +25,10 @@ public sealed class ShellFixture : IDisposable
         Wallet = GameScene.CreateWallet(Host.World, Parts.Shell, canvas.Transform, canvas.Transform);
         Wallet.ResetData = true;
         Wallet.currencyModel = new CurrencyModel { CurrentAmount = new CurrencyUnit(5, Notations.K), CurrentCash = cash };
+        var adsSettings = ads ?? TestAds.Settings();
+        Ads = AdsBuilder.CreateManager(Host.World, adsSettings);
+        Offers = AdsBuilder.CreateShower(Host.World, adsSettings, canvas.Transform, Parts.Dialogs);
+        Parts.Dialogs.rewardedVideos = Offers;
         beforeStart?.Invoke(Parts);
         Host.Step();
     }
@@ -34,6 +40,12 @@ public sealed class ShellFixture : IDisposable
     public ShellParts Parts { get; }
 
     public CurrencyManager Wallet { get; }
+
+    /// <summary>The ads' mediation.</summary>
+    public AdsManager Ads { get; }
+
+    /// <summary>The rewarded-video offers, with the jackpot.</summary>
+    public AdsShower Offers { get; }
 
     public DialogPanelHandler Dialogs => Parts.Dialogs;
 

@@ -8,7 +8,7 @@ namespace Menagerio.Tests.Ui;
 
 /// <summary>
 /// Taps on the farm through the headless host's input path: quick taps at any timing each reach their
-/// button and never scroll the farm, and every part of the farm whose screen is still to come answers.
+/// button and never scroll the farm, and every part of the farm answers a tap.
 /// </summary>
 [Collection("ActiveUnit")]
 public sealed class TapAnswersTests
@@ -24,9 +24,9 @@ public sealed class TapAnswersTests
         UnitController.instance!.Transform.Find(path) ?? throw new InvalidOperationException($"No '{path}' in the unit.");
 
     /// <summary>
-    /// Two taps on two spots of the farm (the speed booster, then the managers' sign), with the moments in
-    /// seconds at which each is pressed and released; the pointer moves to the second spot just before its
-    /// press. Frames are a sixtieth of a second, so several of these fall within one frame.
+    /// Two taps on two spots of field 1 (its caretaker, still locked, then its put-animal button), with the
+    /// moments in seconds at which each is pressed and released; the pointer moves to the second spot just
+    /// before its press. Frames are a sixtieth of a second, so several of these fall within one frame.
     /// </summary>
     [Theory]
     [InlineData(0.0, 0.0, 0.0, 0.0)]
@@ -39,15 +39,18 @@ public sealed class TapAnswersTests
     public void TwoQuickTapsEachReachTheirButtonAndNeverScrollTheFarm(double pressA, double releaseA, double pressB, double releaseB)
     {
         using var run = Farm();
-        var speed = Part("Bell");
-        var managers = Part("ManagerButton");
+        var caretaker = Part("Field1/CaretakerLocked");
+        var put = UnitController.instance!.fieldControllers[0].putAnimalBtn!;
+        var scroll = UIHandler.Instance!.MainScrollRect!;
+        scroll.NormalizedPosition = 1f + (caretaker.WorldRect.Center.Y / scroll.ScrollRange);
+        run.Host.Step();
         var clicks = new List<string>();
-        speed.GameObject.GetComponent<Button>()!.Click += () => clicks.Add("speed");
-        managers.GameObject.GetComponent<Button>()!.Click += () => clicks.Add("managers");
-        var content = UIHandler.Instance!.MainScrollRect!.Content!;
+        caretaker.GameObject.GetComponent<Button>()!.Click += () => clicks.Add("caretaker");
+        put.Click += () => clicks.Add("put");
+        var content = scroll.Content!;
         var before = content.LocalPosition;
-        var a = speed.WorldRect.Center;
-        var b = managers.WorldRect.Center;
+        var a = caretaker.WorldRect.Center;
+        var b = put.Transform.WorldRect.Center;
 
         Play(run, [
             (pressA, PointerEventKind.Down, a),
@@ -58,31 +61,23 @@ public sealed class TapAnswersTests
         ]);
         run.Host.Step(30);
 
-        Assert.Equal(["speed", "managers"], clicks);
+        Assert.Equal(["caretaker", "put"], clicks);
         Assert.Equal(before, content.LocalPosition);
-        Assert.Equal(ComingSoon.ManagersTitle, Toast.Instance!.Showing);
+        Assert.Equal("Caretaker", Toast.Instance!.Showing);
     }
 
     [Theory]
-    [InlineData("ManagerButton", ComingSoon.ManagersTitle)]
-    [InlineData("ManagerDesk1", ComingSoon.ManagersTitle)]
-    [InlineData("ManagerDesk2", ComingSoon.ManagersTitle)]
-    [InlineData("Bell", ComingSoon.SpeedTitle)]
-    [InlineData("Doubler", ComingSoon.IncomeTitle)]
-    [InlineData("Vet/VetLocked/LockBadge", ComingSoon.VetTitle)]
-    public void APartWhoseScreenIsStillToComeSaysWhatItIsWhenTapped(string path, string title)
+    [InlineData("ManagerButton")]
+    [InlineData("ManagerDesk1")]
+    [InlineData("ManagerDesk2")]
+    public void TheManagersSignAndBothDesksOpenTheManagersList(string path)
     {
         using var run = Farm();
-        Assert.Null(Toast.Instance!.Showing);
 
         run.Host.Tap(Part(path).WorldRect.Center);
 
-        Assert.Equal(title, Toast.Instance.Showing);
-        Assert.Contains("soon", Toast.Instance.body!.Value, StringComparison.Ordinal);
-
-        // The note goes by itself and never stands in the way of the farm.
-        run.Host.AdvanceSeconds(Toast.FadeInSeconds + Toast.HoldSeconds + Toast.FadeOutSeconds + 0.1);
-        Assert.Null(Toast.Instance.Showing);
+        Assert.True(ManagerListHandler.instance!.ListPanel!.ActiveSelf);
+        Assert.Null(Toast.Instance!.Showing);
     }
 
     [Fact]
@@ -110,7 +105,7 @@ public sealed class TapAnswersTests
         run.Host.Tap(Part("FoodStorage/Locked/UnlockButton").WorldRect.Center);
 
         Assert.True(run.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
-        var earning = UnitController.instance!.managerController!.CalculateEarningPerMinute();
+        var earning = ManagerController.Of(UnitController.instance)!.CalculateEarningPerMinute();
         Assert.Equal(earning.ToDisplayString(), run.Dialogs.earningPerMinute!().ToDisplayString());
         Assert.Equal(earning.Value > 0d, run.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
         Assert.Equal(earning.Value <= 0d, run.Dialogs.BuyMoreCoinsTip!.ActiveSelf);

@@ -18,7 +18,7 @@ public sealed class UnitControllerTests : IDisposable
 
     public UnitControllerTests()
     {
-        _template = UnitBuilder.Register(_host.World);
+        _template = GameScene.RegisterUnit(_host.World);
         _runner = _host.World.CreateObject("Runner").AddComponent<RoutineRunner>();
     }
 

@@ -12,7 +12,7 @@ namespace Menagerio.Tests.Unit;
 /// unit template. <c>prepare</c> runs before anything starts, so that it can save the records the unit
 /// then loads, change the unit's definition or the saved game state. The fixture returns
 /// <see cref="SettleSeconds"/> after the opening, once the unit has begun play, or <c>settleSeconds</c>
-/// after it for a test of the set-up itself.
+/// after it for a test of the set-up itself. The ads are the shell fixture's, or <c>ads</c>' settings.
 /// </summary>
 public sealed class UnitFixture : IDisposable
 {
@@ -26,9 +26,9 @@ public sealed class UnitFixture : IDisposable
     /// <summary>The longest the game-state controller may take from its first frame to the opening.</summary>
     private const double OpeningLimitSeconds = 1;
 
-    public UnitFixture(int unitIndex = 1, double coins = 5, Notations notation = Notations.K, Action<UnitFixture>? prepare = null, double? settleSeconds = null)
+    public UnitFixture(int unitIndex = 1, double coins = 5, Notations notation = Notations.K, Action<UnitFixture>? prepare = null, double? settleSeconds = null, AdsSettings? ads = null)
     {
-        Shell = new ShellFixture();
+        Shell = new ShellFixture(ads: ads);
         Shell.Wallet.currencyModel.CurrentAmount = new CurrencyUnit(coins, notation);
         Content = UnitsLoader.Load(Host.World.Resources);
         Cards = GameScene.CreateCardBook(Host.World, Content);
@@ -37,8 +37,8 @@ public sealed class UnitFixture : IDisposable
         prepare?.Invoke(this);
         SaveData.Save(SavedState, SaveKeys.GameState);
 
-        UnitBuilder.Register(Host.World);
-        State = GameStateBuilder.Create(Host.World, Content);
+        GameScene.RegisterUnit(Host.World);
+        State = GameStateBuilder.Create(Host.World, Content, ManagersLoader.Load(Host.World.Resources, Content.EstateNames.Count));
         if (!Host.StepUntil(() => State.ActiveRoom is not null, OpeningLimitSeconds))
         {
             throw new InvalidOperationException($"The game state never opened unit {unitIndex}.");

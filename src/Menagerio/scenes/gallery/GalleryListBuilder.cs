@@ -27,26 +27,16 @@ internal static class GalleryListBuilder
     public static void Build(Transform panel)
     {
         var viewSize = new Vector2(950f, 440f);
-        var well = UiKit.Shape(panel, "View", new Vector2(0f, -22f), viewSize, Palette.Parchment, Palette.Cream, 28f);
-        well.BorderWidth = 4f;
-        well.BorderColor = Palette.RowEdge;
-        well.GameObject.AddComponent<Mask>();
-        var scroll = well.GameObject.AddComponent<ScrollRect>();
-
-        var content = UiKit.Node(well.Transform, "Content", new Vector2(0f, viewSize.Y / 2f), new Vector2(viewSize.X, 0f));
-        content.Transform.Pivot = new Vector2(0.5f, 1f);
-        var layout = content.AddComponent<VerticalLayout>();
+        var (scroll, layout) = UiKit.ScrollList(panel, "View", new Vector2(0f, -22f), viewSize);
         layout.Padding = new Padding(14f, 14f, 14f, 14f);
         layout.Spacing = 12f;
         layout.StretchChildren = true;
-        layout.FitContent = true;
         for (var i = 0; i < Animals.Length; i++)
         {
-            Row(content.Transform, i, viewSize.X - 28f);
+            Row(layout.Transform, i, viewSize.X - 28f);
         }
 
         layout.LayoutNow();
-        scroll.Content = content.Transform;
         scroll.NormalizedPosition = 1f;
     }
 

@@ -47,7 +47,8 @@ internal static class DialogPanelBuilder
 
         var video = UiKit.Button(content, "Video", new Vector2(175f, -220f), new Vector2(330f, 140f), ButtonStyle.Green, "-5 min", "sprites/icons/ads");
         video.Click += dialogs.OnUpgradingAdClick;
-        UiKit.Label(content, "VideoCaption", new Vector2(175f, -320f), new Vector2(330f, 50f), "Free video", TextSize.Caption, bold: true, color: Palette.TextSoft);
+        UiKit.Label(video.Transform, "VideoCaption", new Vector2(0f, -100f), new Vector2(330f, 50f), "Free video", TextSize.Caption, bold: true, color: Palette.TextSoft);
+        dialogs.UpgradingVideoButton = video.GameObject;
         parts.Close.Click += dialogs.HideUpgradingPopup;
         dialogs.UpgradingPopup = ShellPopupBuilder.Finish(parts);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Menagerio.Engine.Platform;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Timing;
 using Menagerio.Engine.UI;
@@ -57,6 +56,9 @@ public partial class DialogPanelHandler
     /// </summary>
     public Func<CurrencyUnit>? earningPerMinute;
 
+    /// <summary>Where the video offers ask for videos; handed over by the scene.</summary>
+    public IRewardedVideos? rewardedVideos;
+
     /// <summary>Opens the not-enough-coins popup (its tutorial variant in the first tutorial) with the out-of-money sound.</summary>
     public void ShowNoCoinsPopup()
     {
@@ -73,8 +75,9 @@ public partial class DialogPanelHandler
         }
         else
         {
-            // A video for a minute's earnings is worth offering only once the farm earns something.
-            var offered = earning is not null && earning.Value > 0d;
+            // A video for a minute's earnings is worth offering only once the farm earns something,
+            // and only while the run offers videos.
+            var offered = earning is not null && earning.Value > 0d && VideosOffered;
             ShowOffer(VideoMoreCoinsButton, BuyMoreCoinsTimer, offered);
             BuyMoreCoinsTip?.SetActive(!offered);
             BuyMoreCoinPopup?.SetActive(true);
@@ -93,16 +96,16 @@ public partial class DialogPanelHandler
         }
         else
         {
-            ShowOffer(VideoMoreCashButton, BuyMoreCashTimer, true);
+            ShowOffer(VideoMoreCashButton, BuyMoreCashTimer, VideosOffered);
             BuyMoreCashPopup?.SetActive(true);
         }
     }
 
     /// <summary>The coin video button.</summary>
-    public void WatchVideoForCoins() => RequestVideo(VideoForCoinsCompleted);
+    public void WatchVideoForCoins() => RequestVideo(RewardedAdsCall.CoinsPopup, VideoForCoinsCompleted);
 
     /// <summary>The cash video button.</summary>
-    public void WatchVideoForCash() => RequestVideo(VideoForCashCompleted);
+    public void WatchVideoForCash() => RequestVideo(RewardedAdsCall.CashPopup, VideoForCashCompleted);
 
     /// <summary>A coin video was watched: one earning per minute of coins, and the claimed popup.</summary>
     public void VideoForCoinsCompleted()
@@ -127,18 +130,23 @@ public partial class DialogPanelHandler
         ShowClaimed(CashSprite, "x" + cash.ToString(CultureInfo.InvariantCulture));
     }
 
+    private bool VideosOffered => rewardedVideos?.VideosOffered == true;
+
     private static void ShowOffer(GameObject? videoButton, Text? label, bool show)
     {
         videoButton?.SetActive(show);
         label?.Transform.Parent?.GameObject.SetActive(show);
     }
 
-    private void RequestVideo(Action onWatched)
+    /// <summary>Asks the rewarded videos for one; without them (a shell on its own) there is no video to show.</summary>
+    private void RequestVideo(RewardedAdsCall purpose, Action onWatched)
     {
-        var video = PlatformServices.Get(World).RewardedVideo;
-        if (!video.IsReady || !video.Show(onWatched, null))
+        if (rewardedVideos is null)
         {
             AdsNotAvailablePopup?.SetActive(true);
+            return;
         }
+
+        rewardedVideos.ShowRewardedvideo(purpose, onWatched);
     }
 }

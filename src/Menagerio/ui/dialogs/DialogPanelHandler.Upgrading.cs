@@ -20,6 +20,9 @@ public partial class DialogPanelHandler
     /// <summary>The speed-up popup.</summary>
     public GameObject? UpgradingPopup;
 
+    /// <summary>The speed-up popup's video button, offered only while videos are.</summary>
+    public GameObject? UpgradingVideoButton;
+
     /// <summary>Copy of the caller's progress.</summary>
     public Image? UpgradingSlider;
 
@@ -95,6 +98,7 @@ public partial class DialogPanelHandler
         shownSeconds = -1;
         RefreshUpgrading();
         isUpgradingPopupEnabled = true;
+        UpgradingVideoButton?.SetActive(rewardedVideos?.VideosOffered == true);
         UpgradingPopup?.SetActive(true);
     }
 
@@ -139,7 +143,7 @@ public partial class DialogPanelHandler
     }
 
     /// <summary>The video button: a watched video takes time off the upgrade.</summary>
-    public void OnUpgradingAdClick() => RequestVideo(OnUpgradingAdCompleted);
+    public void OnUpgradingAdClick() => RequestVideo(RewardedAdsCall.upgrades, OnUpgradingAdCompleted);
 
     /// <summary>A video for the upgrade was watched: closes the popup and takes five minutes off.</summary>
     public void OnUpgradingAdCompleted()

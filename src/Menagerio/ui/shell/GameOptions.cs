@@ -20,6 +20,12 @@ public sealed class GameOptions
     /// </summary>
     public bool DeveloperMode { get; set; }
 
+    /// <summary>The run goes without ads: no configuration is fetched, no network starts and no video is offered.</summary>
+    public bool AdsOff { get; set; }
+
+    /// <summary>A configuration server whose five documents replace the ads table's addresses; null keeps the table's.</summary>
+    public Uri? AdsConfigServer { get; set; }
+
     /// <summary>The world's options, created with everything off on first use.</summary>
     public static GameOptions Get(World world)
     {

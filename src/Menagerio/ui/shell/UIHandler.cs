@@ -134,6 +134,9 @@ public class UIHandler : Component
 
     public Button? AchievementButton;
 
+    /// <summary>The heads-up buttons whose screens are in the scene; the unit shows and hides them with its own items.</summary>
+    public readonly List<GameObject> ScreenButtons = [];
+
     /// <summary>
     /// Room left below the lowest thing in the scroll content, so that the farm's last scenery can be
     /// scrolled clear of the bar that covers the bottom of the screen; set by the scene that builds the bar.

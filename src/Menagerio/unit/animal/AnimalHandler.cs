@@ -115,8 +115,53 @@ public class AnimalHandler : Component
         anim?.animState = default;
     }
 
+    /// <summary>
+    /// Makes this new figure the animal <paramref name="saved"/> describes, kept by its field across a restart:
+    /// its levels, its ration and its growth, shown at the size and fill it had grown to (whole for a
+    /// <paramref name="grown"/> one, which waits for a picker). Its start does not run again. Its
+    /// <see cref="Controller"/> must be set first, since the field's grow time sets the size.
+    /// </summary>
+    public void Resume(FieldAnimalModel saved, bool grown)
+    {
+        ArgumentNullException.ThrowIfNull(saved);
+        // Living for the start, so that it draws no death of its own; the saved one is taken next.
+        isGoingToLive = true;
+        Begin();
+        animalLevel = saved.Level;
+        animalFieldIndex = saved.FieldIndex;
+        fieldLevel = saved.FieldLevel;
+        CurrentGrowthTime = saved.GrowthSeconds;
+        FeedingTime = saved.FeedingStep;
+        CurrentFeed = saved.Feed;
+        isGoingToLive = saved.WillLive;
+        DyingAfter = saved.DiesAfter;
+        isGrowing = !grown;
+        var grow = Controller?.growTime ?? 0f;
+        if (grown)
+        {
+            currentAgeSize = MaxAgeSize;
+            CurrentAnimalFill = 1f;
+            anim?.animState = AnimalAnimStates.Grown;
+        }
+        else if (grow > 0f)
+        {
+            currentAgeSize = CurrentGrowthTime * MaxAgeSize / grow;
+            CurrentAnimalFill = CurrentGrowthTime / grow;
+        }
+
+        Transform.LocalScale = AgeSize + new Vector2(currentAgeSize, currentAgeSize);
+        AnimalFiller?.FillAmount = CurrentAnimalFill;
+    }
+
     /// <summary>Starts small; a doomed animal draws when it will die, between half and four fifths of its grow time.</summary>
-    protected override void Start() => Begin();
+    protected override void Start()
+    {
+        // A figure that resumed a kept animal has begun already.
+        if (!_begun)
+        {
+            Begin();
+        }
+    }
 
     private void Begin()
     {
@@ -204,6 +249,7 @@ public class AnimalHandler : Component
             var rationUsed = FeedingTime == 1;
             CurrentGrowthTime++;
             FeedingTime++;
+            Controller?.AnimalGrew();
             if (grow > 0f)
             {
                 currentAgeSize = CurrentGrowthTime * MaxAgeSize / grow;

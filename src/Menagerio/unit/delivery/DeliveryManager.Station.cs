@@ -173,6 +173,7 @@ public partial class DeliveryManager
         picker.id = SaveKeys.Hire(feederIdPrefix, totalPickersCount);
         picker.truckUnitPoint = truckUnitPoint;
         picker.UpgradePicker(level);
+        ApplyLogistics(picker);
         if (truckUnitPoint is not null)
         {
             go.Transform.Position = truckUnitPoint.Position;
@@ -218,7 +219,7 @@ public partial class DeliveryManager
     /// <summary>The first field's way point always, then those of the fields that are not locked, each once.</summary>
     private static void BuildRoute(List<Transform> route)
     {
-        var fields = UnitController.instance?.managerController?.fields;
+        var fields = UnitController.instance?.fieldControllers;
         if (fields is null)
         {
             return;
@@ -259,6 +260,15 @@ public partial class DeliveryManager
         }
 
         BtnDisabler?.SetActive(atMax);
+    }
+
+    /// <summary>Shows the upgrade price again after the business executive's factor changed; nothing before set-up.</summary>
+    public void RefreshPrice()
+    {
+        if (!string.IsNullOrEmpty(id))
+        {
+            WriteUpgradePrice();
+        }
     }
 
     private void WriteUpgradePrice() => SetText(UpGradeAmount, "x" + GetUpgradePrice().ToDisplayString());

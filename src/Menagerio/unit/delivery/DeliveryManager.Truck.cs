@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Menagerio.Engine.Platform;
 using Menagerio.Engine.Timing;
 
 namespace Menagerio;
@@ -12,6 +11,7 @@ public partial class DeliveryManager
 
     private Routine? _truckRoutine;
     private Action? _showTruckAd;
+    private Action? _videoForTruckCompleted;
 
     /// <summary>Places left in the truck.</summary>
     public int GetSpaceLeft() => currentCapacity - CurrentTruckfilled;
@@ -23,7 +23,7 @@ public partial class DeliveryManager
     public static Amount SalePayment(int levels, float multiplier)
     {
         var animal = UnitController.instance?.UnitDataModel?.AnimalManaging;
-        var book = WarehouseAnimalUpgrdeManager.Instance;
+        var book = UnitController.instance?.AnimalPrices;
         var price = animal is null || book is null ? Amount.Zero : book.SalePriceOf(animal);
         return price * levels * multiplier;
     }
@@ -62,8 +62,9 @@ public partial class DeliveryManager
     }
 
     /// <summary>
-    /// One beat of the truck: at the dock (or while locked) the video offer goes away; on a trip the
-    /// clock runs on until the trip's seconds are done and the truck comes back empty.
+    /// One beat of the truck: at the dock (or while locked) the video offer goes away; on a trip a video
+    /// is offered a few seconds in, while one is to be had and ads are on, and the clock runs on until the
+    /// trip's seconds are done and the truck comes back empty.
     /// </summary>
     public void TruckTick()
     {
@@ -74,7 +75,7 @@ public partial class DeliveryManager
             return;
         }
 
-        if (!isRewardAdButton && PlatformServices.Get(World).RewardedVideo.IsReady)
+        if (!isRewardAdButton && AdsShower.Instance?.IsRewardedVideoAvailable() == true)
         {
             isRewardAdButton = true;
             _showTruckAd ??= ShowTruckAd;
@@ -107,8 +108,11 @@ public partial class DeliveryManager
     /// <summary>The video button: a watched video brings the truck back.</summary>
     public void CallAdForTruck()
     {
-        var video = PlatformServices.Get(World).RewardedVideo;
-        if (!video.IsReady || !video.Show(VideoForTruckCompleted, null))
+        if (AdsShower.Instance is { } offers)
+        {
+            offers.ShowRewardedvideo(RewardedAdsCall.Truck, _videoForTruckCompleted ??= VideoForTruckCompleted);
+        }
+        else
         {
             DialogPanelHandler.instance?.AdsNotAvailablePopup?.SetActive(true);
         }
@@ -153,7 +157,7 @@ public partial class DeliveryManager
 
     private void ShowTruckAd()
     {
-        if (!deliveryModel.isArrived)
+        if (!deliveryModel.isArrived && AdsManager.showad)
         {
             WatchVideoButton?.SetActive(true);
         }

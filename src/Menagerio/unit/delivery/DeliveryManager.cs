@@ -201,8 +201,7 @@ public partial class DeliveryManager : IdHolder, ISave
             AddPicker(1);
         }
 
-        currencyMultipler = 1f;
-        TruckReturnTimeMultipler = 1f;
+        ForgetManagers();
         CurrentReturnTime = deliveryModel.ReturnRemainingTime;
     }
 

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// unit's definition carries the starting copy that a station without a saved record begins from.
 /// </summary>
 [Serializable]
-public class DeliveryModel
+public class DeliveryModel : ICheckedRecord
 {
     /// <summary>The station has been unlocked.</summary>
     public bool isUnlocked;
@@ -30,4 +30,11 @@ public class DeliveryModel
 
     /// <summary>Carried in the record; the station neither reads nor writes it.</summary>
     public int notificationid;
+
+    /// <summary>A level within the tables and trip times that are not negative.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        RecordCheck.Level("truck station", currentLevel, check.Limits.DeliveryLevel)
+        ?? (TruckReturnTime < 0 || ReturnRemainingTime < 0
+            ? $"the truck's trip lasts {TruckReturnTime} s with {ReturnRemainingTime} s to go"
+            : null);
 }

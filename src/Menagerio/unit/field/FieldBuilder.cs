@@ -32,14 +32,6 @@ internal static class FieldBuilder
             Field(parts, i);
         }
 
-        // The desks refill the caretaker fields, and the vet's rate decides their deaths: both are
-        // wired here, with the fields they serve.
-        var manager = parts.Root.GameObject.AddComponent<ManagerController>();
-        manager.fields = parts.Unit.fieldControllers;
-        manager.maxAnimalsInPlate = FieldPlateBuilder.Spots;
-        parts.Unit.managerController = manager;
-        var vet = parts.Root.Find("Vet")?.GameObject ?? parts.Root.GameObject;
-        parts.Unit.vetController = vet.AddComponent<VetController>();
         parts.World.Resources.RegisterTemplate(FieldController.NextAnimalNotePath, FieldNoteBuilder.Template);
     }
 

@@ -96,14 +96,15 @@ public partial class FieldController
 
     /// <summary>
     /// Registers a new growing animal and rolls its death: only on caretaker fields, while the share of
-    /// doomed animals is below the vet's rate, one animal in three is doomed.
+    /// doomed animals is below the vet's rate (lowered by a seated medical superintendent), one animal
+    /// in three is doomed.
     /// </summary>
     public void AddAnimal(AnimalHandler animal)
     {
         ArgumentNullException.ThrowIfNull(animal);
         growingAnimal.Add(animal);
         var vetRate = UnitController.instance?.vetController?.GetDeathRatePercentage() ?? 0f;
-        animal.isGoingToLive = !(currentDeathRate < vetRate && IsCaretakerUnlocked() && GameRandom.Range(0, 3) == 0);
+        animal.isGoingToLive = !(currentDeathRate < vetRate * DeathrateMultiplier && IsCaretakerUnlocked() && GameRandom.Range(0, 3) == 0);
         var doomed = 0;
         for (var i = 0; i < growingAnimal.Count; i++)
         {
@@ -113,7 +114,7 @@ public partial class FieldController
             }
         }
 
-        currentDeathRate = DeathrateMultiplier * ((float)doomed / growingAnimal.Count);
+        currentDeathRate = (float)doomed / growingAnimal.Count;
         SetActive(details_Board, true);
         ShowAnimalsText();
         UpdateDetailCoins();
@@ -174,7 +175,7 @@ public partial class FieldController
         }
 
         var animal = Unit?.AnimalManaging ?? "";
-        var coins = WarehouseAnimalUpgrdeManager.Instance?.SalePriceOf(animal) ?? Amount.Zero;
+        var coins = UnitController.instance?.AnimalPrices?.SalePriceOf(animal) ?? Amount.Zero;
         var multiplier = DeliveryMultiplier();
         if (coins.Value != _coinsTextsPrice || coins.Notation != _coinsTextsNotation || multiplier != _coinsTextsMultiplier)
         {

@@ -38,13 +38,13 @@ public partial class FieldController
 
         var unit = Unit;
         var manager = UnitController.instance?.managerController;
-        if (unit is null || manager is null || !ManagerController.PlacingIsPaid(UnitController.instance))
+        if (unit is null || manager is null || !BabyAnimals.PlacingIsPaid(UnitController.instance))
         {
             putAnimalPriceText.Value = FreeText;
             return;
         }
 
-        var price = ManagerController.AnimalPrice(unit.AnimalManaging, manager.NextAnimalLevel(this));
+        var price = BabyAnimals.AnimalPrice(unit.AnimalManaging, manager.NextAnimalLevel(this));
         if (_nextBabyText is null || price.Value != _nextBabyValue || price.Notation != _nextBabyNotation)
         {
             // Built only when the price moves, not on every placing and picking.

@@ -95,6 +95,7 @@ public partial class FieldController
             }
         }
 
+        RestoreHerd(SaveKeys.FieldAnimals(animal, fieldNo));
         caretaker?.Init();
         CheckCaretakerUnlock();
         isStarted = true;
@@ -106,7 +107,7 @@ public partial class FieldController
     /// </summary>
     public void GetDataParams()
     {
-        var saved = string.IsNullOrEmpty(id) || resetData || IsDeveloperOverrideOn() ? null : SaveData.Load<FieldModel>(id);
+        var saved = string.IsNullOrEmpty(id) || resetData || IsDeveloperOverrideOn() ? null : SaveData.Load(id, _recordCheck ??= CheckRecord);
         if (saved is not null)
         {
             fieldModel = saved;
@@ -127,8 +128,8 @@ public partial class FieldController
     }
 
     /// <summary>
-    /// Saves the record with the food storage's hint and the caretaker state. Never raises: the food
-    /// storage may already be gone while the unit is torn down.
+    /// Saves the record with the food storage's hint and the caretaker state, and the animals on the field
+    /// beside it. Never raises: the food storage may already be gone while the unit is torn down.
     /// </summary>
     public void SaveDataParams()
     {
@@ -140,6 +141,8 @@ public partial class FieldController
             {
                 SaveData.Save(fieldModel, id);
             }
+
+            SaveHerd();
         }
         catch (InvalidOperationException)
         {
@@ -156,7 +159,7 @@ public partial class FieldController
     public static string LevelText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 
     private static float AnimalGrowTime(string animal) =>
-        WarehouseAnimalUpgrdeManager.Instance?.GetAnimalGrowTime(animal) ?? Unit?.growTime ?? 0;
+        UnitController.instance?.AnimalPrices?.GetAnimalGrowTime(animal) ?? Unit?.growTime ?? 0;
 
     private void StartTimer() => StartRoutine(UnlockTimer());
 
@@ -167,6 +170,11 @@ public partial class FieldController
             if (fieldModel.unlockingState == UnlockingState.IsUnlocking)
             {
                 TimerTick();
+            }
+
+            if (_herdChanged)
+            {
+                SaveDataParams();
             }
 
             yield return TimerBeat;

@@ -201,6 +201,6 @@ public partial class FieldController : ITimedUpgrade
         }
     }
 
-    /// <summary>The unit's speed booster; off while the unit has none.</summary>
-    private static bool SpeedBoosterOn() => false;
+    /// <summary>Whether the unit's speed booster runs; off while the unit has none.</summary>
+    private static bool SpeedBoosterOn() => UnitController.instance?.Bell?.bellModel?.isEnabled == true;
 }

@@ -103,22 +103,19 @@ public partial class FieldController
         SaveDataParams();
     }
 
-    /// <summary>The farm expert's effect on grow time, used from the next level-up or unit load.</summary>
-    public void DecreaseGrowTime(ManagerRunningState reset, int currentLevel) =>
-        GrowTimeMultiplier = ManagerFactor(reset, FormulaeManager.CalculateForFarmExpert(currentLevel), GrowTimeMultiplier);
+    /// <summary>
+    /// The farm expert's effect on grow time. The grow time is worked out again at once, so that a
+    /// seated expert shows on the field and on the earning board straight away.
+    /// </summary>
+    public void DecreaseGrowTime(ManagerRunningState reset, int currentLevel)
+    {
+        GrowTimeMultiplier = ManagerEffects.Decrease(ManagerName.FarmExpert, reset, currentLevel, GrowTimeMultiplier);
+        growTime = GrowTimeMultiplier * AnimalGrowTime(Unit?.AnimalManaging ?? "");
+    }
 
     /// <summary>The medical superintendent's effect on the death share, used from the next placing.</summary>
     public void DecreaseDeathRate(ManagerRunningState reset, int currentLevel) =>
-        DeathrateMultiplier = ManagerFactor(reset, FormulaeManager.CalculateForMedicalSuperintendent(currentLevel), DeathrateMultiplier);
-
-    /// <summary>Off restores 1, on takes the manager's effect off; a boost keeps the factor until the managers' boost table exists.</summary>
-    private static float ManagerFactor(ManagerRunningState reset, float effect, float current) =>
-        reset switch
-        {
-            ManagerRunningState.Off => 1f,
-            ManagerRunningState.On => 1f - effect,
-            _ => current,
-        };
+        DeathrateMultiplier = ManagerEffects.Decrease(ManagerName.MedicalSuperintendent, reset, currentLevel, DeathrateMultiplier);
 
     private void UpgradeLevel()
     {
@@ -159,7 +156,7 @@ public partial class FieldController
         {
             var animal = animals[i];
             animal.fieldLevel = level;
-            animal.animalLevel = Math.Min(ManagerController.MaxAnimalLevel, level - (5 * animal.animalFieldIndex) + 5);
+            animal.animalLevel = Math.Min(BabyAnimals.MaxAnimalLevel, level - (5 * animal.animalFieldIndex) + 5);
         }
     }
 

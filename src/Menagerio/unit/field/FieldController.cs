@@ -7,8 +7,8 @@ namespace Menagerio;
 /// One field (animal pen) of the unit. It is bought in field order and opens after a waiting time;
 /// its level decides how many animals it holds, how much food it stores, how many plates it shows and
 /// the level of the animals placed on it. Feeders fill its store, it hands one ration per frame to a
-/// hungry animal, grown animals wait on it for the pickers. Animals are never saved: a unit starts
-/// with empty fields.
+/// hungry animal, grown animals wait on it for the pickers. Its animals are saved beside its record
+/// (<see cref="FieldAnimalsModel"/>), so that a restart or a return to the unit finds them where they stood.
 /// </summary>
 public partial class FieldController : IdHolder, ISave
 {
@@ -30,10 +30,10 @@ public partial class FieldController : IdHolder, ISave
     /// <summary>The farm expert's factor on <see cref="growTime"/>; 1 without one.</summary>
     public float GrowTimeMultiplier = 1f;
 
-    /// <summary>The medical superintendent's factor on the death share; 1 without one.</summary>
+    /// <summary>The medical superintendent's factor on the vet's death rate; 1 without one.</summary>
     public float DeathrateMultiplier = 1f;
 
-    /// <summary>Share of the growing animals that are doomed, times <see cref="DeathrateMultiplier"/>, at the last placing.</summary>
+    /// <summary>Share of the growing animals that are doomed, at the last placing.</summary>
     public float currentDeathRate;
 
     /// <summary>Animals still growing, in placing order.</summary>
@@ -163,11 +163,24 @@ public partial class FieldController : IdHolder, ISave
         }
 
         var earning = new CurrencyUnit(Amount);
-        earning.MultiplyCurrency(fieldModel.currentLevel);
-        earning.MultiplyCurrency(1f / (growTime + fieldNo));
-        earning.MultiplyCurrency(1f / (UnlockedFieldsCount() / 1.75f));
-        earning.MultiplyCurrency(CurrentRoomNo() + 1);
+        earning.Value *= EarningPerSecondFactor();
+        earning.CorrectNotation();
         return earning;
+    }
+
+    /// <summary>
+    /// What one animal's worth is multiplied by for <see cref="GetEarningPerSecond"/>: the level, over the
+    /// grow time plus the field number, over the open fields' share (their count ÷ 1.75), times the unit's
+    /// number from 1; zero without a caretaker.
+    /// </summary>
+    public double EarningPerSecondFactor()
+    {
+        if (!isCaretakerUnlocked)
+        {
+            return 0.0;
+        }
+
+        return (double)fieldModel.currentLevel * (1f / (growTime + fieldNo)) * (1f / (UnlockedFieldsCount() / 1.75f)) * (CurrentRoomNo() + 1);
     }
 
     private static UnitData? Unit => UnitController.instance?.UnitDataModel;

@@ -2,7 +2,7 @@ namespace Menagerio;
 
 /// <summary>The saved record of one field, under the unit's animal name + "_field" + the field number.</summary>
 [Serializable]
-public class FieldModel
+public class FieldModel : ICheckedRecord
 {
     /// <summary>Field level, from 1.</summary>
     public int currentLevel = 1;
@@ -18,4 +18,8 @@ public class FieldModel
 
     /// <summary>Lock state.</summary>
     public UnlockingState unlockingState;
+
+    /// <summary>A level within the highest any unit has (the unit's own top is the field's check), a sane unlock end.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        RecordCheck.Level("field", currentLevel, check.Limits.FieldLevel) ?? check.Moment("the field's unlock end", UpgradeEndTime);
 }

@@ -8,6 +8,9 @@ public partial class FoodManager
     /// <summary>Seconds between feeders hired as a unit loads.</summary>
     public const float HireIntervalSeconds = 2f;
 
+    private ManagerRunningState _logistics;
+    private int _logisticsLevel;
+
     /// <summary>
     /// Hires one feeder at <paramref name="level"/>: built under <see cref="FeederContainer"/>, given its
     /// route over the open fields and its save key, and placed at the storage point.
@@ -35,6 +38,7 @@ public partial class FoodManager
         feeder.manager = manager;
         feeder.foodManager = this;
         feeder.UpgradeFeeder(level);
+        feeder.UpdateSpeed(_logistics, _logisticsLevel);
         if (feedUnitPoint is not null)
         {
             feeder.Transform.Position = feedUnitPoint.Position;
@@ -64,9 +68,11 @@ public partial class FoodManager
         }
     }
 
-    /// <summary>The logistics manager's effect on every feeder.</summary>
+    /// <summary>The logistics manager's effect on every feeder, kept for the feeders hired later.</summary>
     public void UpdateFeederSpeed(ManagerRunningState reset, int currentLevel)
     {
+        _logistics = reset;
+        _logisticsLevel = currentLevel;
         for (var i = 0; i < feeders.Count; i++)
         {
             feeders[i].UpdateSpeed(reset, currentLevel);
@@ -87,7 +93,7 @@ public partial class FoodManager
     private void BuildRoute(FeederBoyController feeder)
     {
         var route = feeder.wayPoints;
-        var fields = manager?.fields;
+        var fields = Unit?.fieldControllers;
         if (fields is null)
         {
             return;

@@ -61,7 +61,7 @@ public partial class FoodManager : IdHolder, ISave
     public Transform? feedUnitPoint;
 
     /// <summary>The unit's manager desk, whose fields give the feeders' route.</summary>
-    public ManagerController? manager;
+    public IManagerDesks? manager;
 
     /// <summary>Parent of the feeders.</summary>
     public Transform? FeederContainer;
@@ -275,6 +275,15 @@ public partial class FoodManager : IdHolder, ISave
         ShowStockAfterLevelChange();
         ShowPriceAndLevel();
         ShowUpgradeButton();
+    }
+
+    /// <summary>Shows the upgrade price again after the business executive's factor changed; nothing before set-up.</summary>
+    public void RefreshPrice()
+    {
+        if (id.Length > 0)
+        {
+            ShowPriceAndLevel();
+        }
     }
 
     private void ShowPriceAndLevel()

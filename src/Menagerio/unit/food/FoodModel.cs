@@ -6,7 +6,7 @@ namespace Menagerio;
 /// <see cref="currentLevel"/>.
 /// </summary>
 [Serializable]
-public class FoodModel
+public class FoodModel : ICheckedRecord
 {
     /// <summary>The storage has been unlocked.</summary>
     public bool isUnlocked;
@@ -25,4 +25,9 @@ public class FoodModel
 
     /// <summary>The upgrade hint icon is shown.</summary>
     public bool isIndicationEnabled;
+
+    /// <summary>A level within the tables and a stock that is not negative.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        RecordCheck.Level("food storage", currentLevel, check.Limits.FoodLevel)
+        ?? (currentFood < 0 ? $"the food storage holds {currentFood} food" : null);
 }

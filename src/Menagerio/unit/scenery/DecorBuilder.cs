@@ -27,7 +27,7 @@ internal static class DecorBuilder
         ("flower_daisy", -505f, 1185f, 62f),
         ("house", 320f, 690f, 320f),
         ("bush", 505f, 555f, 120f),
-        ("scarecrow", 105f, 600f, 170f),
+        ("scarecrow", 175f, 585f, 170f),
         ("flower_tulip", -360f, 520f, 60f),
         ("flower_daisy", -368f, 40f, 58f),
         ("mushroom", -520f, -70f, 56f),

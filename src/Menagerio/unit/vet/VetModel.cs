@@ -5,7 +5,7 @@ namespace Menagerio;
 /// carries the starting copy that a vet without a saved record begins from.
 /// </summary>
 [Serializable]
-public class VetModel
+public class VetModel : ICheckedRecord
 {
     /// <summary>The vet has been unlocked.</summary>
     public bool isUnlocked;
@@ -21,4 +21,8 @@ public class VetModel
 
     /// <summary>Carried in the record; the vet neither reads nor writes it.</summary>
     public int notificationid;
+
+    /// <summary>A level within the tables and a sane upgrade end.</summary>
+    string? ICheckedRecord.Check(RecordCheck check) =>
+        RecordCheck.Level("vet", currentLevel, check.Limits.VetLevel) ?? check.Moment("the vet's upgrade end", UpgradeEndTime);
 }

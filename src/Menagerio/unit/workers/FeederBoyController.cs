@@ -38,7 +38,7 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     public Transform? feedUnitPoint;
 
     /// <summary>The unit's manager desk (route source).</summary>
-    public ManagerController? manager;
+    public IManagerDesks? manager;
 
     /// <summary>The storage the feeder works for.</summary>
     public FoodManager? foodManager;
@@ -99,8 +99,8 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     }
 
     /// <summary>
-    /// Sets the feeder's level, which is the storage's: saves it, drops a logistics bonus until the
-    /// manager applies it again, and sizes the basket.
+    /// Sets the feeder's level, which is the storage's: saves it, walks on at his speed with the
+    /// logistics bonus, and sizes the basket.
     /// </summary>
     public void UpgradeFeeder(int current)
     {
@@ -110,7 +110,7 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
             SaveData.Save(new FeederModel { currentLevel = current }, id);
         }
 
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         var unit = UnitController.instance?.UnitDataModel
             ?? throw new InvalidOperationException("No unit is active: a feeder sizes its basket from the active unit's definition.");
         var initial = unit.FeederInitalBasketSize;
@@ -124,19 +124,6 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
         ShowBasket();
     }
 
-    /// <summary>The logistics manager's effect: off restores the editor speed, on adds its bonus.</summary>
-    public void UpdateSpeed(ManagerRunningState reset, int currentLevel)
-    {
-        switch (reset)
-        {
-            case ManagerRunningState.Off:
-                moveSpeed = initMoveSpeed;
-                break;
-            case ManagerRunningState.On:
-                moveSpeed = initMoveSpeed + FormulaeManager.CalculateForLogisticManager(currentLevel, initMoveSpeed);
-                break;
-        }
-    }
 
     /// <summary>A tap while the storage is locked: a free basket and off he goes.</summary>
     public override void StartMoving()
@@ -148,7 +135,7 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
 
         basketFillRemaining = basketSize;
         SetTappable(false);
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         ShowBasket();
     }
 
@@ -197,7 +184,7 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
     {
         if (moveSpeed == 0f)
         {
-            moveSpeed = initMoveSpeed;
+            moveSpeed = WalkSpeed;
         }
 
         SetTappable(false);

@@ -156,7 +156,7 @@ public partial class PickerGirlController
         Stop();
         if (StationUnlocked || unlockInvoked)
         {
-            moveSpeed = initMoveSpeed;
+            moveSpeed = WalkSpeed;
             Unload();
             return;
         }

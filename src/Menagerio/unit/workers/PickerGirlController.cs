@@ -95,7 +95,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         }
 
         basketFill = 0;
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         SetTappable(false);
         RefreshBoxes();
         if (!isPicking)
@@ -131,33 +131,17 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         wayPoints.Add(point);
     }
 
-    /// <summary>Sets the picker's level: saves it, drops any walking bonus and sizes the basket.</summary>
+    /// <summary>Sets the picker's level: saves it, walks on at her speed with the logistics bonus and sizes the basket.</summary>
     public void UpgradePicker(int current)
     {
         currentLevel = current;
         SaveDataParams();
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         var unit = UnitController.instance!.UnitDataModel!;
         basketSize = FormulaeManager.CalculatePickerBasketCapacity(currentLevel, unit.PickerInitalBasketSize, unit);
         RefreshBoxes();
     }
 
-    /// <summary>The logistic manager's effect on her walking speed.</summary>
-    public void UpdateSpeed(ManagerRunningState reset, int level, float boostEffect)
-    {
-        switch (reset)
-        {
-            case ManagerRunningState.Off:
-                moveSpeed = initMoveSpeed;
-                break;
-            case ManagerRunningState.On:
-                moveSpeed = initMoveSpeed + FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed);
-                break;
-            case ManagerRunningState.Boost:
-                moveSpeed = initMoveSpeed + (FormulaeManager.CalculateForLogisticManager(level, initMoveSpeed) * boostEffect);
-                break;
-        }
-    }
 
     /// <summary>Saves the picker's level under her id, unless the id is empty.</summary>
     public void SaveDataParams()
@@ -191,7 +175,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     protected override void Awake()
     {
         base.Awake();
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
     }
 
     /// <summary>
@@ -227,7 +211,7 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
     /// <summary>The station was unlocked: she walks again at her own speed.</summary>
     private protected override void Unlocked()
     {
-        moveSpeed = initMoveSpeed;
+        moveSpeed = WalkSpeed;
         if (!isPicking)
         {
             PlayWalk();

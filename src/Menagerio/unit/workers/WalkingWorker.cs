@@ -43,6 +43,9 @@ public abstract class WalkingWorker : IdHolder
     /// <summary>Current step per frame, in canvas units.</summary>
     public float moveSpeed;
 
+    /// <summary>The logistics manager's factor on the walking speed; 1 without one.</summary>
+    public float speedMultiplier = 1f;
+
     /// <summary>The route may advance; blocked for a second after each step.</summary>
     public bool canUpdatePoint = true;
 
@@ -75,8 +78,24 @@ public abstract class WalkingWorker : IdHolder
     private DueTime _pose;
     private bool _poseBack;
 
+    /// <summary>The step per frame of a walking worker: the editor speed with the logistics manager's bonus.</summary>
+    public float WalkSpeed => initMoveSpeed * speedMultiplier;
+
     /// <summary>The target's position in canvas coordinates, or null when he has none.</summary>
     public abstract Vector2? TargetPosition { get; }
+
+    /// <summary>
+    /// The logistics manager's effect: off restores the editor speed, on adds its bonus, a boost adds
+    /// the bonus times the manager's boost factor. A worker standing still stays still.
+    /// </summary>
+    public void UpdateSpeed(ManagerRunningState reset, int currentLevel)
+    {
+        speedMultiplier = ManagerEffects.Increase(ManagerName.LogisticsManager, reset, currentLevel, speedMultiplier);
+        if (moveSpeed > 0f)
+        {
+            moveSpeed = WalkSpeed;
+        }
+    }
 
     /// <summary>Standing still at a stop.</summary>
     private protected abstract bool IsStopped { get; }

@@ -35,12 +35,12 @@ public sealed class EarningPerMinuteTests
         Assert.True(open > 0);
         Assert.True(UnitFixture.Amount(game.Unit.fieldControllers[2].GetEarningPerSecond(profit)) > 0, "the locked field would earn if it counted");
 
-        var manager = game.Unit.managerController!;
+        var manager = ManagerController.Of(game.Unit)!;
         Assert.Equal(expected, UnitFixture.Amount(manager.CalculateEarningPerMinute()), expected * 1e-5);
         var shown = manager.UpdateEarningPerMinute();
 
-        Assert.Equal(expected * (incomeBooster ? 2 : 1), UnitFixture.Amount(shown), expected * 1e-5);
-        Assert.Equal(ManagerController.EarningText(shown), manager.earningPerSecText!.Value);
+        Assert.Equal(expected * (incomeBooster ? 2 : 1), UnitFixture.Amount(new CurrencyUnit(shown)), expected * 1e-5);
+        Assert.Equal(shown.ToDisplayString() + ManagerController.PerMinuteSuffix, manager.earningPerSecText!.Value);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class EarningPerMinuteTests
             g.SaveStation(UnitFixture.OpenStation(1));
             SaveData.Save(new FieldModel { unlockingState = UnlockingState.Unlocked, currentLevel = 3, caretakerUnlocked = true }, SaveKeys.Field(g.Planned.AnimalManaging, 1));
         });
-        var manager = game.Unit.managerController!;
+        var manager = ManagerController.Of(game.Unit)!;
         manager.UpdateEarningPerMinute();
         var board = manager.earningPerSecText!;
         board.Value = "";

@@ -1,3 +1,4 @@
+using Menagerio.Tests.Services;
 namespace Menagerio.Tests.Unit.Delivery;
 
 [Collection("ActiveUnit")]
@@ -85,6 +86,37 @@ public sealed class TruckTests
         Assert.False(station.WatchVideoButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    public void TheTruckVideoIsOfferedWhileAdsAreOnAndOnlyAWatchedOneBringsTheTruckBack(bool adsOff, bool watch)
+    {
+        using var game = new UnitFixture(ads: TestAds.Settings() with { AdsOff = adsOff }, prepare: g => g.SaveStation(UnitFixture.OpenStation(1, tripSeconds: 120)));
+        var station = game.Station;
+        station.LoadTruck(station.currentCapacity);
+        game.Host.AdvanceSeconds(DeliveryManager.TruckAdDelaySeconds + 1.5);
+        Assert.Equal(!adsOff, station.WatchVideoButton!.ActiveSelf);
+        if (adsOff)
+        {
+            return;
+        }
+
+        game.Host.Tap(station.WatchVideoButton.Transform.WorldRect.Center);
+        if (watch)
+        {
+            TestAds.WatchToTheEnd(game.Host);
+        }
+        else
+        {
+            TestAds.SkipIt(game.Host);
+        }
+
+        game.Host.AdvanceSeconds(DeliveryManager.TruckTickSeconds + 0.1);
+        Assert.Equal(watch, station.deliveryModel.isArrived);
+        Assert.Equal(!watch, station.WatchVideoButton.ActiveSelf);
+    }
+
     [Fact]
     public void ATripThatWasRunningWhenTheUnitClosedIsOverWhenItOpens()
     {
@@ -110,9 +142,9 @@ public sealed class TruckTests
         game.Station.currencyMultipler = 3f;
         game.Station.TruckReturnTimeMultipler = 3f;
 
-        // Level 10: finance 0.05 + 0.03, foreman 0.2 + 0.08; a boost doubles them here.
-        game.Station.CurrencyMultiplyer(state, 10, 2f);
-        game.Station.TruckReturnTimeMultiplyer(state, 10, 2f);
+        // Level 10: finance 0.05 + 0.03, foreman 0.2 + 0.08; the managers table doubles both with a boost.
+        game.Station.CurrencyMultiplyer(state, 10);
+        game.Station.TruckReturnTimeMultiplyer(state, 10);
 
         Assert.Equal(sale, game.Station.currencyMultipler, 4);
         Assert.Equal(trip, game.Station.TruckReturnTimeMultipler, 4);

@@ -26,7 +26,7 @@ public sealed class FieldTests
     [InlineData(3, 0, 0, 3)]
     [InlineData(12, 0, 2, 2)]
     public void APlacedAnimalTakesItsLevelFromTheFieldLevelAndItsSpot(int fieldLevel, int plate, int spot, int expected) =>
-        Assert.Equal(expected, ManagerController.AnimalLevel(fieldLevel, plate, spot));
+        Assert.Equal(expected, BabyAnimals.AnimalLevel(fieldLevel, plate, spot));
 
     [Theory]
     [InlineData(1, 5, 1)]
@@ -196,7 +196,8 @@ public sealed class FieldTests
         {
             currentLevel = 1,
             unlockingState = UnlockingState.IsUnlocking,
-            UpgradeEndTime = DateTime.MaxValue.AddDays(-1),
+            // A day after the run starts: far enough not to end meanwhile, near enough to be a moment the game saves.
+            UpgradeEndTime = new DateTime(2026, 1, 6, 9, 0, 0),
         }));
         var field = game.Field(2);
         field.UpgradeImage!.FillAmount = 0.5f;

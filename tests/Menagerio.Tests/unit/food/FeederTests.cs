@@ -161,6 +161,7 @@ public sealed class FeederTests
     [InlineData(ManagerRunningState.Off, 7, 1f)]
     [InlineData(ManagerRunningState.On, 0, 1.05f)]
     [InlineData(ManagerRunningState.On, 8, 1.07f)]
+    [InlineData(ManagerRunningState.Boost, 8, 1.14f)]
     public void TheLogisticsManagerChangesEveryFeedersStep(ManagerRunningState state, int managerLevel, float factor)
     {
         using var game = StillStorage(Unlocked(13), settleSeconds: 2.5);
@@ -174,8 +175,10 @@ public sealed class FeederTests
             Assert.Equal(f.initMoveSpeed * factor, f.moveSpeed, 4);
         });
 
-        // A new level drops the bonus until the manager applies it again.
+        // A new level keeps the bonus, and so does a feeder hired later.
         game.Storage.feeders[0].UpgradeFeeder(14);
-        Assert.Equal(game.Storage.feeders[0].initMoveSpeed, game.Storage.feeders[0].moveSpeed);
+        Assert.Equal(game.Storage.feeders[0].initMoveSpeed * factor, game.Storage.feeders[0].moveSpeed, 4);
+        game.Storage.AddFeeder(14);
+        Assert.Equal(game.Storage.feeders[^1].initMoveSpeed * factor, game.Storage.feeders[^1].moveSpeed, 4);
     }
 }
