@@ -55,6 +55,7 @@ internal static class DesktopHost
 
         // The native library reports every file it reads; quiet it before the atlas's workers start reading.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.LimitArenas();
 
         // While this thread opens the window, workers make the atlas from the assets and set up the
         // log (the logging library's first use costs about as much as the window).

@@ -20,6 +20,9 @@ internal sealed class GameLoop
     private const int ActiveFramesPerSecond = 60;
     private const int AwayFramesPerSecond = 10;
 
+    /// <summary>Frames after which the start-up's native allocations have settled.</summary>
+    private const int SettledFrames = 120;
+
     // How often a game that holds a quit is asked again whether it may end.
     private const double HeldQuitAskSeconds = 1.0;
 
@@ -143,6 +146,13 @@ internal sealed class GameLoop
 
             var built = clock.Elapsed.TotalSeconds;
             drawn++;
+            if (drawn == SettledFrames)
+            {
+                // The first frames compile the driver's shaders and bake what the screen shows; what that
+                // work freed goes back to the system once, instead of staying with the process.
+                NativeHeap.Trim();
+            }
+
             Raylib.BeginDrawing();
             _renderer.Render(_list, letterbox);
             var rendered = clock.Elapsed.TotalSeconds;

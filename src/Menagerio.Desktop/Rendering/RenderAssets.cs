@@ -91,6 +91,7 @@ internal sealed class RenderAssets : IDisposable
         // rather than whenever the next full collection happens to come.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
         log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.PageCount} page(s) of {layout.PageSize}x{layout.PageSize}.");
         return new RenderAssets(atlas, packed.Fonts, packed.Layouter);
     }
