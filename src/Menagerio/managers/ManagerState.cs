@@ -8,7 +8,7 @@ namespace Menagerio;
 /// cool-down; both end times are local wall-clock times, so they run on while the game is closed.
 /// </summary>
 [Serializable]
-public class ManagerState
+public class ManagerState : ICheckedRecord
 {
     /// <summary>The manager's display name.</summary>
     public string Name = "";
@@ -99,4 +99,23 @@ public class ManagerState
 
     /// <summary>The cool-down runs from now for its length.</summary>
     public void SetBoostCoolDown() => CoolDownEndTime = GameTime.Now.AddMinutes(InitialCoolDownTimeInMinutes);
+
+    /// <summary>
+    /// A level not below 0 (0 until bought), a desk of a unit the game has or none, prices and lengths that
+    /// are not negative, sane end times.
+    /// </summary>
+    string? ICheckedRecord.Check(RecordCheck check)
+    {
+        if (CurrentLevel < 0 || UnlockPrice < 0 || initialUgradePrice < 0 || InitialBoostTimeInMinutes < 0 || InitialCoolDownTimeInMinutes < 0)
+        {
+            return $"the manager {Name} is at level {CurrentLevel}, costs {UnlockPrice} and {initialUgradePrice}, boosts {InitialBoostTimeInMinutes} and cools {InitialCoolDownTimeInMinutes} min";
+        }
+
+        if (AssignedtoUnit < -1 || AssignedtoUnit >= check.Limits.Units || AssignedtoSlot < -1 || AssignedtoSlot >= ManagerListHandler.DeskCount)
+        {
+            return $"the manager {Name} sits at desk {AssignedtoSlot} of unit {AssignedtoUnit}";
+        }
+
+        return check.Moment("a manager's boost end", BoostEndTime) ?? check.Moment("a manager's cool-down end", CoolDownEndTime);
+    }
 }

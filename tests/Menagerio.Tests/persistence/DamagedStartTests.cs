@@ -64,6 +64,7 @@ public sealed class DamagedStartTests : IDisposable
         ["an active unit that is locked"] = (Part.GameState, static f => GameState(f, static s => s.currentRoomNo = 7)),
         ["a unit unlock ending at the end of time"] = (Part.GameState, static f => GameState(f, static s => s.RoomStates[2].UpgradeEndTime = DateTime.MaxValue)),
         ["six unlocked fields"] = (Part.GameState, static f => GameState(f, static s => s.RoomStates[0].UnlockFeilds = 6)),
+        ["a manager at a third desk"] = (Part.GameState, static f => GameState(f, static s => s.estateStates[0].AllManagers[0].AssignedtoSlot = 2)),
         ["field at level int.MaxValue"] = (Part.Field, static f => Field(f, int.MaxValue)),
         ["field at level -5"] = (Part.Field, static f => Field(f, -5)),
         ["field above its unit's top level"] = (Part.Field, static f => Field(f, 51)),
