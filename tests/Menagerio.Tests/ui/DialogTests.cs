@@ -246,4 +246,31 @@ public sealed class DialogTests
     }
 
     private static void WatchToTheEnd(ShellFixture game) => TestAds.WatchToTheEnd(game.Host);
+
+    [Theory]
+    [InlineData(true, DialogPanelHandler.UpgradingHintWithVideo, -DialogPanelHandler.UpgradingPayOffset)]
+    [InlineData(false, DialogPanelHandler.UpgradingHintCashOnly, 0f)]
+    public void TheSpeedUpPopupOffersAVideoOnlyWhenOneIsOffered(bool offered, string hint, float payX)
+    {
+        using var game = new ShellFixture(cash: 31);
+        var state = game.UnlockingState(TimeSpan.FromMinutes(22.5));
+        game.Dialogs.rewardedVideos = new FixedVideos(offered);
+        var progress = game.Host.World.CreateObject("Progress").AddComponent<Image>();
+
+        game.Dialogs.ShowUpgradingPopup(progress, state.unlockingIndex, UpgradeOf.unit, state);
+        game.Host.Step();
+
+        Assert.Equal(offered, game.Dialogs.UpgradingVideoButton!.ActiveSelf);
+        Assert.Equal(hint, game.Dialogs.UpgradingHint!.Value);
+        Assert.Equal(payX, game.Dialogs.UpgradingPayGroup!.LocalPosition.X);
+    }
+
+    private sealed class FixedVideos(bool offered) : IRewardedVideos
+    {
+        public bool VideosOffered { get; } = offered;
+
+        public void ShowRewardedvideo(RewardedAdsCall purpose, Action watched)
+        {
+        }
+    }
 }

@@ -38,12 +38,15 @@ internal static class DialogPanelBuilder
         UiKit.Picture(content, "Hourglass", new Vector2(0f, 250f), new Vector2(190f, 190f), "sprites/items/hourglass");
         dialogs.UpgradingSlider = UiKit.ProgressBar(content, "Slider", new Vector2(0f, 100f), new Vector2(660f, 70f), 0f);
         dialogs.RemainingTime = UiKit.Label(content, "RemainingTime", new Vector2(0f, 20f), new Vector2(700f, 60f), "", TextSize.Body, bold: true);
-        UiKit.Label(content, "Hint", new Vector2(0f, -60f), new Vector2(720f, 60f), "Finish now, or watch a video to take 5 minutes off.", TextSize.Caption, color: Palette.TextSoft);
+        dialogs.UpgradingHint = UiKit.Label(content, "Hint", new Vector2(0f, -60f), new Vector2(720f, 60f), DialogPanelHandler.UpgradingHintWithVideo, TextSize.Caption, color: Palette.TextSoft);
 
-        var (pay, price) = ShellPopupBuilder.IconValueButton(content, "Pay", new Vector2(-175f, -220f), new Vector2(330f, 140f), ButtonStyle.Yellow, "sprites/items/cash", "0");
+        // The pay button and its caption move as one, to the middle when no video is offered beside them.
+        var payGroup = UiKit.Node(content, "PayGroup", new Vector2(-DialogPanelHandler.UpgradingPayOffset, 0f), new Vector2(330f, 140f));
+        dialogs.UpgradingPayGroup = payGroup.Transform;
+        var (pay, price) = ShellPopupBuilder.IconValueButton(payGroup.Transform, "Pay", new Vector2(0f, -220f), new Vector2(330f, 140f), ButtonStyle.Yellow, "sprites/items/cash", "0");
         dialogs.UpgradingCash = price;
         pay.Click += dialogs.OnUpgradingCashClick;
-        UiKit.Label(content, "PayCaption", new Vector2(-175f, -320f), new Vector2(330f, 50f), "Finish now", TextSize.Caption, bold: true, color: Palette.TextSoft);
+        UiKit.Label(payGroup.Transform, "PayCaption", new Vector2(0f, -320f), new Vector2(330f, 50f), "Finish now", TextSize.Caption, bold: true, color: Palette.TextSoft);
 
         var video = UiKit.Button(content, "Video", new Vector2(175f, -220f), new Vector2(330f, 140f), ButtonStyle.Green, "-5 min", "sprites/icons/ads");
         video.Click += dialogs.OnUpgradingAdClick;

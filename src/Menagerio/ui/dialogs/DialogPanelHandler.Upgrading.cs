@@ -17,6 +17,21 @@ public partial class DialogPanelHandler
     /// <summary>Cash per remaining share and level of a field's unlocking or a vet's upgrade.</summary>
     public const int StationCashFactor = 5;
 
+    /// <summary>The speed-up popup's hint while a video is offered beside the pay button.</summary>
+    public const string UpgradingHintWithVideo = "Finish now, or watch a video to take 5 minutes off.";
+
+    /// <summary>The speed-up popup's hint while no video is offered.</summary>
+    public const string UpgradingHintCashOnly = "Finish now with cash, or let the timer run.";
+
+    /// <summary>How far left of the middle the pay button sits while the video button stands beside it.</summary>
+    public const float UpgradingPayOffset = 175f;
+
+    /// <summary>The hint under the remaining time.</summary>
+    public Text? UpgradingHint;
+
+    /// <summary>The pay button with its caption.</summary>
+    public Transform? UpgradingPayGroup;
+
     /// <summary>The speed-up popup.</summary>
     public GameObject? UpgradingPopup;
 
@@ -98,7 +113,17 @@ public partial class DialogPanelHandler
         shownSeconds = -1;
         RefreshUpgrading();
         isUpgradingPopupEnabled = true;
-        UpgradingVideoButton?.SetActive(rewardedVideos?.VideosOffered == true);
+        var video = rewardedVideos?.VideosOffered == true;
+        UpgradingVideoButton?.SetActive(video);
+        if (UpgradingHint is not null)
+        {
+            UpgradingHint.Value = video ? UpgradingHintWithVideo : UpgradingHintCashOnly;
+        }
+
+        if (UpgradingPayGroup is not null)
+        {
+            UpgradingPayGroup.LocalPosition = new System.Numerics.Vector2(video ? -UpgradingPayOffset : 0f, UpgradingPayGroup.LocalPosition.Y);
+        }
         UpgradingPopup?.SetActive(true);
     }
 
