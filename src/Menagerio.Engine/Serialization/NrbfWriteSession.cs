@@ -34,20 +34,13 @@ internal sealed partial class NrbfWriteSession
     private NrbfClassMetadata?[] _metadataOf = new NrbfClassMetadata?[32];
     private int[] _libraryIds = new int[8];
 
-    internal NrbfWriteSession(NrbfWriter owner, int thread)
+    internal NrbfWriteSession(NrbfWriter owner)
     {
-        Thread = thread;
         _layouts = new NrbfLayoutCache(owner);
         _options = owner.Options;
     }
 
     internal ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
-
-    /// <summary>The managed thread this session belongs to; no other thread uses it.</summary>
-    internal int Thread { get; }
-
-    /// <summary>True while a write runs in this session.</summary>
-    internal bool Busy { get; set; }
 
     internal void WriteGraph(object root)
     {

@@ -19,13 +19,8 @@ namespace Menagerio.Engine.Serialization;
 public sealed class NrbfWriter
 {
     private readonly ConcurrentDictionary<Type, NrbfWriteLayout> _layouts = new();
-    private const int SessionSlots = 16;
-
     private readonly Func<Type, NrbfWriteLayout> _createLayout;
-
-    // Each thread keeps its own session (and with it the recordings of what it wrote) in a slot taken from its
-    // id: a session is only ever used by the thread it belongs to, so taking it needs no atomic operation.
-    private readonly NrbfWriteSession?[] _sessions = new NrbfWriteSession?[SessionSlots];
+    private NrbfWriteSession? _idleSession;
     private int _layoutCount;
 
     /// <summary>Creates a writer with an empty type cache and the given checks, or none.</summary>
@@ -93,21 +88,7 @@ public sealed class NrbfWriter
     private NrbfWriteSession Run(object graph)
     {
         ArgumentNullException.ThrowIfNull(graph);
-        var thread = Environment.CurrentManagedThreadId;
-        var slot = thread & (SessionSlots - 1);
-        var session = _sessions[slot];
-        if (session is null || session.Thread != thread || session.Busy)
-        {
-            // A write from inside a write (a validator that saves) gets a session of its own, kept by nobody.
-            var nested = session is not null && session.Thread == thread;
-            session = new NrbfWriteSession(this, thread);
-            if (!nested)
-            {
-                _sessions[slot] = session;
-            }
-        }
-
-        session.Busy = true;
+        var session = Interlocked.Exchange(ref _idleSession, null) ?? new NrbfWriteSession(this);
         try
         {
             session.WriteGraph(graph);
@@ -120,6 +101,6 @@ public sealed class NrbfWriter
         }
     }
 
-    // The thread's session is kept for reuse so that steady saving allocates nothing.
-    private static void Return(NrbfWriteSession session) => session.Busy = false;
+    // One session is kept for reuse so that steady saving allocates only the result.
+    private void Return(NrbfWriteSession session) => _idleSession = session;
 }
