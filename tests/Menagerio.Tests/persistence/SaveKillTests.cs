@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using Menagerio.Engine.Storage;
 using Microsoft.Extensions.Logging;
 using Xunit.Abstractions;
@@ -28,7 +27,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task KillingTheSavingProcessAtAnyMomentNeverTearsARecord()
     {
-        var child = ChildAssembly();
+        var child = SaveStressChild.AssemblyPath();
         var random = new Random(20261223);
         SaveData.Save(SaveStressRecords.Wallet(1), SaveKeys.Wallet);
         SaveData.Save(SaveStressRecords.Earnings(1), SaveKeys.OfflineEarning);
@@ -79,7 +78,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task KillingRealPlayKeepsTheAnimalsOfTheLastSaveOnTheirSpots()
     {
-        var child = ChildAssembly();
+        var child = SaveStressChild.AssemblyPath();
         var random = new Random(20261224);
         var before = Hashes();
         var reopenedWithAnimals = 0;
@@ -216,19 +215,5 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
             info.ArgumentList.Add(mode);
         info.ArgumentList.Add(_folder.Root);
         return Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
-    }
-
-    /// <summary>The child's build of the same configuration as this test assembly, found from the repository root.</summary>
-    private static string ChildAssembly()
-    {
-        var configuration = typeof(SaveKillTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var framework = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Menagerio.slnx")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var child = Path.Combine(root.FullName, "tests", "Menagerio.SaveStress", "bin", configuration, framework, "Menagerio.SaveStress.dll");
-        Assert.True(File.Exists(child), $"{child} is missing: build the solution first (dotnet build Menagerio.slnx -c {configuration}).");
-        return child;
     }
 }

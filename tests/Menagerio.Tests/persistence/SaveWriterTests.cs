@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using Menagerio.Engine.Serialization;
 using Microsoft.Extensions.Logging;
 using static Menagerio.Tests.Persistence.SaveRecords;
@@ -117,7 +116,7 @@ public sealed class SaveWriterTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ChildAssembly());
+        info.ArgumentList.Add(SaveStressChild.AssemblyPath());
         info.ArgumentList.Add(_folder.Root);
         info.ArgumentList.Add("300");
         using var process = Process.Start(info) ?? throw new InvalidOperationException("The child process did not start.");
@@ -129,18 +128,5 @@ public sealed class SaveWriterTests : IDisposable
         var store = _folder.Store;
         Assert.Equal(300, SaveStressRecords.StepOf(store.Load<CurrencyModel>(SaveKeys.Wallet)!));
         Assert.Equal(300, SaveStressRecords.StepOf(store.Load<Dictionary<string, CurrencyUnit>>(SaveKeys.OfflineEarning)!));
-    }
-
-    private static string ChildAssembly()
-    {
-        var configuration = typeof(SaveWriterTests).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
-        var framework = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Menagerio.slnx")))
-            root = root.Parent;
-        Assert.NotNull(root);
-        var child = Path.Combine(root.FullName, "tests", "Menagerio.SaveStress", "bin", configuration, framework, "Menagerio.SaveStress.dll");
-        Assert.True(File.Exists(child), $"{child} is missing: build the solution first.");
-        return child;
     }
 }
