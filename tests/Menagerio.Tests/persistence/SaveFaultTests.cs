@@ -54,10 +54,12 @@ public sealed class SaveFaultTests : IDisposable
 
         Disk.Refusing = WriteFault.None;
 
-        Assert.True(SpinWait.SpinUntil(() => _folder.Store.Fault == WriteFault.None && _folder.Store.Unsaved == 0, s_patience));
+        // The writer logs after it lets go of its lock, so the line may follow the state by a moment.
+        Assert.True(SpinWait.SpinUntil(
+            () => _folder.Store.Fault == WriteFault.None && _folder.Store.Unsaved == 0 && _folder.Capture.Contains(LogLevel.Information, "Saves go through again"),
+            s_patience));
         AssertSame(Wallet(40, Notations.K, 40), s_reader.Read<CurrencyModel>(File.ReadAllBytes(path)));
         AssertSame(earnings, s_reader.Read<Dictionary<string, CurrencyUnit>>(File.ReadAllBytes(_folder.Store.PathOf(SaveKeys.OfflineEarning))));
-        Assert.True(_folder.Logged(LogLevel.Information, "Saves go through again"));
     }
 
     [Fact]
