@@ -280,6 +280,33 @@ public sealed class SaveStore : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What is wrong with <paramref name="bytes"/> as a record file, checked as a load checks it (size, layout,
+    /// numbers, enums and the record's own rules against the content's limits); null when it would load. The
+    /// record's class is the one its bytes name, which must be a saved record class of the game.
+    /// </summary>
+    public string? Inspect(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > MaxRecordBytes)
+            return $"it is {bytes.Length} bytes, more than the {MaxRecordBytes} a load accepts";
+        try
+        {
+            var name = System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(bytes)) is System.Formats.Nrbf.ClassRecord root
+                ? root.TypeName.FullName
+                : null;
+            var type = name is null ? null : typeof(SaveStore).Assembly.GetType(name, throwOnError: false);
+            if (type is null || type.Namespace != nameof(Menagerio) || !type.IsDefined(typeof(SerializableAttribute), false) || !type.IsClass || type.IsAbstract)
+                return $"it holds {name ?? "no record"}, which is not a record of the game";
+            reader.Read(bytes, type);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
     private void Delete(string file)
     {
         try

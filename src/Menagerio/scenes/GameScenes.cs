@@ -10,25 +10,28 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames];
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames,
+            StartupScenes.SplashName, StartupScenes.IntroName, StartupScenes.LoadingName];
 
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
     /// farm first, then the scenes for looking at pieces of it.
     /// </summary>
     public static string Describe() =>
-        $"{GameScene.SceneName} (the farm, the default), {Gallery} (every widget of the UI kit), "
+        $"{GameScene.SceneName} (the farm, straight away: what --screenshot and --frames open without --scene), {Gallery} (every widget of the UI kit), "
         + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
-        + string.Join(", ", ShellSceneBuilder.PopupSceneNames);
+        + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
+        + $"; {StartupScenes.SplashName} (the studio splash, then the intro on a first run, else the loading scene; "
+        + $"what a plain start of the window opens), {StartupScenes.IntroName} and {StartupScenes.LoadingName}";
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        StartupScenes.Register(scenes);
         scenes.Register(Gallery, GalleryBuilder.Build);
         ShellSceneBuilder.Register(scenes);
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
-        scenes.Register(GameScene.SceneName, GameScene.Build);
     }
 }

@@ -283,15 +283,11 @@ public class UIHandler : Component
     /// <summary>The quit button: asks the host to quit, which saves everything on the way out.</summary>
     public void ExitGame() => QuitRequest.Get(World).Request();
 
-    /// <summary>The reset confirmation's reset button: deletes every record and setting and starts the game scene afresh.</summary>
+    /// <summary>The reset confirmation's reset button: deletes every record and setting and goes through the loading scene to a new game.</summary>
     public void ResetGameData()
     {
         SaveData.ResetAllData();
-        var scene = World.Scenes.ActiveSceneName;
-        if (scene is not null)
-        {
-            World.Scenes.Load(scene);
-        }
+        World.Scenes.Load(SceneIndexes.Loading);
     }
 
     /// <summary>The developer button: flips and stores the developer switch; nothing outside developer mode.</summary>
