@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Menagerio.Desktop.Input;
 using Menagerio.Desktop.Rendering;
-using Menagerio.Engine.Input;
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Input;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;

@@ -34,6 +34,7 @@ public static class ShellSceneBuilder
         ("update", p => p.Dialogs.ShowGameUpgradePopup()),
         ("rateus", p => p.Shell.RateusDialog?.SetActive(true)),
         ("video", p => p.Dialogs.WatchVideoForCash()),
+        ("saves", p => p.SettingsPopup.Transform.Parent!.Find("SavesPopup")?.GameObject.SetActive(true)),
     ];
 
     /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>
