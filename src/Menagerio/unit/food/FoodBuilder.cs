@@ -100,9 +100,14 @@ internal static class FoodBuilder
         area.AddComponent<TriggerArea>();
 
         var runner = UiKit.Node(area.Transform, "Runner", -stopInMachine, machine.Size);
-        var spawner = runner.AddComponent<FeedBoxSpawner>();
+        var spawner = runner.AddComponent<BoxSpawner>();
         spawner.feedBoxTemplate = FeedBoxBuilder.Template;
-        spawner.dropPoint = new Vector2(10f, 60f);
+        spawner.pos = new Vector2(10f, 60f);
+
+        // The trough, where a falling box shows its filled look.
+        var trough = UiKit.Node(runner.Transform, "Trough", new Vector2(10f, -4f), new Vector2(90f, 30f));
+        trough.Tag = Box.MachineTag;
+        trough.AddComponent<TriggerArea>();
         var animator = runner.AddComponent<Animator>();
         animator.AddBool(FeederBoyController.MachineRunBool, AnimationClip.Shake("Run", 3f, 0.3f, loop: true));
     }
