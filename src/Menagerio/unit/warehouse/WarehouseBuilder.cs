@@ -65,6 +65,9 @@ internal static class WarehouseBuilder
         c.Size = new Vector2(PanelSize.X - 80f, PanelSize.Y - 200f);
         UiKit.Label(c, "Hint", new Vector2(0f, 622f), new Vector2(880f, 50f), "Baby animals of the other units run down as you play", TextSize.Caption - 2f, bold: true, color: Palette.TextSoft);
         var tabs = Tabs(c, manager);
+        var lifter = UiKit.Picture(parts.Panel.Transform, "Lifter", new Vector2((-PanelSize.X / 2f) + 40f, (PanelSize.Y / 2f) - 20f), new Vector2(130f, 130f), "sprites/people/picker");
+        lifter.RaycastTarget = false;
+        lifter.GameObject.AddComponent<ItweenMove>();
         manager.StockScreensRoot = ShellPopupBuilder.Finish(parts);
         tabs.SwitchTabBtn(0);
         return manager;
