@@ -25,7 +25,7 @@ internal static class CurrencySuffixBuilder
         c.Size = new Vector2(PanelSize.X - 80f, PanelSize.Y - 200f);
         Chest(c);
         UiKit.Label(c, "Hint", new Vector2(0f, 330f), new Vector2(720f, 90f), "Each letter stands for a thousand of the one before it", TextSize.Caption, bold: true, wrap: true, color: Palette.TextSoft);
-        var (_, layout) = UiKit.ScrollList(c, "Rows", new Vector2(0f, -200f), new Vector2(700f, 840f));
+        var (_, layout) = UiKit.ScrollList(c, "Rows", new Vector2(0f, -165f), new Vector2(700f, 760f));
         layout.Padding = new Padding(14f, 14f, 14f, 14f);
         layout.Spacing = 8f;
         var table = parts.Root.AddComponent<CurrencyScreenCreater>();

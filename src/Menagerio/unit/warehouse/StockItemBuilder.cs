@@ -106,7 +106,7 @@ internal static class StockItemBuilder
     private static void Cover(Transform tile, StockItem item)
     {
         var width = (AddX + 60f) - (FirstChoiceX - 50f);
-        var cover = UiKit.Shape(tile, "LockedCover", new Vector2((FirstChoiceX - 50f) + (width / 2f), 0f), new Vector2(width, 132f), Palette.Grey with { A = 215 }, Palette.GreyLow with { A = 215 }, 26f);
+        var cover = UiKit.Shape(tile, "LockedCover", new Vector2((FirstChoiceX - 50f) + (width / 2f), 0f), new Vector2(width, 132f), Palette.Grey with { A = 235 }, Palette.GreyLow with { A = 235 }, 26f);
         UnitLookBuilder.LockBadge(cover.Transform, "Lock", Vector2.Zero, 84f);
         var disc = UnitLookBuilder.LockBadge(tile, "AnimalLock", new Vector2(DiscX + 44f, -44f), 56f);
         disc.Transform.SetParent(cover.Transform, keepWorldPosition: true);
