@@ -340,7 +340,11 @@ public partial class WarehouseManager : Component
 
             _checkPending[i] = false;
             _indicatorShown = true;
-            indicator?.SetActive(true);
+            if (indicator is { IsDestroyed: false })
+            {
+                indicator.SetActive(true);
+            }
+
             tile.indicator?.SetActive(true);
         }
 
