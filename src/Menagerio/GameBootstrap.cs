@@ -1,4 +1,5 @@
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -26,6 +27,7 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
+        PlatformServices.Get(world).Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);

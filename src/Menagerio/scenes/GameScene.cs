@@ -98,6 +98,8 @@ public static class GameScene
         offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
         offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
         shell.Dialogs.rewardedVideos = offers;
+        shell.Dialogs.reportEvent = s_reportEvent;
+        shell.Shell.reportEvent = s_reportEvent;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
@@ -107,6 +109,8 @@ public static class GameScene
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
     }
+
+    private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
 
     private static readonly Action<int> s_countCashSpent =
         static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);

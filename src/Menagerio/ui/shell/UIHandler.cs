@@ -92,6 +92,9 @@ public class UIHandler : Component
     /// <summary>The store page that rating opens.</summary>
     public string RateUsURL = "";
 
+    /// <summary>Where the rate, quit and reset buttons report their analytics events; filled by the scene.</summary>
+    public Action<AnalyticsEvents>? reportEvent;
+
     /// <summary>The main vertical scroll view that holds the unit.</summary>
     public ScrollRect? MainScrollRect;
 
@@ -272,6 +275,7 @@ public class UIHandler : Component
     /// <summary>The rate button: remembers that the player rated and opens the store page.</summary>
     public void RateUs()
     {
+        reportEvent?.Invoke(AnalyticsEvents.RateUs);
         SaveData.Store.Settings.SetInt(ConstantsGod.RateUs, 1);
         RateusDialog?.SetActive(false);
         if (!string.IsNullOrEmpty(RateUsURL))
@@ -281,11 +285,16 @@ public class UIHandler : Component
     }
 
     /// <summary>The quit button: asks the host to quit, which saves everything on the way out.</summary>
-    public void ExitGame() => QuitRequest.Get(World).Request();
+    public void ExitGame()
+    {
+        reportEvent?.Invoke(AnalyticsEvents.QuitGame);
+        QuitRequest.Get(World).Request();
+    }
 
     /// <summary>The reset confirmation's reset button: deletes every record and setting and starts the game scene afresh.</summary>
     public void ResetGameData()
     {
+        reportEvent?.Invoke(AnalyticsEvents.ResetGame);
         SaveData.ResetAllData();
         var scene = World.Scenes.ActiveSceneName;
         if (scene is not null)
