@@ -41,6 +41,7 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IThreadPoolWorkItem
     private readonly TimeProvider _time;
     private readonly GameLog? _log;
     private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly byte[] _chunk = new byte[64 * 1024];
     private readonly Utf8JsonWriter _json;
     private Entry[] _pending = new Entry[InitialPending];
     private Entry[] _writing = new Entry[InitialPending];
@@ -166,6 +167,19 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IThreadPoolWorkItem
     /// <summary>Takes the queue and writes it; false when it was empty.</summary>
     private bool WriteQueued()
     {
+        // The array handed back to the caller is made as large as the one it fills now, here on the
+        // worker, so that the caller's queue grows only past the busiest burst so far.
+        int filling;
+        lock (_queueGate)
+        {
+            filling = _pending.Length;
+        }
+
+        if (_writing.Length < filling)
+        {
+            _writing = new Entry[filling];
+        }
+
         int count;
         lock (_queueGate)
         {
@@ -213,23 +227,34 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IThreadPoolWorkItem
         Directory.CreateDirectory(Folder);
         var stream = Open();
         var length = stream.Length;
+        var used = 0;
         try
         {
             for (var i = 0; i < count; i++)
             {
                 var line = Format(_writing[i]);
-                if (length + line.Length > MaxFileBytes)
+                if (length + used + line.Length > MaxFileBytes)
                 {
+                    stream.Write(_chunk, 0, used);
                     stream.Dispose();
                     File.Move(FilePath, RotatedPath, overwrite: true);
                     stream = Open();
                     length = 0;
+                    used = 0;
+                }
+                else if (used + line.Length > _chunk.Length)
+                {
+                    stream.Write(_chunk, 0, used);
+                    length += used;
+                    used = 0;
                 }
 
-                stream.Write(line);
-                length += line.Length;
-                Interlocked.Increment(ref _written);
+                line.CopyTo(_chunk.AsSpan(used));
+                used += line.Length;
             }
+
+            stream.Write(_chunk, 0, used);
+            Interlocked.Add(ref _written, count);
         }
         finally
         {
@@ -237,7 +262,8 @@ public sealed class LocalAnalyticsSink : IAnalyticsSink, IThreadPoolWorkItem
         }
     }
 
-    private FileStream Open() => new(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, 64 * 1024);
+    // Unbuffered: the lines are gathered in the kept chunk, so that opening the file allocates no buffer.
+    private FileStream Open() => new(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     private ReadOnlySpan<byte> Format(Entry entry)
     {
