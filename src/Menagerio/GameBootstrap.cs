@@ -7,9 +7,9 @@ using Menagerio.Engine.Storage;
 namespace Menagerio;
 
 /// <summary>
-/// What every host does before the first scene: point the save store at the data folder and its
-/// settings, check the authored tables and register the scenes. The window and the headless run share
-/// it, so both start the same game.
+/// What every host does before the first scene: point the save store, analytics and crash reporting
+/// at the data folder and its settings, check the authored tables and register the scenes. The window
+/// and the headless run share it, so both start the same game.
 /// </summary>
 public static class GameBootstrap
 {
@@ -27,7 +27,9 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
-        PlatformServices.Get(world).Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
+        var platform = PlatformServices.Get(world);
+        platform.Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
+        platform.CrashReporting ??= new LocalCrashReporting(folder);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);

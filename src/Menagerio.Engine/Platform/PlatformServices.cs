@@ -4,7 +4,7 @@ namespace Menagerio.Engine.Platform;
 
 /// <summary>
 /// The outside services a world's game reaches: the video ad networks, the network reachability,
-/// the URL opener and the analytics sink. Each starts as its local stand-in; a host or a test may replace them before the
+/// the URL opener, the analytics sink and crash reporting. Each starts as its local stand-in; a host or a test may replace them before the
 /// scene is built.
 /// </summary>
 public sealed class PlatformServices
@@ -28,6 +28,9 @@ public sealed class PlatformServices
 
     /// <summary>Where analytics events go; none until the host, knowing the data folder, sets one.</summary>
     public IAnalyticsSink? Analytics { get; set; }
+
+    /// <summary>The crash-reporting platform; none until the host, knowing the data folder, sets one.</summary>
+    public LocalCrashReporting? CrashReporting { get; set; }
 
     /// <summary>The world's services, created on first use.</summary>
     public static PlatformServices Get(World world)

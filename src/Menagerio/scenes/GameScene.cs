@@ -58,6 +58,8 @@ public static class GameScene
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         var ads = AdsSettingsFor(world);
         AdsBuilder.CreateManager(world, ads);
+        AdsBuilder.CreateVersion(world, ads);
+        world.CreateObject(nameof(CrashReporterCheck)).AddComponent<CrashReporterCheck>();
         RegisterUnit(world);
         CreateCardBook(world, content);
 
@@ -100,6 +102,7 @@ public static class GameScene
         shell.Dialogs.rewardedVideos = offers;
         shell.Dialogs.reportEvent = s_reportEvent;
         shell.Shell.reportEvent = s_reportEvent;
+        shell.Shell.versionLabel = s_versionLabel;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
@@ -111,6 +114,8 @@ public static class GameScene
     }
 
     private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
+
+    private static readonly Func<string?> s_versionLabel = DeepLinkManager.CurrentLabel;
 
     private static readonly Action<int> s_countCashSpent =
         static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);

@@ -74,6 +74,9 @@ public class UIHandler : Component
     /// <summary>The version label.</summary>
     public Text? bundle;
 
+    /// <summary>The run's version label ("Version " + version + " - " + build); filled by the scene, which holds the build number.</summary>
+    public Func<string?>? versionLabel;
+
     /// <summary>The unit welcome popup's title.</summary>
     public Text? unitStartPopupHeadText;
 
@@ -362,7 +365,7 @@ public class UIHandler : Component
     /// <summary>Writes the version, refreshes the read-outs and shows the rate button only when there is a page to open.</summary>
     protected override void Start()
     {
-        SetText(bundle, VersionText());
+        SetText(bundle, versionLabel?.Invoke() ?? VersionText());
         ShowOverride();
 
         // Delayed calls run after every first frame's start, so the wallet has loaded its record by then.
