@@ -7,8 +7,8 @@ using Menagerio.Engine.Storage;
 namespace Menagerio;
 
 /// <summary>
-/// What every host does before the first scene: point the save store, analytics and crash reporting
-/// at the data folder and its settings, check the authored tables and register the scenes. The window
+/// What every host does before the first scene: point the save store and the outside services' local
+/// stand-ins at the data folder and its settings, check the authored tables and register the scenes. The window
 /// and the headless run share it, so both start the same game.
 /// </summary>
 public static class GameBootstrap
@@ -30,6 +30,8 @@ public static class GameBootstrap
         var platform = PlatformServices.Get(world);
         platform.Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
         platform.CrashReporting ??= new LocalCrashReporting(folder);
+        platform.SocialLogin ??= new LocalSocialLogin(folder.Root, log);
+        platform.GameServices ??= new LocalGameServices(folder.Root, log);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);

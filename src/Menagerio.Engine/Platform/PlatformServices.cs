@@ -4,7 +4,8 @@ namespace Menagerio.Engine.Platform;
 
 /// <summary>
 /// The outside services a world's game reaches: the video ad networks, the network reachability,
-/// the URL opener, the analytics sink and crash reporting. Each starts as its local stand-in; a host or a test may replace them before the
+/// the URL opener, analytics, crash reporting, the social login
+/// and the game services. Each starts as its local stand-in; a host or a test may replace them before the
 /// scene is built.
 /// </summary>
 public sealed class PlatformServices
@@ -31,6 +32,12 @@ public sealed class PlatformServices
 
     /// <summary>The crash-reporting platform; none until the host, knowing the data folder, sets one.</summary>
     public LocalCrashReporting? CrashReporting { get; set; }
+
+    /// <summary>The social-login service; none until the host, knowing the data folder, sets one.</summary>
+    public LocalSocialLogin? SocialLogin { get; set; }
+
+    /// <summary>The game-services platform with its leaderboards; none until the host, knowing the data folder, sets one.</summary>
+    public LocalGameServices? GameServices { get; set; }
 
     /// <summary>The world's services, created on first use.</summary>
     public static PlatformServices Get(World world)

@@ -107,6 +107,11 @@ public static class GameScene
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
+        var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
+        fb.tutorialStep = s_tutorialStep;
+        fb.firstTutorialRunning = s_firstTutorialRunning;
+        leaderboard.currentScore = s_unitsUnlocked;
+
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
@@ -116,6 +121,12 @@ public static class GameScene
     private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
 
     private static readonly Func<string?> s_versionLabel = DeepLinkManager.CurrentLabel;
+
+    private static readonly Func<int> s_tutorialStep = static () => UnitController.instance?.RoomState?.TutorialCount ?? -1;
+
+    private static readonly Func<bool> s_firstTutorialRunning = static () => GameStateController.instance?.gameStateModel.FirstTutorialInProgress == true;
+
+    private static readonly Func<int> s_unitsUnlocked = static () => GameStateController.instance?.gameStateModel.UnlockedRooms ?? 0;
 
     private static readonly Action<int> s_countCashSpent =
         static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);
