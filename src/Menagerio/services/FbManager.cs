@@ -203,7 +203,9 @@ public class FbManager : Component
         Settings.SetString(ConstantsGod.FbUsername, name);
         if (PlatformServices.Get(World).GameServices is { } services)
         {
+            // The board shows the player's entry under the name of their last report: report again under the new one.
             services.PlayerName = name;
+            LeaderboardManager.Instance?.SubmitCurrentScore();
         }
 
         ShowAccount();

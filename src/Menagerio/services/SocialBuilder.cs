@@ -33,7 +33,7 @@ internal static class SocialBuilder
 
     /// <summary>
     /// Builds everything over <paramref name="shell"/>: the offer under its heads-up display, the popups
-    /// and screens in its dialog panel, the account row in its settings popup.
+    /// and screens over its other popups, the account row in its settings popup.
     /// </summary>
     public static (FbManager Fb, GpgManager Gpg, LeaderboardManager Leaderboard) Build(World world, ShellParts shell)
     {
@@ -44,7 +44,8 @@ internal static class SocialBuilder
         var fb = go.AddComponent<FbManager>();
         var gpg = go.AddComponent<GpgManager>();
         var leaderboard = go.AddComponent<LeaderboardManager>();
-        var panel = shell.Dialogs.Transform;
+        // Over the settings popup, which opens them: a covered popup stays in place, transparent.
+        var panel = shell.Root.Transform;
         fb.btnAnim = Offer(shell.Shell.Transform, fb);
         fb.rewardPopup = RewardPopup(panel, fb);
         Account(shell.SettingsPopup.Transform.Find("Panel/Content")!, fb, leaderboard);

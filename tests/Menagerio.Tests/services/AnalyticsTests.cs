@@ -1,4 +1,5 @@
 using Menagerio.Engine.Platform;
+using Menagerio.Tests.Estate;
 using Menagerio.Tests.Ui;
 
 namespace Menagerio.Tests.Services;
@@ -52,6 +53,25 @@ public sealed class AnalyticsTests
         }
 
         Assert.Equal(Enum.GetNames<AnalyticsEvents>(), sink.Events);
+    }
+
+    [Fact]
+    public void TheGameScenesStationsAndDialogsReportWhereTheyHappen()
+    {
+        using var game = new GameRun(saves =>
+        {
+            saves.Store.SaveToFile(GameRun.SavedGame(2), SaveKeys.GameState);
+            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(900, Notations.M), 999), SaveKeys.Wallet);
+        });
+        var sink = new RecordingAnalytics();
+        PlatformServices.Get(game.Host.World).Analytics = sink;
+        game.RunStart();
+        var field = UnitController.instance!.fieldControllers[0];
+
+        field.UpgradeFieldBtn();
+        game.Dialogs.VideoForCoinsCompleted();
+        UIHandler.Instance!.ExitGame();
+        Assert.Equal(["FieldUpgrade", "FreeCoins", "QuitGame"], sink.Events);
     }
 
     private static void Wire(ShellParts parts, RecordingAnalytics sink)

@@ -33,6 +33,7 @@ public sealed class SocialLoginTests : IDisposable
         Assert.Equal(SocialSignInScreen.Pictures[1], run.Fb.profilePic!.Sprite!.Path);
         Assert.DoesNotContain(_saves.Settings.Keys, k => _saves.Settings.GetString(k) == run.Social.AccessToken);
         Assert.True(run.Shown(SocialRun.Dialogs + "/FbRewardPopup"));
+        Assert.Equal(chosen, Assert.Single(run.Services.Entries(LeaderboardManager.DefaultLeaderboardId)).Name);
 
         run.Host.Tap(SocialRun.ClaimPath);
         Assert.Equal(100 + FbManager.LoginRewardCash, run.Wallet.GetCash());

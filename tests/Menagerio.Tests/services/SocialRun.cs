@@ -12,7 +12,7 @@ namespace Menagerio.Tests.Services;
 /// </summary>
 internal sealed class SocialRun : IDisposable
 {
-    public const string Dialogs = "Canvas/Shell/" + DialogPanelBuilder.PanelName;
+    public const string Dialogs = "Canvas/Shell";
     public const string SignInPath = Dialogs + "/SocialSignIn/Panel/Content/SignIn";
     public const string CancelPath = Dialogs + "/SocialSignIn/Panel/Content/Cancel";
     public const string NextNamePath = Dialogs + "/SocialSignIn/Panel/Content/NextName";
