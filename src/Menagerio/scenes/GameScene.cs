@@ -8,7 +8,8 @@ namespace Menagerio;
 /// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
 /// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
 /// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
-/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the farm profile,
+/// the game services and the leaderboard, the version holder and the crash-reporting check, the loading screen
 /// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene

@@ -39,4 +39,13 @@ public partial class AdsManager
             manager.AddEvent(Data);
         }
     }
+
+    /// <summary>Logs the event named <paramref name="Data"/> (a value's name and a number) through the mediation of the run, when there is one.</summary>
+    public static void Report(string Data)
+    {
+        if (instance is { IsDestroyed: false } manager)
+        {
+            manager.AddEvent(Data);
+        }
+    }
 }
