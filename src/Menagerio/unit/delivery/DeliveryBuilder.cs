@@ -86,7 +86,7 @@ internal static class DeliveryBuilder
 
         var offer = UiKit.Node(locked.Transform, "LockedBtn", new Vector2(0f, -50f), new Vector2(250f, 180f));
         station.unlockCostText = UiKit.PriceTag(offer.Transform, "Price", new Vector2(0f, 34f), 200f, CurrencyUnit.Zero().ToDisplayString(), 60f);
-        var button = UiKit.Button(offer.Transform, "UnlockButton", new Vector2(0f, -48f), ButtonSize, ButtonStyle.Green, "UNLOCK", "sprites/items/lock", TextSize.Body);
+        var button = UiKit.Button(offer.Transform, "UnlockButton", new Vector2(0f, -48f), ButtonSize, ButtonStyle.Green, "UNLOCK", fontSize: TextSize.Body);
         button.AddClickHandler(station.UnlockBtnNew);
         station.lockedBtn = offer;
 
