@@ -10,7 +10,7 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames,
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name,
             StartupScenes.SplashName, StartupScenes.IntroName, StartupScenes.LoadingName];
 
     /// <summary>
@@ -22,6 +22,7 @@ public static class GameScenes
         + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
         + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
+        + $", {WarehouseSceneBuilder.Name} (the farm with the warehouse's stock screens open)"
         + $"; {StartupScenes.SplashName} (the studio splash, then the intro on a first run, else the loading scene; "
         + $"what a plain start of the window opens), {StartupScenes.IntroName} and {StartupScenes.LoadingName}";
 
@@ -33,5 +34,6 @@ public static class GameScenes
         scenes.Register(Gallery, GalleryBuilder.Build);
         ShellSceneBuilder.Register(scenes);
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
+        scenes.Register(WarehouseSceneBuilder.Name, WarehouseSceneBuilder.Build);
     }
 }

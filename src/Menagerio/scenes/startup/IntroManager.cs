@@ -53,7 +53,7 @@ public class IntroManager : Component
     {
         if (bundle is not null)
         {
-            bundle.Value = UIHandler.VersionText();
+            bundle.Value = DeepLinkManager.CurrentLabel() ?? UIHandler.VersionText();
         }
 
         CallAfter(startDelay, StartIntro);
