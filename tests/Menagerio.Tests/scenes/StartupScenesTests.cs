@@ -51,6 +51,7 @@ public sealed class StartupScenesTests : IDisposable
         Assert.False(_saves.Settings.HasKey(Probe));
         Assert.Equal(0, _saves.Settings.GetInt(ConstantsGod.IntroShown, -1));
         Assert.Equal(0, _saves.Settings.GetInt(ConstantsGod.GameUpdated, -1));
+        Assert.Null(SaveFolderCheck.Open(_saves.Folder, _saves.Settings, _saves.Log));
 
         // Every story text is typed in turn and moved on with the next button; after the last the intro ends.
         var next = _host.Find("Canvas/StoryPopup/Next");

@@ -25,6 +25,9 @@ public class Splash : Component
     {
         if (SaveData.WipeSettingsForFirstRun())
         {
+            // The settings now hold keys, and settings without a saves folder read as a lost game at the
+            // next start; a player who quits during the intro has lost nothing.
+            SaveData.Store.Folder.EnsureSaves();
             GameLog.Instance.Info("First run: the settings store was emptied and the intro will play.");
         }
     }
