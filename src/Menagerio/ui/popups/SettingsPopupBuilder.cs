@@ -18,7 +18,8 @@ internal static class SettingsPopupBuilder
         Switch(content, "Music", 330f, "sprites/icons/music_on", "sprites/icons/music_off", sound.SoundBtn, out sound.soundOnBtn, out sound.soundOffBtn);
         Switch(content, "Effects", 175f, "sprites/icons/sound_on", "sprites/icons/sound_off", sound.SfxBtn, out sound.sfxOnBtn, out sound.sfxOffBtn);
 
-        var rate = UiKit.Button(content, "RateUs", new Vector2(0f, 15f), new Vector2(600f, 120f), ButtonStyle.Yellow, "Rate us", "sprites/items/star");
+        var rate = UiKit.Button(content, "RateUs", new Vector2(-155f, 15f), new Vector2(290f, 120f), ButtonStyle.Yellow, "Rate us", "sprites/items/star", TextSize.Body);
+        var saves = UiKit.Button(content, "Saves", new Vector2(155f, 15f), new Vector2(290f, 120f), ButtonStyle.Green, "Saves", "sprites/icons/warehouse", TextSize.Body);
         var rateDialog = BuildRateDialog(parent, shell);
         rate.Click += () => rateDialog.SetActive(true);
         shell.rateusBtn = rate.GameObject;
@@ -26,8 +27,6 @@ internal static class SettingsPopupBuilder
         var reset = UiKit.Button(content, "Reset", new Vector2(-155f, -135f), new Vector2(290f, 110f), ButtonStyle.Red, "Reset", fontSize: TextSize.Body);
         var quit = UiKit.Button(content, "Quit", new Vector2(155f, -135f), new Vector2(290f, 110f), ButtonStyle.Blue, "Quit", fontSize: TextSize.Body);
         quit.Click += shell.ExitGame;
-
-        var saves = UiKit.Button(content, "Saves", new Vector2(0f, -265f), new Vector2(600f, 100f), ButtonStyle.Green, "Export / import", fontSize: TextSize.Body);
 
         if (shell.DeveloperMode)
         {
