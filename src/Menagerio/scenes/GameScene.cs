@@ -70,7 +70,9 @@ public static class GameScene
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
         CreateWallet(world, shell.Shell, coins, cash);
-        world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
+        var notifications = NotificationsBuilder.Build(shell);
+        var achievements = AchievementsBuilder.Build(shell, AchievementsLoader.Load(world.Resources));
+        notifications.achievementsOpener = achievements.OpenAchievementsScreen;
 
         var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
@@ -92,6 +94,9 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
+        notifications.boostersOpener = boosters.ShowPopup;
+        notifications.holdBellBack = controller.HoldsBellBack;
+        notifications.bellAllowed = controller.AllowsBell;
         var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
         offers.site = new ActiveUnitJackpotSite();
         offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);
