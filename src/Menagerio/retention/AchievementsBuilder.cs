@@ -45,7 +45,8 @@ internal static class AchievementsBuilder
         UiKit.Label(content, "Hint", new Vector2(0f, 680f), new Vector2(860f, 60f), "Reach goals, then claim their cash", TextSize.Caption, bold: true, color: Palette.TextSoft);
         var (scroll, layout) = UiKit.ScrollList(content, "View", new Vector2(0f, -20f), ViewSize);
         layout.Padding = new Padding(16f, 16f, 14f, 14f);
-        layout.Spacing = 14f;
+        // The layout spaces the cards by their unscaled size, so the spacing takes up what the scale adds.
+        layout.Spacing = 14f + (CardSize.Y * (AchievementsManager.CardScale - 1f));
         manager.achievementsScroll = scroll;
         manager.achievementParent = layout.Transform;
         Claimed(parts.Panel.Transform, manager);
