@@ -88,6 +88,9 @@ public static class GameScene
         // under the shell's dialogs, since the speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
+        var mapLayer = UiKit.Node(shell.Root.Transform, "Map", Vector2.Zero, canvas.Transform.Size);
+        mapLayer.Transform.SetSiblingIndex(unlockDialogs.Transform.GetSiblingIndex());
+        MapBuilder.Build(mapLayer.Transform, controller, shell.Shell);
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
