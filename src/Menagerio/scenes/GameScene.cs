@@ -71,6 +71,7 @@ public static class GameScene
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
         CreateWallet(world, shell.Shell, coins, cash);
         var notifications = NotificationsBuilder.Build(shell);
+        AndroidNotificationsBuilder.Create(world);
         var achievements = AchievementsBuilder.Build(shell, AchievementsLoader.Load(world.Resources));
         notifications.achievementsOpener = achievements.OpenAchievementsScreen;
 
