@@ -117,7 +117,7 @@ internal static class MapBuilder
 
         // The fade runs the overlay's colour from clear to white; its tint makes that a light wheat glow.
         var overlay = UiKit.Shape(region.Transform, "Overlay", Vector2.Zero, RegionSize + new Vector2(16f, 16f), Rgba.White with { A = 0 }, radius: 50f);
-        overlay.Tint = Palette.Wheat with { A = 90 };
+        overlay.Tint = Palette.Wheat with { A = 60 };
         overlay.BorderWidth = 10f;
         overlay.BorderColor = Palette.Wheat;
         overlay.RaycastTarget = false;

@@ -5,7 +5,7 @@ namespace Menagerio;
 /// <summary>
 /// The game scene with one of its screens opened once the loading screen has gone, for looking at them
 /// and measuring them: "map" (the estate map), "map-estate" (the active unit's estate open),
-/// "map-idle" (the idle-coins panel open), "achievements" and "news" (the news window).
+/// "map-idle" (the idle-coins panel open), "achievements" and "news" (the news window with a few messages).
 /// </summary>
 public static class MapScenes
 {
@@ -18,7 +18,7 @@ public static class MapScenes
         ("map-estate", static () => OpenMap()?.OnStateClick((GameStateController.instance?.gameStateModel.currentRoomNo ?? 0) / UnitsContent.UnitsPerEstate)),
         ("map-idle", static () => OpenMap()?.sidePopupContainer?.OnPanelOpenClick()),
         ("achievements", static () => AchievementsManager.Instance?.OpenAchievementsScreen()),
-        ("news", static () => NewNotificationsManager.Instance?.ShowNotificationsBtn()),
+        ("news", static () => OpenNews()),
     ];
 
     /// <summary>The scenes' names.</summary>
@@ -38,6 +38,24 @@ public static class MapScenes
                 script.Action = open;
             });
         }
+    }
+
+    /// <summary>The news window with a message of each kind, one of them arrived three times.</summary>
+    private static void OpenNews()
+    {
+        if (NewNotificationsManager.Instance is not { } news)
+        {
+            return;
+        }
+
+        news.AddNotification(new Notification { msg = Bell.EndMessage, type = NotificationType.Warning, eventName = NotificationEvent.Booster });
+        for (var i = 0; i < 3; i++)
+        {
+            news.AddNotification(new Notification { msg = "Seller achieved.", type = NotificationType.Success, eventName = NotificationEvent.Achievement });
+        }
+
+        news.AddNotification(new Notification { msg = Doubler.ReminderMessage, type = NotificationType.Normal, eventName = NotificationEvent.Booster });
+        news.ShowNotificationsBtn();
     }
 
     private static MapSizeSetter? OpenMap()
