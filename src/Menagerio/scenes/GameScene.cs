@@ -95,6 +95,8 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        WarehouseBuilder.Build(unlockDialogs.Transform, WarehouseLoader.Load(world.Resources, content), content.Units);
+        CurrencySuffixBuilder.Build(unlockDialogs.Transform, coins);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
@@ -115,6 +117,7 @@ public static class GameScene
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
+        DeveloperReadoutBuilder.Build(world);
     }
 
     private static readonly Action<int> s_countCashSpent =
