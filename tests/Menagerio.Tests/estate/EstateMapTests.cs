@@ -63,9 +63,11 @@ public sealed class EstateMapTests
         Assert.Equal("State Earning : " + (five + six).ToDisplayString(), panel.StateEarning!.Value);
         Assert.True(five.Value > 0 && six.Value > 0);
 
+        Assert.Equal(map.waterAreaPos, map.map!.LocalPosition);
         map.BackClick(1);
         run.Host.AdvanceSeconds(1);
         Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Equal(System.Numerics.Vector2.Zero, map.map.LocalPosition);
         Assert.All(map.StateButtons, b => Assert.True(b.ActiveSelf));
     }
 

@@ -122,7 +122,7 @@ public class MapSizeSetter : AbstractPopup
         backButtonPanel?.SetActive(false);
     }
 
-    /// <summary>Closes estate <paramref name="index"/>: the panel closes, its refresh stops, the overlay fades out, and the estate buttons and the back control come back.</summary>
+    /// <summary>Closes estate <paramref name="index"/>: the panel closes, its refresh stops, the overlay fades out, the map goes back to its overview, and the estate buttons and the back control come back.</summary>
     public void BackClick(int index)
     {
         if (index < 0 || index >= GameStateController.EstatesOnMap)
@@ -144,6 +144,12 @@ public class MapSizeSetter : AbstractPopup
         foreach (var button in StateButtons)
         {
             button.SetActive(true);
+        }
+
+        // All five estates fit the screen only from the overview, so the map goes back to it.
+        if (map is not null)
+        {
+            map.LocalPosition = Vector2.Zero;
         }
 
         backButtonPanel?.SetActive(true);
@@ -208,7 +214,6 @@ public class MapSizeSetter : AbstractPopup
     protected override void OnEnable()
     {
         ResetMap();
-        SetCurrentUnitAreaPos();
         SoundManager.Instance?.ToggleMapSound(true);
         OpenPopup();
     }
