@@ -114,6 +114,20 @@ public sealed class AchievementsTests
     }
 
     [Fact]
+    public void AListNoBuildSavesIsRefusedAndTheGoalsStartAfresh()
+    {
+        List<AchievementSaveModel> damaged = [new() { name = "Seller", recursionsDone = 1, countsTodo = 200, countsDone = -5 }];
+        using var run = Game(saves =>
+        {
+            saves.Store.SaveToFile(damaged, SaveKeys.Achievements);
+            Assert.Null(saves.Store.Load<List<AchievementSaveModel>>(SaveKeys.Achievements));
+        });
+        run.RunStart();
+
+        Assert.Equal((0, 50, 0, 0, true), Shape(Record("Seller")));
+    }
+
+    [Fact]
     public void EveryNameTheGameReportsHasAGoal()
     {
         var definitions = AchievementsLoader.Load(new ResourceLibrary(ResourceLibrary.FindAssetsRoot()));
