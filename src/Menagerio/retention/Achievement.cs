@@ -119,8 +119,10 @@ public class Achievement : Component
         }
 
         CurrencyManager.Instance?.AddCash(saved.claimAmount);
-        AchievementsManager.Instance?.UpdateRewardClaimed(saved.name);
+        var manager = AchievementsManager.Instance;
+        manager?.UpdateRewardClaimed(saved.name);
         SoundManager.Instance?.PlayRewardClaimSound();
+        manager?.reportEvent?.Invoke(AnalyticsEvents.AchievementCollect);
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -78,6 +78,9 @@ public partial class AchievementsManager : IdHolder, ISave
     /// <summary>Set the counter back to 0 at each level.</summary>
     public bool resetCountsOnCompletion;
 
+    /// <summary>Reports an analytics event (a claim); the scene fills it, since the analytics live in a room above.</summary>
+    public Action<AnalyticsEvents>? reportEvent;
+
     private DelayedCall? _closeClaimed;
     private Action? _showRewardCliamedPopup;
     private Action? _checkRewardAvailable;

@@ -77,6 +77,7 @@ public static class GameScene
         AndroidNotificationsBuilder.Create(world);
         var achievements = AchievementsBuilder.Build(shell, AchievementsLoader.Load(world.Resources));
         notifications.achievementsOpener = achievements.OpenAchievementsScreen;
+        achievements.reportEvent = s_reportEvent;
 
         var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;

@@ -78,13 +78,15 @@ public class MapSizeSetter : AbstractPopup
         _ => null,
     };
 
-    /// <summary>The control that opens the map: the tutorial's map arrow goes.</summary>
+    /// <summary>The control that opens the map: the tutorial's map arrow goes, and the opening is reported.</summary>
     public void MapOpen()
     {
         if (UIHandler.Instance?.MapArrow is { ActiveSelf: true } arrow)
         {
             arrow.SetActive(false);
         }
+
+        AdsManager.Report(AnalyticsEvents.MapOpen);
     }
 
     /// <summary>Opens estate <paramref name="index"/>: its panel, its overlay fading in, the map at its area; the estate buttons and the back control go.</summary>
