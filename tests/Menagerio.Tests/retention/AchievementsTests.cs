@@ -67,6 +67,28 @@ public sealed class AchievementsTests
     }
 
     [Fact]
+    public void AFinishedCardFillsItsBarAndKeepsOnlyItsClaimButton()
+    {
+        using var run = Game();
+        run.RunStart();
+        var manager = Achievements;
+        var card = manager.achievementsList[manager.GetAchievementIndex(GameStateController.TycoonAchievement)];
+        var restY = card.claimButton!.Transform.LocalPosition.Y;
+        manager.UpdateAchievementsProgress(GameStateController.TycoonAchievement, 1);
+
+        Assert.Equal(1f, card.progressBar!.FillAmount);
+        Assert.False(card.progressText!.GameObject.ActiveSelf);
+        Assert.False(card.rewardGroup!.ActiveSelf);
+        Assert.True(card.claimButton.GameObject.ActiveSelf);
+        Assert.Equal(card.finishedClaimY, card.claimButton.Transform.LocalPosition.Y);
+        Assert.NotEqual(restY, card.finishedClaimY);
+        Assert.Equal("x5", card.totalRewardAmountText!.Value);
+
+        card.RewardClaimedBtn();
+        Assert.False(card.claimButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ACountResetOnCompletionStartsTheNextLevelFromNothing()
     {
         using var run = Game();
