@@ -78,7 +78,7 @@ public static class GameBootstrap
     public static bool IsDeveloperValue(string? value) => value == "1";
 
     /// <summary>
-    /// Reads and checks the units, managers, animals and ads tables, so that a bad table stops the start
+    /// Reads and checks the units, managers, animals, ads and achievements tables, so that a bad table stops the start
     /// with its message rather than the first scene with a stack trace.
     /// </summary>
     /// <exception cref="ContentException">A table cannot be used.</exception>
@@ -88,6 +88,7 @@ public static class GameBootstrap
         ManagersLoader.Load(resources, units.EstateNames.Count);
         AnimalsLoader.Load(resources, units);
         AdsLoader.Load(resources);
+        AchievementsLoader.Load(resources);
         return units;
     }
 }

@@ -16,6 +16,7 @@ public sealed class PlatformServices
     {
         Ads = new AdNetworks(world);
         UrlOpener = new DesktopUrlOpener();
+        Notifications = new LocalDeviceNotifications(null, world.Clock.Wall, null, null);
     }
 
     /// <summary>The five video ad networks and their screen.</summary>
@@ -26,6 +27,12 @@ public sealed class PlatformServices
 
     /// <summary>Opens web addresses; <see cref="DesktopUrlOpener"/> unless replaced.</summary>
     public IUrlOpener UrlOpener { get; set; }
+
+    /// <summary>
+    /// The device's notification service. Until a host sets its own, a schedule with no desktop service
+    /// that hands every notification to the game and is checked only when the game asks.
+    /// </summary>
+    public IDeviceNotifications Notifications { get; set; }
 
     /// <summary>Where analytics events go; none until the host, knowing the data folder, sets one.</summary>
     public IAnalyticsSink? Analytics { get; set; }

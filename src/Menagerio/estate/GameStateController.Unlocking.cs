@@ -47,6 +47,11 @@ public partial class GameStateController : ITimedUpgrade
         room.UpgradeEndTime = DeveloperOverride
             ? GameTime.Now.AddSeconds(DeveloperUnlockSeconds)
             : GameTime.Now.AddMinutes(UnlockMinutes(selectedIndex));
+        if (!DeveloperOverride)
+        {
+            ScheduleUnlockNotification(room, UnlockMinutes(selectedIndex));
+        }
+
         isUnlocking = true;
         unlockingIndex = selectedIndex;
         gameStateModel.unlockingIndex = selectedIndex;
@@ -106,6 +111,8 @@ public partial class GameStateController : ITimedUpgrade
         room.UpgradeEndTime = room.UpgradeEndTime.AddMinutes(-VideoMinutesOff);
         OnUpgradingButtonClick();
         SaveDataParams();
+        CancelUnlockNotification(room);
+        ScheduleUnlockNotification(room, (room.UpgradeEndTime - GameTime.Now).TotalMinutes);
     }
 
     /// <summary>
@@ -119,6 +126,11 @@ public partial class GameStateController : ITimedUpgrade
         if (!TryGetRoom(u, out var room) || room.isRoomUnlocked)
         {
             return;
+        }
+
+        if (!instant)
+        {
+            CancelUnlockNotification(room);
         }
 
         room.isUnlocking = false;

@@ -73,7 +73,11 @@ public static class GameScene
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
         CreateWallet(world, shell.Shell, coins, cash);
-        world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
+        var notifications = NotificationsBuilder.Build(shell);
+        AndroidNotificationsBuilder.Create(world);
+        var achievements = AchievementsBuilder.Build(shell, AchievementsLoader.Load(world.Resources));
+        notifications.achievementsOpener = achievements.OpenAchievementsScreen;
+        achievements.reportEvent = s_reportEvent;
 
         var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
@@ -89,6 +93,9 @@ public static class GameScene
         // under the shell's dialogs, since the speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
+        var mapLayer = UiKit.Node(shell.Root.Transform, "Map", Vector2.Zero, canvas.Transform.Size);
+        mapLayer.Transform.SetSiblingIndex(unlockDialogs.Transform.GetSiblingIndex());
+        MapBuilder.Build(mapLayer.Transform, controller, shell.Shell);
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
@@ -97,6 +104,9 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
+        notifications.boostersOpener = boosters.ShowPopup;
+        notifications.holdBellBack = controller.HoldsBellBack;
+        notifications.bellAllowed = controller.AllowsBell;
         var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
         offers.site = new ActiveUnitJackpotSite();
         offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);

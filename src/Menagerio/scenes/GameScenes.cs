@@ -10,7 +10,7 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name,
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name, .. MapScenes.Names,
             StartupScenes.SplashName, StartupScenes.IntroName, StartupScenes.LoadingName];
 
     /// <summary>
@@ -23,6 +23,7 @@ public static class GameScenes
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
         + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
         + $", {WarehouseSceneBuilder.Name} (the farm with the warehouse's stock screens open)"
+        + ", and the farm with another screen open: " + string.Join(", ", MapScenes.Names)
         + $"; {StartupScenes.SplashName} (the studio splash, then the intro on a first run, else the loading scene; "
         + $"what a plain start of the window opens), {StartupScenes.IntroName} and {StartupScenes.LoadingName}";
 
@@ -35,5 +36,6 @@ public static class GameScenes
         ShellSceneBuilder.Register(scenes);
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(WarehouseSceneBuilder.Name, WarehouseSceneBuilder.Build);
+        MapScenes.Register(scenes);
     }
 }

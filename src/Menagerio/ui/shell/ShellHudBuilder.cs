@@ -22,7 +22,7 @@ internal static class ShellHudBuilder
     {
         BuildHeader(hud, shell);
         shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(-455f, -820f), "sprites/icons/shop", "Shop");
-        shell.MapButton = SideButtonAt(hud, "MapButton", new Vector2(455f, -820f), "sprites/icons/map", "Map");
+        shell.MapButton = SideButtonAt(hud, "MapButton", new Vector2(455f, 450f), "sprites/icons/map", "Map");
         shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
         shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Stock");
         shell.AchievementButton = SideButtonAt(hud, "AchievementButton", new Vector2(455f, 640f), "sprites/icons/achievements", "Goals");

@@ -140,6 +140,9 @@ public class UIHandler : Component
 
     public Button? AchievementButton;
 
+    /// <summary>The farm's characters, one of which a dressed popup shows beside it.</summary>
+    public readonly List<Sprite> characterSprites = [];
+
     /// <summary>The heads-up buttons whose screens are in the scene; the unit shows and hides them with its own items.</summary>
     public readonly List<GameObject> ScreenButtons = [];
 
