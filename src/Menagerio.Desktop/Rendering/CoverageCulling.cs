@@ -9,12 +9,20 @@ namespace Menagerio.Desktop.Rendering;
 /// frame, so a backdrop hidden under the ground, or scenery hidden under a panel, is better left out. The
 /// frame is walked from its last command back, over a grid of cells of the window: a command whose every
 /// cell is already covered is hidden; an opaque one then covers the cells it fills. A layer counts as a
-/// whole: its contents cover what they cover, and it is hidden when all of them are.
+/// whole: its contents cover what they cover, and it is hidden when all of them are. A large picture or shape
+/// that is only partly covered (the ground under its tiles, a dimmed screen under a popup) is given the pieces
+/// of it that can show, so that only those are drawn.
 /// </summary>
 internal sealed class CoverageCulling
 {
     /// <summary>Window pixels on a side of one cell of the grid.</summary>
     private const int Cell = 16;
+
+    /// <summary>Fewest cells a command must span before it is drawn in pieces: below that a whole one costs little.</summary>
+    private const int PieceCells = 32;
+
+    /// <summary>Most pieces a command is cut into; past that it is drawn whole.</summary>
+    private const int MostPieces = 48;
 
     private readonly List<PixelRect> _stack = [];
     private bool[] _covered = [];
@@ -22,6 +30,14 @@ internal sealed class CoverageCulling
     private int _rows;
     private bool[] _hidden = new bool[256];
     private PixelRect[] _clips = new PixelRect[256];
+    private int[] _pieceStart = new int[256];
+    private int[] _pieceCount = new int[256];
+    private PixelRect[] _pieces = new PixelRect[256];
+    private int _piecesUsed;
+    private int _backgroundPieceStart;
+    private int _backgroundPieceCount;
+    private int[] _open = [];
+    private int[] _nextOpen = [];
 
     /// <summary>Commands found hidden in the last frame.</summary>
     public int HiddenCount { get; private set; }
@@ -31,6 +47,15 @@ internal sealed class CoverageCulling
 
     /// <summary>Whether the command at <paramref name="index"/> is hidden (for a layer's begin: the whole layer).</summary>
     public bool IsHidden(int index) => _hidden[index];
+
+    /// <summary>
+    /// The pieces of the command at <paramref name="index"/> that can show, in window pixels; empty when it
+    /// is to be drawn whole.
+    /// </summary>
+    public ReadOnlySpan<PixelRect> PiecesOf(int index) => _pieces.AsSpan(_pieceStart[index], _pieceCount[index]);
+
+    /// <summary>The pieces of the canvas's background that can show; empty when it is to be drawn whole.</summary>
+    public ReadOnlySpan<PixelRect> BackgroundPieces => _pieces.AsSpan(_backgroundPieceStart, _backgroundPieceCount);
 
     public void Find(ReadOnlySpan<DrawCommand> commands, in Letterbox letterbox, TextRenderer texts, AtlasPages atlas)
     {
@@ -72,13 +97,120 @@ internal sealed class CoverageCulling
             }
 
             layerShows = true;
-            if (!transform.IsRotated)
+
+            // A text's rectangle is not what it draws: it covers nothing.
+            if (!transform.IsRotated && command.Kind != DrawKind.Text)
             {
+                (_pieceStart[i], _pieceCount[i]) = FindPieces(visible);
                 CoverOpaque(command, transform, atlas, _clips[i]);
             }
         }
 
         BackgroundHidden = AllCovered(canvas);
+        (_backgroundPieceStart, _backgroundPieceCount) = BackgroundHidden ? (0, 0) : FindPieces(canvas);
+    }
+
+    /// <summary>
+    /// The uncovered cells of <paramref name="area"/> as rectangles within it (runs along each row of cells,
+    /// a run that repeats one of the row above joined to it); none when nothing of it is covered, when it is
+    /// too small to be worth the cutting, or when the pieces would be too many.
+    /// </summary>
+    private (int Start, int Count) FindPieces(PixelRect area)
+    {
+        var x0 = Math.Max(area.X / Cell, 0);
+        var y0 = Math.Max(area.Y / Cell, 0);
+        var x1 = Math.Min((area.Right + Cell - 1) / Cell, _columns);
+        var y1 = Math.Min((area.Bottom + Cell - 1) / Cell, _rows);
+        if ((x1 - x0) * (y1 - y0) < PieceCells || !AnyCovered(x0, y0, x1, y1))
+        {
+            return (0, 0);
+        }
+
+        var start = _piecesUsed;
+        var open = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            var row = y * _columns;
+            var top = Math.Max(y * Cell, area.Y);
+            var bottom = Math.Min((y + 1) * Cell, area.Bottom);
+            var above = 0;
+            var stillOpen = 0;
+            var x = x0;
+            while (true)
+            {
+                while (x < x1 && _covered[row + x])
+                {
+                    x++;
+                }
+
+                if (x == x1)
+                {
+                    break;
+                }
+
+                var runStart = x;
+                while (x < x1 && !_covered[row + x])
+                {
+                    x++;
+                }
+
+                var left = Math.Max(runStart * Cell, area.X);
+                var right = Math.Min(x * Cell, area.Right);
+
+                // The pieces open from the row above are in order of their left edges, as this row's runs are.
+                while (above < open && _pieces[_open[above]].X < left)
+                {
+                    above++;
+                }
+
+                int piece;
+                if (above < open && _pieces[_open[above]].X == left && _pieces[_open[above]].Right == right)
+                {
+                    piece = _open[above++];
+                    _pieces[piece] = _pieces[piece] with { Height = bottom - _pieces[piece].Y };
+                }
+                else if (_piecesUsed - start < MostPieces)
+                {
+                    piece = Add(new PixelRect(left, top, right - left, bottom - top));
+                }
+                else
+                {
+                    _piecesUsed = start;
+                    return (0, 0);
+                }
+
+                _nextOpen[stillOpen++] = piece;
+            }
+
+            (_open, _nextOpen) = (_nextOpen, _open);
+            open = stillOpen;
+        }
+
+        return (start, _piecesUsed - start);
+    }
+
+    private int Add(PixelRect piece)
+    {
+        if (_piecesUsed == _pieces.Length)
+        {
+            Array.Resize(ref _pieces, _pieces.Length * 2);
+        }
+
+        _pieces[_piecesUsed] = piece;
+        return _piecesUsed++;
+    }
+
+    private bool AnyCovered(int x0, int y0, int x1, int y1)
+    {
+        for (var y = y0; y < y1; y++)
+        {
+            if (_covered.AsSpan((y * _columns) + x0, x1 - x0).Contains(true))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Prepare(int count, in Letterbox letterbox)
@@ -87,14 +219,24 @@ internal sealed class CoverageCulling
         {
             _hidden = new bool[Math.Max(count, _hidden.Length * 2)];
             _clips = new PixelRect[_hidden.Length];
+            _pieceStart = new int[_hidden.Length];
+            _pieceCount = new int[_hidden.Length];
         }
 
         Array.Clear(_hidden, 0, count);
+        Array.Clear(_pieceCount, 0, count);
+        _piecesUsed = 0;
         _columns = (letterbox.WindowWidth + Cell - 1) / Cell;
         _rows = (letterbox.WindowHeight + Cell - 1) / Cell;
         if (_covered.Length < _columns * _rows)
         {
             _covered = new bool[_columns * _rows];
+        }
+
+        if (_open.Length < _columns)
+        {
+            _open = new int[_columns];
+            _nextOpen = new int[_columns];
         }
 
         Array.Clear(_covered, 0, _columns * _rows);
