@@ -1,4 +1,5 @@
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -6,9 +7,9 @@ using Menagerio.Engine.Storage;
 namespace Menagerio;
 
 /// <summary>
-/// What every host does before the first scene: point the save store at the data folder and its
-/// settings, check the authored tables and register the scenes. The window and the headless run share
-/// it, so both start the same game.
+/// What every host does before the first scene: point the save store and the outside services' local
+/// stand-ins at the data folder and its settings, check the authored tables and register the scenes. The window
+/// and the headless run share it, so both start the same game.
 /// </summary>
 public static class GameBootstrap
 {
@@ -26,6 +27,11 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
+        var platform = PlatformServices.Get(world);
+        platform.Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
+        platform.CrashReporting ??= new LocalCrashReporting(folder);
+        platform.SocialLogin ??= new LocalSocialLogin(folder.Root, log);
+        platform.GameServices ??= new LocalGameServices(folder.Root, log);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);

@@ -155,6 +155,8 @@ public partial class GameStateController : ITimedUpgrade
         }
 
         SoundManager.Instance?.PlayUnlockSound();
+        AdsManager.Report(AnalyticsEvents.UnitUnlock);
+        LeaderboardManager.Instance?.SubmitScoreToLeaderbord(unlocked);
     }
 
     /// <summary>The unit-unlocked popup's open button: opens the new unit and forgets the unlock.</summary>

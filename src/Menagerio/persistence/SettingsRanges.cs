@@ -14,6 +14,7 @@ public static class SettingsRanges
         ConstantsGod.IntroShown, ConstantsGod.ComingFromIntro, ConstantsGod.GameUpdated, ConstantsGod.FbStatus,
         ConstantsGod.FbLoginReward, ConstantsGod.GpgStatus, ConstantsGod.SoundVolume, ConstantsGod.SfxVolume,
         ConstantsGod.PushNotifications, ConstantsGod.Tutorial, ConstantsGod.Override, ConstantsGod.RateUs,
+        ConstantsGod.Analytics,
     ];
 
     // Counters and notification identifiers: never negative.
@@ -21,6 +22,7 @@ public static class SettingsRanges
     [
         ConstantsGod.AdsCounter, ConstantsGod.DailyNotification, ConstantsGod.FirstNotification,
         ConstantsGod.SecondNotification, ConstantsGod.ThirdNotification,
+        ConstantsGod.HighScore,
     ];
 
     /// <summary>The range of <paramref name="key"/>, or false for a key the game does not know (left as it is).</summary>

@@ -8,7 +8,8 @@ namespace Menagerio;
 /// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
 /// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
 /// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
-/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the farm profile,
+/// the game services and the leaderboard, the version holder and the crash-reporting check, the loading screen
 /// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
@@ -58,6 +59,8 @@ public static class GameScene
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         var ads = AdsSettingsFor(world);
         AdsBuilder.CreateManager(world, ads);
+        AdsBuilder.CreateVersion(world, ads);
+        world.CreateObject(nameof(CrashReporterCheck)).AddComponent<CrashReporterCheck>();
         RegisterUnit(world);
         CreateCardBook(world, content);
 
@@ -89,6 +92,8 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        WarehouseBuilder.Build(unlockDialogs.Transform, WarehouseLoader.Load(world.Resources, content), content.Units);
+        CurrencySuffixBuilder.Build(unlockDialogs.Transform, coins);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
@@ -98,15 +103,34 @@ public static class GameScene
         offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
         offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
         shell.Dialogs.rewardedVideos = offers;
+        shell.Dialogs.reportEvent = s_reportEvent;
+        shell.Shell.reportEvent = s_reportEvent;
+        shell.Shell.versionLabel = s_versionLabel;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
+
+        var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
+        fb.tutorialStep = s_tutorialStep;
+        fb.firstTutorialRunning = s_firstTutorialRunning;
+        leaderboard.currentScore = s_unitsUnlocked;
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
+        DeveloperReadoutBuilder.Build(world);
     }
+
+    private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
+
+    private static readonly Func<string?> s_versionLabel = DeepLinkManager.CurrentLabel;
+
+    private static readonly Func<int> s_tutorialStep = static () => UnitController.instance?.RoomState?.TutorialCount ?? -1;
+
+    private static readonly Func<bool> s_firstTutorialRunning = static () => GameStateController.instance?.gameStateModel.FirstTutorialInProgress == true;
+
+    private static readonly Func<int> s_unitsUnlocked = static () => GameStateController.instance?.gameStateModel.UnlockedRooms ?? 0;
 
     private static readonly Action<int> s_countCashSpent =
         static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);

@@ -192,6 +192,23 @@ public sealed class DialogTests
         Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
+    [Fact]
+    public void APopupHiddenUnderAnotherLetsTapsThroughToTheOneOnTop()
+    {
+        using var game = new ShellFixture();
+        var settings = game.Parts.SettingsPopup;
+        settings.SetActive(true);
+        game.Dialogs.ShowNoCoinsPopup();
+        var coins = game.Dialogs.BuyMoreCoinPopup!;
+        var buttons = new List<Button>();
+        coins.GetComponentsInChildren(buttons);
+
+        game.Host.Tap(buttons.First(b => b.GameObject.Name == "Close").Transform);
+
+        Assert.False(coins.ActiveSelf);
+        Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(6, true)]
@@ -263,6 +280,21 @@ public sealed class DialogTests
         Assert.Equal(offered, game.Dialogs.UpgradingVideoButton!.ActiveSelf);
         Assert.Equal(hint, game.Dialogs.UpgradingHint!.Value);
         Assert.Equal(payX, game.Dialogs.UpgradingPayGroup!.LocalPosition.X);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOutOfCashPopupOffersAVideoOrElseSaysWhereCashComesFrom(bool offered)
+    {
+        using var game = new ShellFixture();
+        game.Dialogs.rewardedVideos = new FixedVideos(offered);
+
+        game.Dialogs.ShowNoMoreCashPopup();
+
+        Assert.True(game.Dialogs.BuyMoreCashPopup!.ActiveSelf);
+        Assert.Equal(offered, game.Dialogs.VideoMoreCashButton!.ActiveSelf);
+        Assert.Equal(!offered, game.Dialogs.BuyMoreCashTip!.ActiveSelf);
     }
 
     private sealed class FixedVideos(bool offered) : IRewardedVideos

@@ -77,6 +77,7 @@ public partial class DeliveryManager
         UnitController.instance?.managerController?.UpdateEarningPerMinute();
         IndicationForUpgrade(false);
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+        AdsManager.Report(AnalyticsEvents.DeliveryUpgradeComplete);
     }
 
     /// <summary>The unlock button: opens the station for coins; the truck is at the dock at once.</summary>
@@ -254,10 +255,7 @@ public partial class DeliveryManager
         WriteFill(CurrentTruckfilled);
         WriteLevel();
         var atMax = deliveryModel.currentLevel >= Unit.DeliveryMaxLevel;
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !atMax;
-        }
+        Menagerio.BtnDisabler.SetWorking(upgradeBtn, !atMax);
 
         BtnDisabler?.SetActive(atMax);
     }

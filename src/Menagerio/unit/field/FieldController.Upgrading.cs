@@ -60,6 +60,7 @@ public partial class FieldController
         UpgradeLevel();
         SoundManager.Instance?.PlayUpgradeCompleteSound();
         SoundManager.Instance?.Upgrade_Sound();
+        AdsManager.Report(AnalyticsEvents.FieldUpgrade);
     }
 
     /// <summary>Shows the caretaker in the look the field's state and level call for.</summary>
@@ -185,14 +186,6 @@ public partial class FieldController
     {
         var top = fieldModel.currentLevel >= MaxLevel();
         SetActive(upgradeBtnDisabler, top);
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !top;
-        }
-
-        if (currLevelText is not null)
-        {
-            currLevelText.Align = top ? Engine.Rendering.TextAlign.Center : currLevelText.Align;
-        }
+        BtnDisabler.SetWorking(upgradeBtn, !top);
     }
 }
