@@ -28,6 +28,17 @@ public class RenderAssetsPackTests
             var glyph = font.Glyphs[slot];
             Assert.Equal((whole.Glyphs[slot].Left, whole.Glyphs[slot].Top), (glyph.Left, glyph.Top));
             var picture = whole.Pictures[slot];
+            var codepoint = font.Face.Codepoints[slot];
+            if (picture is not null && glyph.Region is null)
+            {
+                // A large size leaves out what titles are not written in; a smaller size draws it, never a plain letter or digit.
+                Assert.True(font.LeavesOut);
+                Assert.False(codepoint < 0x80, $"U+{codepoint:X4} is left out");
+                Assert.NotNull(font.Holding(slot).Glyphs[slot].Region);
+                inked++;
+                continue;
+            }
+
             Assert.Equal(picture is null, glyph.Region is null);
             if (picture is null || glyph.Region is not { } region)
             {
@@ -43,7 +54,7 @@ public class RenderAssetsPackTests
                 {
                     var a = picture.Pixels[(y * region.Width) + x];
                     var texel = page.AsSpan((((region.Y + y) * pageSize) + region.X + x) * 4, 4);
-                    Assert.True(texel.SequenceEqual(new[] { a, a, a, a }), $"U+{font.Face.Codepoints[slot]:X4} differs at ({x}, {y})");
+                    Assert.True(texel.SequenceEqual(new[] { a, a, a, a }), $"U+{codepoint:X4} differs at ({x}, {y})");
                 }
             }
         }

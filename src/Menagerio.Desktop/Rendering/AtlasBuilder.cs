@@ -19,9 +19,13 @@ internal sealed class AtlasBuilder
 
     /// <summary>
     /// Rows left free at the foot of the last page for pictures the renderer bakes while it runs (the
-    /// rounded shapes at the sizes they are drawn): enough for a few hundred panels and buttons.
+    /// rounded shapes at the sizes they are drawn): enough for a few hundred panels and buttons, and for a
+    /// quarter of them to hold a panel whose gradient is baked at its whole height on a tall window.
     /// </summary>
-    public const int MinFreeRows = 512;
+    public const int MinFreeRows = 768;
+
+    /// <summary>The last page's height is a whole number of these rows.</summary>
+    private const int RowStep = 64;
 
     private const int WhiteSize = 4;
 
@@ -84,10 +88,13 @@ internal sealed class AtlasBuilder
             freeTop = 0;
         }
 
+        var heights = new int[pageCount];
+        Array.Fill(heights, pageSize);
+        heights[^1] = Math.Min(pageSize, RoundUp(freeTop + MinFreeRows, RowStep));
         var pages = new byte[pageCount][];
         for (var p = 0; p < pageCount; p++)
         {
-            pages[p] = new byte[pageSize * pageSize * 4];
+            pages[p] = new byte[pageSize * heights[p] * 4];
         }
 
         // Each picture writes only inside its own padded rectangle, so the copies can run side by side.
@@ -99,12 +106,14 @@ internal sealed class AtlasBuilder
             var x = place.X + Padding;
             var y = place.Y + Padding;
             Blit(pages[place.Page], pageSize, bitmap, x, y, _extrude[i]);
-            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize) { IsOpaque = bitmap.IsOpaque() };
+            regions[i] = new AtlasRegion(place.Page, x, y, bitmap.Width, bitmap.Height, pageSize, heights[place.Page]) { IsOpaque = bitmap.IsOpaque() };
         });
 
-        var free = new PixelRect(0, freeTop, pageSize, pageSize - freeTop);
-        return new AtlasLayout(pageSize, pages, regions, regions[WhiteIndex], pageCount - 1, free);
+        var free = new PixelRect(0, freeTop, pageSize, heights[^1] - freeTop);
+        return new AtlasLayout(pageSize, heights, pages, regions, regions[WhiteIndex], pageCount - 1, free);
     }
+
+    private static int RoundUp(int value, int step) => (value + step - 1) / step * step;
 
     /// <summary>The first row of the last page below every picture on it.</summary>
     private static int FreeTop(AtlasPacker.Placement[] placements, int pageCount, (int Width, int Height)[] sizes)

@@ -6,8 +6,9 @@ namespace Menagerio.Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasLayout
 {
-    public AtlasLayout(int pageSize, byte[][] pages, AtlasRegion[] regions, AtlasRegion white, int freePage, PixelRect free)
+    public AtlasLayout(int pageSize, int[] pageHeights, byte[][] pages, AtlasRegion[] regions, AtlasRegion white, int freePage, PixelRect free)
     {
+        PageHeights = pageHeights;
         FreePage = freePage;
         Free = free;
         PageSize = pageSize;
@@ -17,8 +18,14 @@ internal sealed class AtlasLayout
         White = white;
     }
 
-    /// <summary>Width and height of every page in pixels.</summary>
+    /// <summary>Width of every page in pixels, and the height of every page but the last.</summary>
     public int PageSize { get; }
+
+    /// <summary>
+    /// Height of each page in pixels: the last is only as tall as its pictures and its free rows need, so that
+    /// the GPU does not hold rows that nothing will ever use.
+    /// </summary>
+    public int[] PageHeights { get; }
 
     /// <summary>Premultiplied RGBA pixels of each page; empty once <see cref="ReleasePixels"/> has run.</summary>
     public byte[][] Pages { get; private set; }

@@ -31,8 +31,11 @@ internal sealed class AtlasPages : IDisposable
     /// <summary>Those rows, in texels of <see cref="FreePage"/>.</summary>
     public PixelRect Free { get; }
 
-    /// <summary>Width and height of every page in texels.</summary>
+    /// <summary>Width of every page in texels.</summary>
     public int PageSize { get; private init; }
+
+    /// <summary>Height of <see cref="FreePage"/> in texels.</summary>
+    public int FreePageHeight { get; private init; }
 
     public int PageCount => _textures.Length;
 
@@ -59,7 +62,7 @@ internal sealed class AtlasPages : IDisposable
                 {
                     Data = pixels,
                     Width = layout.PageSize,
-                    Height = layout.PageSize,
+                    Height = layout.PageHeights[p],
                     Mipmaps = 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
@@ -68,7 +71,7 @@ internal sealed class AtlasPages : IDisposable
 
             if (textures[p].Id == 0)
             {
-                throw new InvalidOperationException($"The GPU refused a {layout.PageSize}x{layout.PageSize} atlas page.");
+                throw new InvalidOperationException($"The GPU refused a {layout.PageSize}x{layout.PageHeights[p]} atlas page.");
             }
 
             Raylib.SetTextureFilter(textures[p], TextureFilter.Bilinear);
@@ -81,7 +84,11 @@ internal sealed class AtlasPages : IDisposable
             sprites[path] = layout.Regions[index];
         }
 
-        return new AtlasPages(textures, layout.White, sprites, layout.FreePage, layout.Free) { PageSize = layout.PageSize };
+        return new AtlasPages(textures, layout.White, sprites, layout.FreePage, layout.Free)
+        {
+            PageSize = layout.PageSize,
+            FreePageHeight = layout.PageHeights[layout.FreePage],
+        };
     }
 
     /// <summary>The region of <paramref name="sprite"/>, or null (reported once) when it was not packed.</summary>

@@ -6,17 +6,17 @@ namespace Menagerio.Desktop.Rendering;
 /// </summary>
 internal sealed class AtlasRegion
 {
-    public AtlasRegion(int page, int x, int y, int width, int height, int pageSize)
+    public AtlasRegion(int page, int x, int y, int width, int height, int pageWidth, int pageHeight)
     {
         Page = page;
         X = x;
         Y = y;
         Width = width;
         Height = height;
-        U0 = (float)x / pageSize;
-        V0 = (float)y / pageSize;
-        U1 = (float)(x + width) / pageSize;
-        V1 = (float)(y + height) / pageSize;
+        U0 = (float)x / pageWidth;
+        V0 = (float)y / pageHeight;
+        U1 = (float)(x + width) / pageWidth;
+        V1 = (float)(y + height) / pageHeight;
     }
 
     public int Page { get; }

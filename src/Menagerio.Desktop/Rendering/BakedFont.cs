@@ -17,4 +17,22 @@ internal sealed class BakedFont
     public int PixelSize { get; }
 
     public BakedGlyph[] Glyphs { get; }
+
+    /// <summary>Whether this size leaves out glyphs of the face that a smaller size has.</summary>
+    public bool LeavesOut { get; init; }
+
+    /// <summary>The next size down, set once every size is baked.</summary>
+    public BakedFont? Smaller { get; set; }
+
+    /// <summary>The size a glyph is drawn from: this one, or for a glyph it leaves out the nearest smaller one that has it.</summary>
+    public BakedFont Holding(int slot)
+    {
+        var font = this;
+        while (font.LeavesOut && font.Glyphs[slot].Region is null && font.Smaller is { } smaller)
+        {
+            font = smaller;
+        }
+
+        return font;
+    }
 }

@@ -9,19 +9,20 @@ namespace Menagerio.Desktop.Rendering;
 /// frame, so a backdrop hidden under the ground, or scenery hidden under a panel, is better left out. The
 /// frame is walked from its last command back, over a grid of cells of the window: a command whose every
 /// cell is already covered is hidden; an opaque one then covers the cells it fills. A layer counts as a
-/// whole: its contents cover what they cover, and it is hidden when all of them are.
+/// whole: its contents cover what they cover, and it is hidden when all of them are. A large picture or shape
+/// that is only partly covered (the ground under its tiles, a dimmed screen under a popup) is given the pieces
+/// of it that can show, so that only those are drawn.
 /// </summary>
 internal sealed class CoverageCulling
 {
-    /// <summary>Window pixels on a side of one cell of the grid.</summary>
-    private const int Cell = 16;
-
     private readonly List<PixelRect> _stack = [];
-    private bool[] _covered = [];
-    private int _columns;
-    private int _rows;
+    private readonly CoverageGrid _grid = new();
     private bool[] _hidden = new bool[256];
     private PixelRect[] _clips = new PixelRect[256];
+    private int[] _pieceStart = new int[256];
+    private int[] _pieceCount = new int[256];
+    private int _backgroundPieceStart;
+    private int _backgroundPieceCount;
 
     /// <summary>Commands found hidden in the last frame.</summary>
     public int HiddenCount { get; private set; }
@@ -31,6 +32,15 @@ internal sealed class CoverageCulling
 
     /// <summary>Whether the command at <paramref name="index"/> is hidden (for a layer's begin: the whole layer).</summary>
     public bool IsHidden(int index) => _hidden[index];
+
+    /// <summary>
+    /// The pieces of the command at <paramref name="index"/> that can show, in window pixels; empty when it
+    /// is to be drawn whole.
+    /// </summary>
+    public ReadOnlySpan<PixelRect> PiecesOf(int index) => _grid.Pieces(_pieceStart[index], _pieceCount[index]);
+
+    /// <summary>The pieces of the canvas's background that can show; empty when it is to be drawn whole.</summary>
+    public ReadOnlySpan<PixelRect> BackgroundPieces => _grid.Pieces(_backgroundPieceStart, _backgroundPieceCount);
 
     public void Find(ReadOnlySpan<DrawCommand> commands, in Letterbox letterbox, TextRenderer texts, AtlasPages atlas)
     {
@@ -64,7 +74,7 @@ internal sealed class CoverageCulling
             var margin = command.Kind == DrawKind.Text ? TextReach(command, texts) * transform.Scale : 1f;
             CommandBounds.Of(command, transform, margin, out var left, out var top, out var right, out var bottom);
             var visible = PixelRect.FromEdges(MathF.Floor(left), MathF.Floor(top), MathF.Ceiling(right), MathF.Ceiling(bottom)).Intersect(_clips[i]);
-            if (visible.Width == 0 || visible.Height == 0 || AllCovered(visible))
+            if (visible.Width == 0 || visible.Height == 0 || _grid.AllCovered(visible))
             {
                 _hidden[i] = true;
                 HiddenCount++;
@@ -72,13 +82,17 @@ internal sealed class CoverageCulling
             }
 
             layerShows = true;
-            if (!transform.IsRotated)
+
+            // A text's rectangle is not what it draws: it covers nothing.
+            if (!transform.IsRotated && command.Kind != DrawKind.Text)
             {
+                (_pieceStart[i], _pieceCount[i]) = _grid.FindPieces(visible);
                 CoverOpaque(command, transform, atlas, _clips[i]);
             }
         }
 
-        BackgroundHidden = AllCovered(canvas);
+        BackgroundHidden = _grid.AllCovered(canvas);
+        (_backgroundPieceStart, _backgroundPieceCount) = BackgroundHidden ? (0, 0) : _grid.FindPieces(canvas);
     }
 
     private void Prepare(int count, in Letterbox letterbox)
@@ -87,17 +101,13 @@ internal sealed class CoverageCulling
         {
             _hidden = new bool[Math.Max(count, _hidden.Length * 2)];
             _clips = new PixelRect[_hidden.Length];
+            _pieceStart = new int[_hidden.Length];
+            _pieceCount = new int[_hidden.Length];
         }
 
         Array.Clear(_hidden, 0, count);
-        _columns = (letterbox.WindowWidth + Cell - 1) / Cell;
-        _rows = (letterbox.WindowHeight + Cell - 1) / Cell;
-        if (_covered.Length < _columns * _rows)
-        {
-            _covered = new bool[_columns * _rows];
-        }
-
-        Array.Clear(_covered, 0, _columns * _rows);
+        Array.Clear(_pieceCount, 0, count);
+        _grid.Reset(letterbox.WindowWidth, letterbox.WindowHeight);
     }
 
     /// <summary>The clip in force at each command, in window pixels, as the renderer will push and pop them.</summary>
@@ -136,7 +146,7 @@ internal sealed class CoverageCulling
         {
             if (command.Sprite is { } sprite && command.Color.A == 255 && atlas.RegionOf(sprite) is { IsOpaque: true })
             {
-                Cover(a.X + 1f, a.Y + 1f, b.X - 1f, b.Y - 1f, clip);
+                _grid.Cover(a.X + 1f, a.Y + 1f, b.X - 1f, b.Y - 1f, clip);
             }
 
             return;
@@ -156,43 +166,14 @@ internal sealed class CoverageCulling
             var cy = a.Y + halfHeight;
             var dx = (halfWidth * MathF.Sqrt(0.5f)) - 1f;
             var dy = (halfHeight * MathF.Sqrt(0.5f)) - 1f;
-            Cover(cx - dx, cy - dy, cx + dx, cy + dy, clip);
+            _grid.Cover(cx - dx, cy - dy, cx + dx, cy + dy, clip);
             return;
         }
 
         // A rounded rectangle fills the cross between its corners.
         var radius = Math.Clamp(command.CornerRadius * transform.Scale, 0f, MathF.Min(halfWidth, halfHeight)) + 1f;
-        Cover(a.X + 1f, a.Y + radius, b.X - 1f, b.Y - radius, clip);
-        Cover(a.X + radius, a.Y + 1f, b.X - radius, b.Y - 1f, clip);
-    }
-
-    private void Cover(float left, float top, float right, float bottom, PixelRect clip)
-    {
-        var x0 = Math.Max((int)MathF.Ceiling(Math.Max(left, clip.X) / Cell), 0);
-        var y0 = Math.Max((int)MathF.Ceiling(Math.Max(top, clip.Y) / Cell), 0);
-        var x1 = Math.Min((int)MathF.Floor(Math.Min(right, clip.Right) / Cell), _columns);
-        var y1 = Math.Min((int)MathF.Floor(Math.Min(bottom, clip.Bottom) / Cell), _rows);
-        for (var y = y0; y < y1; y++)
-        {
-            Array.Fill(_covered, true, (y * _columns) + x0, Math.Max(x1 - x0, 0));
-        }
-    }
-
-    private bool AllCovered(PixelRect area)
-    {
-        var x0 = Math.Max(area.X / Cell, 0);
-        var y0 = Math.Max(area.Y / Cell, 0);
-        var x1 = Math.Min((area.Right + Cell - 1) / Cell, _columns);
-        var y1 = Math.Min((area.Bottom + Cell - 1) / Cell, _rows);
-        for (var y = y0; y < y1; y++)
-        {
-            if (_covered.AsSpan((y * _columns) + x0, Math.Max(x1 - x0, 0)).Contains(false))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        _grid.Cover(a.X + 1f, a.Y + radius, b.X - 1f, b.Y - radius, clip);
+        _grid.Cover(a.X + radius, a.Y + 1f, b.X - radius, b.Y - 1f, clip);
     }
 
     /// <summary>How far, in canvas units, a text's glyphs may reach past its rectangle.</summary>

@@ -98,7 +98,7 @@ internal sealed class DrawListRenderer : IDisposable
             }
             else if (!_culling.IsHidden(i))
             {
-                Draw(commands[i], letterbox, _clips);
+                DrawInView(commands, i, letterbox);
             }
         }
 
@@ -204,9 +204,24 @@ internal sealed class DrawListRenderer : IDisposable
         {
             if (!_culling.IsHidden(i))
             {
-                Draw(commands[i], letterbox, _clips);
+                DrawInView(commands, i, letterbox);
             }
         }
+    }
+
+    /// <summary>Draws a command into the window, only the pieces of it that what is drawn above leaves in view.</summary>
+    private void DrawInView(ReadOnlySpan<DrawCommand> commands, int index, in Letterbox letterbox)
+    {
+        var pieces = _culling.PiecesOf(index);
+        if (pieces.IsEmpty)
+        {
+            Draw(commands[index], letterbox, _clips);
+            return;
+        }
+
+        _batch.LimitTo(pieces);
+        Draw(commands[index], letterbox, _clips);
+        _batch.Unlimit();
     }
 
     /// <summary>
@@ -434,12 +449,14 @@ internal sealed class DrawListRenderer : IDisposable
         _batch.SetTexture(_assets.Atlas.TextureOf(white.Page));
         var uv = new Vector2(white.U(white.Width / 2f), white.V(white.Height / 2f));
         var c = VertexColor.Premultiplied(color with { A = 255 });
+        _batch.LimitTo(_culling.BackgroundPieces);
         _batch.Quad(
             new Vector2(letterbox.CanvasLeft, letterbox.CanvasTop), uv,
             new Vector2(letterbox.CanvasLeft, letterbox.CanvasBottom), uv,
             new Vector2(letterbox.CanvasRight, letterbox.CanvasBottom), uv,
             new Vector2(letterbox.CanvasRight, letterbox.CanvasTop), uv,
             c);
+        _batch.Unlimit();
     }
 
     private static bool Visible(in DrawCommand command, in CommandTransform transform, float marginPixels, ClipStack clips)

@@ -20,6 +20,17 @@ internal static class FontBaker
     public static ReadOnlySpan<int> PixelSizes => [16, 24, 40, 64, 104, 160];
 
     /// <summary>
+    /// The largest size baked with every glyph of the face. The sizes above it take most of the atlas and serve
+    /// titles and big figures: they bake only what those are written in (Latin letters, punctuation and
+    /// symbols; above <see cref="LargestLatinSize"/> only the unaccented letters), and any other glyph of a
+    /// text that large is drawn from the nearest size that has it, enlarged.
+    /// </summary>
+    public const int LargestWholeSize = 64;
+
+    /// <summary>The largest size baked with the accented Latin letters.</summary>
+    public const int LargestLatinSize = 104;
+
+    /// <summary>
     /// Rasterises every face (each read from its font file) at every baked size, on worker threads,
     /// then adds the glyph pictures to <paramref name="atlas"/> face by face, size by size, slot by
     /// slot, so that the atlas comes out the same every time. Returns each face's sizes, smallest
@@ -56,6 +67,10 @@ internal static class FontBaker
             for (var s = 0; s < sizes.Length; s++)
             {
                 fonts[f][s] = AddToAtlas(rasters[f][s], atlas);
+                if (s > 0)
+                {
+                    fonts[f][s].Smaller = fonts[f][s - 1];
+                }
             }
         }
 
@@ -137,16 +152,36 @@ internal static class FontBaker
     private static BakedFont AddToAtlas(FontRaster raster, AtlasBuilder atlas)
     {
         var glyphs = raster.Glyphs;
+        var size = raster.PixelSize;
+        var leftOut = false;
         for (var i = 0; i < glyphs.Length; i++)
         {
-            if (raster.Pictures[i] is { } picture)
+            if (raster.Pictures[i] is not { } picture)
             {
-                glyphs[i].AtlasIndex = atlas.Add(picture, extrudeEdges: false);
+                continue;
             }
+
+            if (!Bakes(size, raster.Face.Codepoints[i]))
+            {
+                raster.Pictures[i] = null;
+                leftOut = true;
+                continue;
+            }
+
+            glyphs[i].AtlasIndex = atlas.Add(picture, extrudeEdges: false);
         }
 
-        return new BakedFont(raster.Face, raster.PixelSize, glyphs);
+        return new BakedFont(raster.Face, raster.PixelSize, glyphs) { LeavesOut = leftOut };
     }
+
+    /// <summary>Whether a glyph is baked at <paramref name="size"/>.</summary>
+    private static bool Bakes(int size, int codepoint) =>
+        size <= LargestWholeSize || IsSymbol(codepoint) || codepoint < 0x80
+        || (size <= LargestLatinSize && (codepoint < 0x0250 || codepoint is >= 0x02B0 and < 0x0300));
+
+    /// <summary>Latin-1's punctuation and signs, ×, ÷, and the punctuation, currency, letter-like and mathematical blocks.</summary>
+    private static bool IsSymbol(int codepoint) => codepoint is
+        (>= 0xA0 and < 0xC0) or 0xD7 or 0xF7 or (>= 0x2000 and < 0x2150) or (>= 0x2190 and < 0x2300);
 
     private static bool IsBlank(int codepoint) => codepoint is ' ' or '\t' or '\u00A0';
 }

@@ -92,7 +92,7 @@ internal sealed class RenderAssets : IDisposable
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.Trim();
-        log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.PageCount} page(s) of {layout.PageSize}x{layout.PageSize}.");
+        log.Info($"Atlas: {packed.SpriteIndices.Count} sprites and {packed.GlyphCount} glyphs on {layout.PageCount} page(s) {layout.PageSize} wide, the last {layout.PageHeights[^1]} high with its rows free from {layout.Free.Y}.");
         return new RenderAssets(atlas, packed.Fonts, packed.Layouter);
     }
 

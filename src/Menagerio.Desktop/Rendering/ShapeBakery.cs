@@ -175,7 +175,7 @@ internal sealed class ShapeBakery
         }
 
         _atlas.Update(_atlas.FreePage, new PixelRect(atX, atY, cellWidth, cellHeight), cell);
-        var region = new AtlasRegion(_atlas.FreePage, atX, atY, texelsWide, texelsHigh, _atlas.PageSize);
+        var region = new AtlasRegion(_atlas.FreePage, atX, atY, texelsWide, texelsHigh, _atlas.PageSize, _atlas.FreePageHeight);
         return x.Stretch || y.Stretch
             ? new BakedShape(region, x.Stretch ? x.Corner : 0, x.Stretch ? x.CornerAfter : 0, y.Stretch ? y.Corner : 0, y.Stretch ? y.CornerAfter : 0)
             : new BakedShape(region, 0, 0, 0, 0);

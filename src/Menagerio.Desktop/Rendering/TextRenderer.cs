@@ -76,7 +76,7 @@ internal sealed class TextRenderer
         var size = command.FontSize;
         foreach (ref readonly var placed in layout.Glyphs)
         {
-            var font = placed.Bold ? bold : regular;
+            var font = (placed.Bold ? bold : regular).Holding(placed.Slot);
             ref readonly var glyph = ref font.Glyphs[placed.Slot];
             if (glyph.Region is not { } region)
             {
@@ -118,7 +118,7 @@ internal sealed class TextRenderer
         var size = command.FontSize;
         foreach (ref readonly var placed in layout.Glyphs)
         {
-            var font = placed.Bold ? bold : regular;
+            var font = (placed.Bold ? bold : regular).Holding(placed.Slot);
             ref readonly var glyph = ref font.Glyphs[placed.Slot];
             var region = glyph.Region;
             if (region is null)
