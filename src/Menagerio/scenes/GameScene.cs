@@ -89,6 +89,7 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        BuildCollection(world, unlockDialogs.Transform, shell, controller);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
@@ -106,6 +107,30 @@ public static class GameScene
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
+    }
+
+    /// <summary>
+    /// The card book's screens, the store and the daily gifts, with what they ask of the game state: the
+    /// estate's earning per minute, which every offer is worth, and whether the first tutorial's first
+    /// steps are behind the player, after which the free offers start and the gifts screen may open by itself.
+    /// </summary>
+    private static void BuildCollection(World world, Transform layer, ShellParts shell, GameStateController controller)
+    {
+        var book = WarehouseAnimalUpgrdeManager.Instance;
+        if (book is null)
+        {
+            return;
+        }
+
+        if (shell.Dialogs.GameObject.GetComponent<GameUpdateCheck>() is { } update)
+        {
+            update.giveCards = static (animal, count) => WarehouseAnimalUpgrdeManager.Instance?.UpdateAnimalCards(animal, count, false);
+        }
+
+        var parts = CollectionBuilder.Build(layer, book, shell.Shell, shell.Dialogs, DailyRewardsLoader.Load(world.Resources));
+        parts.Store.earningPerMinute = controller.GetEarningPerMinute;
+        parts.Store.firstStepsDone = controller.PastFirstTutorialSteps;
+        parts.Daily.mayOpenByItself = () => !controller.gameStateModel.FirstTutorialInProgress && controller.PastFirstTutorialSteps();
     }
 
     private static readonly Action<int> s_countCashSpent =

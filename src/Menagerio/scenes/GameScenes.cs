@@ -10,7 +10,7 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames];
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, .. CollectionScenes.Names];
 
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
@@ -20,7 +20,8 @@ public static class GameScenes
         $"{GameScene.SceneName} (the farm, the default), {Gallery} (every widget of the UI kit), "
         + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
-        + string.Join(", ", ShellSceneBuilder.PopupSceneNames);
+        + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
+        + "; the farm with a screen open: " + string.Join(", ", CollectionScenes.Names);
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)
@@ -30,5 +31,6 @@ public static class GameScenes
         ShellSceneBuilder.Register(scenes);
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(GameScene.SceneName, GameScene.Build);
+        CollectionScenes.Register(scenes);
     }
 }

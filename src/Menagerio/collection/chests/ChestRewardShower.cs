@@ -93,7 +93,9 @@ public class ChestRewardShower : Component
         var item = lineTemplate.Instantiate(World, itemParent);
         var column = index % 2;
         var row = index / 2;
-        item.Transform.LocalPosition = new Vector2((column - 0.5f) * (lineSize.X + 20f), (itemParent.Size.Y / 2f) - (lineSize.Y / 2f) - (row * (lineSize.Y + 14f)));
+        // The last line of an odd count stands in the middle.
+        var x = index == rewards.Count - 1 && column == 0 ? 0f : (column - 0.5f) * (lineSize.X + 20f);
+        item.Transform.LocalPosition = new Vector2(x, (itemParent.Size.Y / 2f) - (lineSize.Y / 2f) - (row * (lineSize.Y + 14f)));
         var holder = item.Transform.GetChild(0);
         var icon = holder.GetChild(0).GameObject.GetComponent<Image>();
         var text = holder.GetChild(1).GameObject.GetComponent<Text>();

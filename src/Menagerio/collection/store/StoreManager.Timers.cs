@@ -71,6 +71,8 @@ public partial class StoreManager
                 coinsBottomBarNotifier?.SetActive(false);
             }
 
+            CoinsUnlockTime?.GameObject.SetActive(!storeModel.isCoinAvailable);
+
             for (var i = 0; i < chests.Count && i < ChestAdsButton.Length; i++)
             {
                 if (chests[i].isAvailable)
