@@ -213,6 +213,11 @@ public partial class WarehouseAnimalUpgrdeManager : IdHolder, ISave, IAnimalPric
             unit.buyPriceText.Value = GetAnimalPurchasePrice(animalName).ToDisplayString();
         }
 
+        if (unit.animalLevelText is not null)
+        {
+            unit.animalLevelText.Value = "LEVEL " + GetAnimalCurrLevel(animalName).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         unit.RefreshPutAnimalPrices();
     }
 
