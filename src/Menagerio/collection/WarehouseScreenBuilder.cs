@@ -24,7 +24,6 @@ internal static class WarehouseScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(layer);
         ArgumentNullException.ThrowIfNull(book);
-        LoadSprites(layer.GameObject.World, book);
 
         var parts = ShellPopupBuilder.Create(layer, ScreenName, "Animal Cards", new Vector2(1000f, 1700f));
         var content = parts.Content;
@@ -42,26 +41,8 @@ internal static class WarehouseScreenBuilder
             ShellPopupBuilder.Information(layer, NoCardsName, "Not Enough Cards", "sprites/items/card", "Open chests or buy cards in the store to level this animal up.").Parts);
     }
 
-    /// <summary>The book's pictures: every kind's picture serves as its image, its card and its sprite.</summary>
-    private static void LoadSprites(World world, WarehouseAnimalUpgrdeManager book)
-    {
-        foreach (var entry in book.animalsInGame.data)
-        {
-            var sprite = world.Resources.LoadSprite(UnitData.AnimalSpritePath(entry.animalName));
-            if (sprite is not null)
-            {
-                book.animalImgs.Add(sprite);
-                book.animalCardBgs.Add(sprite);
-                book.animalSprite.Add(sprite);
-            }
-
-            book.animalNames.Add(DisplayName(entry.animalName));
-        }
-    }
-
     /// <summary>The kind's name as players read it: "cat" shows as "Cat".</summary>
-    public static string DisplayName(string animal) =>
-        animal.Length == 0 ? animal : string.Concat(char.ToUpperInvariant(animal[0]).ToString(), animal.AsSpan(1));
+    public static string DisplayName(string animal) => WarehouseAnimalUpgrdeManagerBuilder.DisplayName(animal);
 
     private static void Tile(GameObject tile, WarehouseAnimalUpgrdeManager book)
     {

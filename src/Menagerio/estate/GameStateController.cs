@@ -281,7 +281,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
         if (repaired is not null)
         {
-            Engine.Diagnostics.GameLog.Instance.Warning("Unlocked the cards of the open units' animals: " + string.Join(", ", repaired) + ".");
+            Engine.Diagnostics.GameLog.Instance.Info("Unlocked the cards of the open units' animals: " + string.Join(", ", repaired) + ".");
         }
     }
 

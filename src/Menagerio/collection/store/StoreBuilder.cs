@@ -171,12 +171,12 @@ internal static class StoreBuilder
     private static (Transform Tile, Text Amount) CoinTile(Transform parent, string name, Vector2 position, Vector2 size, string picture, string? ribbon, int minutes)
     {
         var tile = UiKit.Panel(parent, name, position, size, Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
-        var glow = UiKit.Shape(tile.Transform, "Glow", new Vector2(0f, 60f), new Vector2(190f, 150f), Palette.Wheat with { A = 120 }, Palette.Wheat with { A = 0 });
+        var glow = UiKit.Shape(tile.Transform, "Glow", new Vector2(0f, 78f), new Vector2(180f, 140f), Palette.Wheat with { A = 120 }, Palette.Wheat with { A = 0 });
         glow.Shape = ShapeKind.Ellipse;
         glow.RaycastTarget = false;
-        UiKit.Picture(tile.Transform, "Picture", new Vector2(0f, 62f), new Vector2(150f, 150f), picture).RaycastTarget = false;
-        var amount = UiKit.OutlinedLabel(tile.Transform, "Amount", new Vector2(0f, -30f), new Vector2(size.X - 20f, 56f), "", TextSize.Heading, Palette.WheatEdge);
-        UiKit.Label(tile.Transform, "Worth", new Vector2(0f, -72f), new Vector2(size.X - 20f, 34f), minutes.ToString(CultureInfo.InvariantCulture) + " min of earnings", TextSize.Caption - 6f, color: Palette.TextSoft);
+        UiKit.Picture(tile.Transform, "Picture", new Vector2(0f, 80f), new Vector2(136f, 136f), picture).RaycastTarget = false;
+        var amount = UiKit.OutlinedLabel(tile.Transform, "Amount", new Vector2(0f, -14f), new Vector2(size.X - 20f, 56f), "", TextSize.Heading, Palette.WheatEdge);
+        UiKit.Label(tile.Transform, "Worth", new Vector2(0f, -56f), new Vector2(size.X - 20f, 34f), minutes.ToString(CultureInfo.InvariantCulture) + " min of earnings", TextSize.Caption - 6f, color: Palette.TextSoft);
         if (ribbon is not null)
         {
             var tag = UiKit.Shape(tile.Transform, "Ribbon", new Vector2(-90f, 140f), new Vector2(110f, 48f), Palette.Coral, Palette.CoralLow, 20f);
