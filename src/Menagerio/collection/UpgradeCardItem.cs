@@ -54,6 +54,11 @@ public class UpgradeCardItem : Component
 
     public BuyCount buyCount = BuyCount.x1;
 
+    /// <summary>What only an unlocked kind's offer shows (the selector, its captions), and what only a locked one shows.</summary>
+    public List<GameObject> unlockedOnly = [];
+
+    public List<GameObject> lockedOnly = [];
+
     /// <summary>Cards one press buys now.</summary>
     public int CardsPerBuy => buyCount switch
     {
@@ -96,6 +101,16 @@ public class UpgradeCardItem : Component
         cardsHaveText?.GameObject.SetActive(!isLocked);
         cardsRequiredToUpgradeText?.GameObject.SetActive(!isLocked);
         buyBtn?.GameObject.SetActive(!isLocked);
+        foreach (var part in unlockedOnly)
+        {
+            part.SetActive(!isLocked);
+        }
+
+        foreach (var part in lockedOnly)
+        {
+            part.SetActive(isLocked);
+        }
+
         UpdateCardsHave();
     }
 

@@ -56,6 +56,7 @@ internal static class StoreBuilder
         var chestSection = ChestSection(content, store);
         var (dailySection, timer, available, waiting, open) = DailySection(content);
         var cardsSection = Section(content, "AnimalCardsSection", "Animal Cards", 100f);
+        var cardsHeader = cardsSection.Find("Header")!;
         var cards = host.AddComponent<StoreCardsSpawner>();
         cards.book = book;
         cards.storeScreen = parts.Root;
@@ -70,6 +71,7 @@ internal static class StoreBuilder
         {
             cardsSection.Size = new Vector2(ColumnWidth, HeaderHeight + cardsParent.Transform.Size.Y + 20f);
             cardsParent.Transform.LocalPosition = new Vector2(0f, (cardsSection.Size.Y / 2f) - HeaderHeight);
+            cardsHeader.LocalPosition = new Vector2(0f, (cardsSection.Size.Y / 2f) - (HeaderHeight / 2f));
             var y = -20f;
             foreach (var section in sections)
             {

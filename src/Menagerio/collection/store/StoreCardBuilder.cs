@@ -26,20 +26,23 @@ internal static class StoreCardBuilder
         var count = UiKit.Shape(card.Transform, "CountBg", new Vector2(0f, -78f), new Vector2(130f, 44f), Palette.PillBack, radius: 22f);
         count.RaycastTarget = false;
         item.countBg = count.GameObject;
-        item.cardsHaveText = UiKit.OutlinedLabel(count.Transform, "Have", new Vector2(-22f, 1f), new Vector2(70f, 44f), "0", TextSize.Caption, align: TextAlign.Right);
-        item.cardsRequiredToUpgradeText = UiKit.OutlinedLabel(count.Transform, "Need", new Vector2(30f, 1f), new Vector2(60f, 44f), "/0", TextSize.Caption - 4f, align: TextAlign.Left);
+        item.cardsHaveText = UiKit.OutlinedLabel(count.Transform, "Have", new Vector2(-22f, 1f), new Vector2(64f, 44f), "0", TextSize.Caption, align: TextAlign.Right);
+        item.cardsRequiredToUpgradeText = UiKit.OutlinedLabel(count.Transform, "Need", new Vector2(40f, 1f), new Vector2(60f, 44f), "/0", TextSize.Caption - 4f, align: TextAlign.Left);
 
         item.label = UiKit.Label(offer.Transform, "Label", new Vector2(-100f, 62f), new Vector2(300f, 56f), "", TextSize.Heading, TextAlign.Left, bold: true);
-        UiKit.Label(offer.Transform, "Hint", new Vector2(-100f, 14f), new Vector2(300f, 40f), "cards for its next level", TextSize.Caption - 4f, TextAlign.Left, color: Palette.TextSoft);
+        item.unlockedOnly.Add(UiKit.Label(offer.Transform, "Hint", new Vector2(-100f, 14f), new Vector2(300f, 40f), "cards held / next level", TextSize.Caption - 4f, TextAlign.Left, color: Palette.TextSoft).GameObject);
+        item.lockedOnly.Add(UiKit.Label(offer.Transform, "LockedHint", new Vector2(-100f, 14f), new Vector2(300f, 40f), "Unlock its farm first", TextSize.Caption - 4f, TextAlign.Left, color: Palette.TextSoft).GameObject);
 
         var track = UiKit.Shape(offer.Transform, "Selector", new Vector2(150f, 50f), new Vector2(340f, 70f), Palette.Track, radius: 35f);
         track.RaycastTarget = false;
+        item.unlockedOnly.Add(track.GameObject);
         var thumb = UiKit.Shape(track.Transform, "Thumb", new Vector2(SelectorX[0] - 150f, 0f), new Vector2(104f, 60f), Palette.Wheat, Palette.WheatLow, 30f);
         thumb.RaycastTarget = false;
         item.selector = thumb.Transform;
         item.selectorPos = [SelectorX[0] - 150f, SelectorX[1] - 150f, SelectorX[2] - 150f];
-        UiKit.Label(offer.Transform, "BuyCaption", new Vector2(-150f, -50f), new Vector2(120f, 50f), "Buy", TextSize.Body, TextAlign.Left, color: Palette.TextSoft);
+        item.unlockedOnly.Add(UiKit.Label(offer.Transform, "BuyCaption", new Vector2(-150f, -50f), new Vector2(120f, 50f), "Buy", TextSize.Body, TextAlign.Left, color: Palette.TextSoft).GameObject);
         item.selecterText = UiKit.Label(offer.Transform, "Selected", new Vector2(-40f, -50f), new Vector2(110f, 56f), "x1", TextSize.Heading, TextAlign.Left, bold: true, color: Palette.WheatEdge);
+        item.unlockedOnly.Add(item.selecterText.GameObject);
         var labels = new[] { "x1", "x5", "x10" };
         for (var i = 0; i < 3; i++)
         {
