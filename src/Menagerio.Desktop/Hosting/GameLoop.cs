@@ -128,6 +128,9 @@ internal sealed class GameLoop
                 _timer.Reset();
             }
 
+            var screen = Screen.Get(_world);
+            screen.SetSize(width, height);
+            screen.FrameSeconds = elapsed;
             if (!away)
             {
                 _input.Poll(_world.Input, letterbox);

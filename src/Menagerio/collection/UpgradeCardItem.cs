@@ -195,12 +195,11 @@ public class UpgradeCardItem : Component
         {
             var effect = addAnimTemplate.Instantiate(World, buyBtn.Transform);
             effect.Transform.LocalPosition = addAnimSpawnPos;
-            if (effect.GetComponentInChildren<Text>() is { } text)
+            if (effect.GetComponent<DirectionAnim>() is { } fly)
             {
-                text.Value = "+" + n.ToString(CultureInfo.InvariantCulture);
+                fly.startYPos = addAnimSpawnPos.Y;
+                fly.PlayAnimation(true, n.ToString(CultureInfo.InvariantCulture));
             }
-
-            effect.GetComponent<FlyInText>()?.Play(addAnimSpawnPos, addAnimSpawnPos.Y + 140f);
         }
     }
 

@@ -35,6 +35,22 @@ public static class Gods
         return TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
     }
 
+    /// <summary>
+    /// The screen's aspect class from its <paramref name="width"/> divided by its <paramref name="height"/>:
+    /// 1 for about 9 by 16 (above 0.55 and below 0.57), 2 for about 3 by 4 (above 0.7 and below 0.8),
+    /// 3 for any other shape.
+    /// </summary>
+    public static int GetAspect(float width, float height)
+    {
+        var aspect = height > 0f ? width / height : 0f;
+        return aspect switch
+        {
+            > 0.55f and < 0.57f => 1,
+            > 0.7f and < 0.8f => 2,
+            _ => 3,
+        };
+    }
+
     /// <summary>A leading "0" for anything of 9 or less, so single digits line up with double ones.</summary>
     private static string TwoDigits(int number)
     {

@@ -58,7 +58,7 @@ public class Boosters : Component
     public Image? BoostBtnImage;
 
     /// <summary>The boosters button's shine.</summary>
-    public ShineEffect? BoostBtnShine;
+    public ShineApplier? BoostBtnShine;
 
     /// <summary>Two alternative hints of the menu, one shown at a time.</summary>
     public GameObject? tip1;

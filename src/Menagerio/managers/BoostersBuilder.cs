@@ -126,14 +126,8 @@ internal static class BoostersBuilder
 
         var face = root.Find("Face")!;
         boosters.BoostBtnImage = face.Find("Icon")?.GameObject.GetComponent<Image>();
-        var mask = UiKit.Node(face, "GleamMask", Vector2.Zero, face.Size);
-        mask.AddComponent<Mask>();
-        var gleam = UiKit.Shape(mask.Transform, "Gleam", Vector2.Zero, new Vector2(46f, face.Size.Y * 1.6f), Rgba.White with { A = 110 }, Rgba.White with { A = 20 });
-        gleam.Transform.LocalRotation = -20f;
-        gleam.RaycastTarget = false;
-        var shine = button.GameObject.AddComponent<ShineEffect>();
-        shine.gleam = gleam.Transform;
-        shine.Travel = face.Size.X * 2f;
+        var gleam = UiKit.Node(face, "GleamMask", Vector2.Zero, face.Size);
+        var shine = gleam.AddComponent<ShineApplier>();
         boosters.BoostBtnShine = shine;
     }
 }

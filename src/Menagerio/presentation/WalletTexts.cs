@@ -123,9 +123,9 @@ public class WalletTexts : Component
 
         _coinTextObjects.RemoveAll(static go => go.IsDestroyed);
         var go = World.Instantiate(template, parent);
-        if (go.GetComponent<FlyInText>() is { } fly)
+        if (go.GetComponent<DirectionAnimCurrency>() is { } fly)
         {
-            fly.destroyOnEnd = false;
+            fly.disableOnComplete = true;
             _coinTextObjects.Add(go);
         }
 
@@ -168,6 +168,6 @@ public class WalletTexts : Component
             label.Color = color;
         }
 
-        go.GetComponent<FlyInText>()?.Play(start, endHeight);
+        go.GetComponent<DirectionAnimCurrency>()?.PlayAnimation(endHeight > start.Y, start, new Vector2(start.X, endHeight));
     }
 }

@@ -49,7 +49,7 @@ public static class WalletTextsBuilder
         UiKit.Badge(doubled.Transform, "Badge", new Vector2(IconSize * 0.45f, IconSize * 0.4f), "x2", 44f);
         doubled.SetActive(false);
         AddLabel(root, CoinsTextWidth);
-        root.AddComponent<FlyInText>();
+        root.AddComponent<DirectionAnimCurrency>();
     }
 
     private static void BuildCashText(GameObject root)
@@ -57,7 +57,7 @@ public static class WalletTextsBuilder
         root.Transform.Size = new Vector2(CashTextWidth, TextHeight);
         UiKit.Picture(root.Transform, "Cash", new Vector2((-CashTextWidth / 2f) + (IconSize / 2f), 0f), new Vector2(IconSize), "sprites/items/cash");
         AddLabel(root, CashTextWidth);
-        root.AddComponent<FlyInText>();
+        root.AddComponent<DirectionAnimCurrency>();
     }
 
     private static void AddLabel(GameObject root, float width)

@@ -89,6 +89,8 @@ public static class GameScene
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
+        WarehouseBuilder.Build(unlockDialogs.Transform, WarehouseLoader.Load(world.Resources, content), content.Units);
+        CurrencySuffixBuilder.Build(unlockDialogs.Transform, coins);
         BuildCollection(world, unlockDialogs.Transform, shell, controller);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
@@ -107,6 +109,7 @@ public static class GameScene
 
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
+        DeveloperReadoutBuilder.Build(world);
     }
 
     /// <summary>

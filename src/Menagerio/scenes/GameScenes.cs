@@ -10,7 +10,7 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, .. CollectionScenes.Names];
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name, .. CollectionScenes.Names];
 
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
@@ -21,6 +21,7 @@ public static class GameScenes
         + $"{UnitSceneBuilder.Name} (one unit alone: MENAGERIO_UNIT picks it, MENAGERIO_UNIT_SCROLL its scroll), "
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
         + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
+        + $", {WarehouseSceneBuilder.Name} (the farm with the warehouse's stock screens open)"
         + "; the farm with a screen open: " + string.Join(", ", CollectionScenes.Names);
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
@@ -31,6 +32,7 @@ public static class GameScenes
         ShellSceneBuilder.Register(scenes);
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(GameScene.SceneName, GameScene.Build);
+        scenes.Register(WarehouseSceneBuilder.Name, WarehouseSceneBuilder.Build);
         CollectionScenes.Register(scenes);
     }
 }

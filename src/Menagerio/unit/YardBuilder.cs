@@ -21,11 +21,36 @@ internal static class YardBuilder
         UnitLookBuilder.Shadow(root, "BarnShadow", BarnPosition + new Vector2(0f, -250f), new Vector2(470f, 70f));
         unit.HeadWarehouseImage = UiKit.Picture(root, "HeadWarehouse", BarnPosition, new Vector2(560f, 560f), "sprites/buildings/warehouse");
 
+        Hoist(root);
+        WarehousePlate(root);
         FoodBuilder.Build(parts);
         DeliveryBuilder.Build(parts);
 
         EarningBoard(root, unit);
         PriceBoard(root, unit);
+    }
+
+    /// <summary>A sack hanging from the loft's hoist on a rope, riding gently up and down.</summary>
+    private static void Hoist(Transform root)
+    {
+        var hoist = UiKit.Node(root, "Hoist", BarnPosition + new Vector2(118f, 40f), new Vector2(60f, 150f));
+        UiKit.Shape(hoist.Transform, "Rope", new Vector2(0f, 40f), new Vector2(6f, 110f), Palette.WoodEdge).RaycastTarget = false;
+        var sack = UiKit.Picture(hoist.Transform, "Sack", new Vector2(0f, -30f), new Vector2(64f, 64f), "sprites/items/food_sack");
+        sack.RaycastTarget = false;
+        hoist.AddComponent<PullyBox>().yOffset = -18f;
+    }
+
+    /// <summary>The barn's plate, which opens the warehouse's stock screens and wears its attention badge.</summary>
+    private static void WarehousePlate(Transform root)
+    {
+        var plate = UnitLookBuilder.Plate(root, "WarehousePlate", BarnPosition + new Vector2(0f, -250f), new Vector2(250f, 66f), "WAREHOUSE");
+        var body = plate.Transform.Find("Body")!.GameObject.GetComponent<Engine.UI.Image>()!;
+        body.RaycastTarget = true;
+        var door = plate.AddComponent<WarehouseDoor>();
+        var button = plate.AddComponent<Engine.UI.Button>();
+        button.TargetGraphic = body;
+        button.Click += door.Open;
+        door.badge = StockItemBuilder.Badge(plate.Transform, "Indicator", new Vector2(118f, 26f));
     }
 
     private static void EarningBoard(Transform root, UnitController unit)

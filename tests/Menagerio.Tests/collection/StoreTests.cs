@@ -69,9 +69,12 @@ public sealed class StoreTests
         var before = run.Wallet.currencyModel.CurrentAmount.Amount;
         var store = StoreManager.instance!;
         Action[] buys = [store.CoinsButton1, store.CoinsButton2, store.CoinsButton3, store.CoinsButton4, store.CoinsButton5];
+        var events = new List<string>();
+        store.AnalyticsEvent = events.Add;
 
         buys[offer]();
 
+        Assert.Equal(["CoinsPack" + (offer + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)], events);
         Assert.Equal(250 - cash, run.Wallet.GetCash());
         Assert.Equal(before + new Amount(100 * minutes, Notations.S), run.Wallet.currencyModel.CurrentAmount.Amount);
         Assert.StartsWith("Congrats! You have successfully purchased ", run.Dialogs.PurchasePopupText!.Value, StringComparison.Ordinal);

@@ -413,9 +413,9 @@ public sealed class CurrencyManagerTests : IDisposable
 
     private Text[] CashReadOuts() => [_shell.currentCashText!, _shell.storeCashText!, _shell.mapCashText!, _shell.managersCashText!];
 
-    private List<FlyInText> CashTexts()
+    private List<DirectionAnimCurrency> CashTexts()
     {
-        var texts = new List<FlyInText>();
+        var texts = new List<DirectionAnimCurrency>();
         _cashParent.GameObject.GetComponentsInChildren(texts);
         return texts;
     }
@@ -447,7 +447,7 @@ public sealed class CurrencyManagerTests : IDisposable
             {
                 // A text object is kept and flown again, so each new flight counts, not each new object.
                 var go = _coinsParent.GetChild(i).GameObject;
-                if (go.GetComponent<FlyInText>() is not { IsFlying: true })
+                if (go.GetComponent<DirectionAnimCurrency>() is not { IsFlying: true })
                 {
                     _seenTexts.Remove(go);
                 }

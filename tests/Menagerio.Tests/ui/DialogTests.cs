@@ -265,6 +265,21 @@ public sealed class DialogTests
         Assert.Equal(payX, game.Dialogs.UpgradingPayGroup!.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheOutOfCashPopupOffersAVideoOrElseSaysWhereCashComesFrom(bool offered)
+    {
+        using var game = new ShellFixture();
+        game.Dialogs.rewardedVideos = new FixedVideos(offered);
+
+        game.Dialogs.ShowNoMoreCashPopup();
+
+        Assert.True(game.Dialogs.BuyMoreCashPopup!.ActiveSelf);
+        Assert.Equal(offered, game.Dialogs.VideoMoreCashButton!.ActiveSelf);
+        Assert.Equal(!offered, game.Dialogs.BuyMoreCashTip!.ActiveSelf);
+    }
+
     private sealed class FixedVideos(bool offered) : IRewardedVideos
     {
         public bool VideosOffered { get; } = offered;

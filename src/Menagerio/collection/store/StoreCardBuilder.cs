@@ -76,7 +76,10 @@ internal static class StoreCardBuilder
     private static void AddedCards(GameObject effect)
     {
         effect.Transform.Size = new Vector2(200f, 70f);
-        UiKit.OutlinedLabel(effect.Transform, "Text", Vector2.Zero, effect.Transform.Size, "+1", TextSize.Heading, Palette.GreenEdge);
-        effect.AddComponent<FlyInText>().duration = 0.9f;
+        var text = UiKit.OutlinedLabel(effect.Transform, "Text", Vector2.Zero, effect.Transform.Size, "+1", TextSize.Heading, Palette.GreenEdge);
+        var fly = effect.AddComponent<DirectionAnim>();
+        fly.text = text;
+        fly.time = 0.9f;
+        fly.yOffset = 140f;
     }
 }

@@ -88,6 +88,7 @@ public partial class StoreManager
         DialogPanelHandler.instance?.EnablePurchasePopup("Congrats! You recieved " + amount.ToDisplayString() + " Coins.");
         CoinsAdsButton?.SetActive(false);
         FreeCoinsTaken += 1;
+        AnalyticsEvent?.Invoke("FreeStoreCoins");
     }
 
     /// <summary>The five coin offers.</summary>
@@ -120,14 +121,15 @@ public partial class StoreManager
 
         wallet.SubtractCurrency(price);
         OpenChest(1);
+        AnalyticsEvent?.Invoke("SilverChest");
     }
 
     /// <summary>The gold, platinum and diamond chests, for cash.</summary>
-    public void GoldenChestButton() => BuyChest(GoldChestCash, 2);
+    public void GoldenChestButton() => BuyChest(GoldChestCash, 2, "GoldChest");
 
-    public void PlatinumChestButton() => BuyChest(PlatinumChestCash, 3);
+    public void PlatinumChestButton() => BuyChest(PlatinumChestCash, 3, "PlatiniumChest");
 
-    public void DiamondChestButton() => BuyChest(DiamondChestCash, 4);
+    public void DiamondChestButton() => BuyChest(DiamondChestCash, 4, "DiamondChest");
 
     /// <summary>A free slot's open button: asks for a video while the slot is available.</summary>
     public void AdsChestButton(int index)
@@ -161,6 +163,7 @@ public partial class StoreManager
         var kind = slot == 0 ? ChestDraw.HourlyKind() : slot;
         FreeChestsTaken += 1;
         OpenChest(kind);
+        AnalyticsEvent?.Invoke("FreeStoreChest" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture));
         videoChestIndex = -1;
     }
 
@@ -193,9 +196,10 @@ public partial class StoreManager
         wallet.AddCurrency(amount, false);
         SoundManager.Instance?.Coins_Collector_Sound();
         DialogPanelHandler.instance?.EnablePurchasePopup("Congrats! You have successfully purchased " + amount.ToDisplayString() + " Coins.");
+        AnalyticsEvent?.Invoke("CoinsPack" + (offer + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void BuyChest(int cash, int kind)
+    private void BuyChest(int cash, int kind, string analyticsEvent)
     {
         var wallet = CurrencyManager.Instance;
         if (wallet is null)
@@ -211,6 +215,7 @@ public partial class StoreManager
 
         wallet.AddCash(-cash);
         OpenChest(kind);
+        AnalyticsEvent?.Invoke(analyticsEvent);
     }
 
     private static void SetTimes(Engine.UI.Text? text, CurrencyUnit earning, int minutes)

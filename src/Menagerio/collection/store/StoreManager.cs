@@ -92,6 +92,9 @@ public partial class StoreManager : IdHolder, ISave
     /// <summary>Schedules a device notification (title, text, minutes from now); none while no notifications exist.</summary>
     public Action<string, string, int>? sendNotification;
 
+    /// <summary>Sends an analytics event by name; filled by the scene once there is an analytics entry.</summary>
+    public Action<string>? AnalyticsEvent;
+
     /// <summary>Raised when a chest has been opened, with its kind (0 for the login chest).</summary>
     public event Action<int>? ChestOpened;
 

@@ -61,6 +61,9 @@ public partial class DailyRewardManager : IdHolder, ISave
     /// <summary>Whether the screen may open by itself: past the first tutorial's first steps. Supplied by the scene.</summary>
     public Func<bool>? mayOpenByItself;
 
+    /// <summary>Sends an analytics event by name; filled by the scene once there is an analytics entry.</summary>
+    public Action<string>? AnalyticsEvent;
+
     /// <summary>Gifts claimed in this run.</summary>
     public int ClaimedThisRun { get; private set; }
 
@@ -200,6 +203,7 @@ public partial class DailyRewardManager : IdHolder, ISave
         SaveDataParams();
         ClaimedThisRun += 1;
         SoundManager.Instance?.Reward_Claim_Sound();
+        AnalyticsEvent?.Invoke("DailyRewardCollect");
         StartTimer();
     }
 

@@ -84,6 +84,9 @@ internal static class DialogPanelBuilder
         dialogs.BuyMoreCoinTutorialPopup = ShellPopupBuilder.Finish(tutorial);
     }
 
+    /// <summary>Where cash comes from, told by the out-of-cash popup while it has no video offer.</summary>
+    public const string NoCashTip = "Cash is never sold for: it comes as a reward. Watch for gifts and rewards, and for videos when they are offered.";
+
     private static void BuildNoCash(Transform panel, DialogPanelHandler dialogs)
     {
         var parts = ShellPopupBuilder.Create(panel, "BuyMoreCashPopup", "Out of Cash", new Vector2(880f, 980f));
@@ -97,6 +100,11 @@ internal static class DialogPanelBuilder
         var video = UiKit.Button(offer.Transform, "Video", new Vector2(0f, -80f), new Vector2(380f, 120f), ButtonStyle.Green, "Watch", "sprites/icons/ads");
         video.Click += dialogs.WatchVideoForCash;
         dialogs.VideoMoreCashButton = video.GameObject;
+        var tip = UiKit.Panel(content, "Tip", new Vector2(0f, -170f), new Vector2(720f, 300f), Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
+        UiKit.Picture(tip.Transform, "Gift", new Vector2(-250f, 20f), new Vector2(150f, 150f), "sprites/items/gift");
+        UiKit.Label(tip.Transform, "Text", new Vector2(80f, 20f), new Vector2(480f, 220f), NoCashTip, TextSize.Caption + 2f, wrap: true, color: Palette.TextSoft);
+        tip.SetActive(false);
+        dialogs.BuyMoreCashTip = tip;
         dialogs.BuyMoreCashPopup = ShellPopupBuilder.Finish(parts);
 
         var (tutorial, _) = ShellPopupBuilder.Information(

@@ -41,6 +41,9 @@ public partial class DialogPanelHandler
     /// <summary>How to earn coins, shown in the video offer's place while there is no offer (a farm that earns nothing yet).</summary>
     public GameObject? BuyMoreCoinsTip;
 
+    /// <summary>Where cash comes from, shown in the video offer's place while no video is offered.</summary>
+    public GameObject? BuyMoreCashTip;
+
     /// <summary>The cash video offer.</summary>
     public GameObject? VideoMoreCashButton;
 
@@ -97,6 +100,7 @@ public partial class DialogPanelHandler
         else
         {
             ShowOffer(VideoMoreCashButton, BuyMoreCashTimer, VideosOffered);
+            BuyMoreCashTip?.SetActive(!VideosOffered);
             BuyMoreCashPopup?.SetActive(true);
         }
     }

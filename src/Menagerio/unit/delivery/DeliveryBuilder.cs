@@ -86,7 +86,7 @@ internal static class DeliveryBuilder
 
         var offer = UiKit.Node(locked.Transform, "LockedBtn", new Vector2(0f, -50f), new Vector2(250f, 180f));
         station.unlockCostText = UiKit.PriceTag(offer.Transform, "Price", new Vector2(0f, 34f), 200f, CurrencyUnit.Zero().ToDisplayString(), 60f);
-        var button = UiKit.Button(offer.Transform, "UnlockButton", new Vector2(0f, -48f), ButtonSize, ButtonStyle.Green, "UNLOCK", "sprites/items/lock", TextSize.Body);
+        var button = UiKit.Button(offer.Transform, "UnlockButton", new Vector2(0f, -48f), ButtonSize, ButtonStyle.Green, "UNLOCK", fontSize: TextSize.Body);
         button.AddClickHandler(station.UnlockBtnNew);
         station.lockedBtn = offer;
 
@@ -124,6 +124,14 @@ internal static class DeliveryBuilder
         UiKit.Picture(face, "Icon", new Vector2(-78f, 0f), new Vector2(58f, 58f), "sprites/items/arrow");
         station.UpGradeAmount = UiKit.OutlinedLabel(face, "Price", new Vector2(24f, 2f), new Vector2(160f, 70f), "x" + CurrencyUnit.Zero().ToDisplayString(), TextSize.Body, Palette.WheatEdge);
         station.upgradeBtn = button;
+        var greying = button.GameObject.AddComponent<BtnDisabler>();
+        greying.btn = button;
+        greying.currLevel = station.currLevelText.Transform;
+        greying.currLevelText = station.currLevelText;
+        greying.coinIcon = face.Find("Icon")!.GameObject;
+        greying.cost = station.UpGradeAmount.GameObject;
+        (greying.enablePos, greying.enableSize) = (new Vector2(0f, 2f), new Vector2(170f, 48f));
+        (greying.disablePos, greying.disableSize) = (new Vector2(0f, 2f), new Vector2(176f, 50f));
 
         var disabler = UiKit.Shape(button.Transform, "BtnDisabler", Vector2.Zero, ButtonSize, Palette.Grey, Palette.GreyLow, ButtonSize.Y / 2f);
         disabler.RaycastTarget = false;

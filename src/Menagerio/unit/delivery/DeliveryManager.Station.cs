@@ -254,10 +254,7 @@ public partial class DeliveryManager
         WriteFill(CurrentTruckfilled);
         WriteLevel();
         var atMax = deliveryModel.currentLevel >= Unit.DeliveryMaxLevel;
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !atMax;
-        }
+        Menagerio.BtnDisabler.SetWorking(upgradeBtn, !atMax);
 
         BtnDisabler?.SetActive(atMax);
     }

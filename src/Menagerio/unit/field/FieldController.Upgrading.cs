@@ -185,14 +185,6 @@ public partial class FieldController
     {
         var top = fieldModel.currentLevel >= MaxLevel();
         SetActive(upgradeBtnDisabler, top);
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !top;
-        }
-
-        if (currLevelText is not null)
-        {
-            currLevelText.Align = top ? Engine.Rendering.TextAlign.Center : currLevelText.Align;
-        }
+        BtnDisabler.SetWorking(upgradeBtn, !top);
     }
 }

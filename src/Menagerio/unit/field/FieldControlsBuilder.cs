@@ -77,8 +77,16 @@ internal static class FieldControlsBuilder
         upgrade.AddClickHandler(field.UpgradeFieldBtn);
         field.upgradeBtn = upgrade;
         field.upgradeCostText = upgrade.Transform.Find("Face/Label")?.GameObject.GetComponent<Text>();
-        var disabler = UiKit.Shape(upgrade.Transform, "Disabler", Vector2.Zero, upgrade.Transform.Size, Palette.Backdrop, radius: 30f);
-        UiKit.OutlinedLabel(disabler.Transform, "Max", Vector2.Zero, upgrade.Transform.Size, "MAX", TextSize.Caption);
+        var greying = upgrade.GameObject.AddComponent<BtnDisabler>();
+        greying.btn = upgrade;
+        greying.currLevel = field.currLevelText.Transform;
+        greying.currLevelText = field.currLevelText;
+        greying.coinIcon = upgrade.Transform.Find("Face/Icon")?.GameObject;
+        greying.cost = field.upgradeCostText?.GameObject;
+        (greying.enablePos, greying.enableSize) = (new Vector2(x, 45f), new Vector2(200f, 50f));
+        (greying.disablePos, greying.disableSize) = (new Vector2(x, 48f), new Vector2(220f, 56f));
+        var disabler = UiKit.Shape(upgrade.Transform, "Disabler", Vector2.Zero, upgrade.Transform.Size, Palette.Grey, Palette.GreyLow, 30f);
+        UiKit.OutlinedLabel(disabler.Transform, "Max", Vector2.Zero, upgrade.Transform.Size, "MAX", TextSize.Caption, Palette.GreyEdge);
         disabler.GameObject.SetActive(false);
         field.upgradeBtnDisabler = disabler.GameObject;
         upgrade.GameObject.SetActive(false);

@@ -100,9 +100,14 @@ internal static class FoodBuilder
         area.AddComponent<TriggerArea>();
 
         var runner = UiKit.Node(area.Transform, "Runner", -stopInMachine, machine.Size);
-        var spawner = runner.AddComponent<FeedBoxSpawner>();
+        var spawner = runner.AddComponent<BoxSpawner>();
         spawner.feedBoxTemplate = FeedBoxBuilder.Template;
-        spawner.dropPoint = new Vector2(10f, 60f);
+        spawner.pos = new Vector2(10f, 60f);
+
+        // The trough, where a falling box shows its filled look.
+        var trough = UiKit.Node(runner.Transform, "Trough", new Vector2(10f, -4f), new Vector2(90f, 30f));
+        trough.Tag = Box.MachineTag;
+        trough.AddComponent<TriggerArea>();
         var animator = runner.AddComponent<Animator>();
         animator.AddBool(FeederBoyController.MachineRunBool, AnimationClip.Shake("Run", 3f, 0.3f, loop: true));
     }
@@ -158,6 +163,13 @@ internal static class FoodBuilder
         var price = UiKit.PriceTag(t, "Price", new Vector2(82f, -36f), 162f, "", 42f);
         storage.UpgradeAmount = price;
         storage.upgradePriceTag = price.Transform.Parent!.GameObject;
+        var greying = upgrade.GameObject.AddComponent<BtnDisabler>();
+        greying.btn = upgrade;
+        greying.currLevel = storage.currLevelText.Transform;
+        greying.currLevelText = storage.currLevelText;
+        greying.cost = storage.upgradePriceTag;
+        (greying.enablePos, greying.enableSize) = (new Vector2(-78f, 38f), new Vector2(150f, 36f));
+        (greying.disablePos, greying.disableSize) = (new Vector2(-78f, 40f), new Vector2(164f, 44f));
 
         var hint = UiKit.Node(t, "Indication", new Vector2(80f, 92f), new Vector2(64f, 64f));
         var arrow = UiKit.Picture(hint.Transform, "Arrow", Vector2.Zero, hint.Transform.Size, "sprites/items/arrow");

@@ -110,7 +110,6 @@ public partial class FoodManager : IdHolder, ISave
     private Routine? _hiring;
     private DelayedCall? _farmerReport;
     private Action? _reportFarmer;
-    private float _levelTextX = float.NaN;
     private float _rateShown = float.NaN;
     private float _stockShown = float.NaN;
     private int _storageShown = -1;
@@ -296,23 +295,9 @@ public partial class FoodManager : IdHolder, ISave
     private void ShowUpgradeButton()
     {
         var atMax = foodModel.currentLevel >= Data.FoodMaxLevel;
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !atMax;
-        }
-
+        BtnDisabler.SetWorking(upgradeBtn, !atMax);
         upgradeBtnDisabler?.SetActive(atMax);
         upgradePriceTag?.SetActive(!atMax);
-        if (currLevelText is not null)
-        {
-            var position = currLevelText.Transform.LocalPosition;
-            if (float.IsNaN(_levelTextX))
-            {
-                _levelTextX = position.X;
-            }
-
-            currLevelText.Transform.LocalPosition = position with { X = atMax ? 0f : _levelTextX };
-        }
     }
 
     /// <summary>The stock as a level change writes it, unrounded; the next production step writes it rounded again.</summary>

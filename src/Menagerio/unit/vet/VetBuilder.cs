@@ -99,8 +99,15 @@ internal static class VetBuilder
         upgrade.AddClickHandler(vet.UpgradeVetBtn);
         vet.upgradeBtn = upgrade;
         vet.upgradeCostText = UiKit.PriceTag(t, "Price", new Vector2(78f, -42f), 148f, "", 46f);
-        var disabler = UiKit.Shape(upgrade.Transform, "Disabler", Vector2.Zero, upgrade.Transform.Size, Palette.Backdrop, radius: 30f);
-        UiKit.OutlinedLabel(disabler.Transform, "Max", Vector2.Zero, upgrade.Transform.Size, "MAX", TextSize.Caption);
+        var greying = upgrade.GameObject.AddComponent<BtnDisabler>();
+        greying.btn = upgrade;
+        greying.currLevel = vet.currLevelText.Transform;
+        greying.currLevelText = vet.currLevelText;
+        greying.cost = vet.upgradeCostText.Transform.Parent!.GameObject;
+        (greying.enablePos, greying.enableSize) = (new Vector2(-74f, 46f), new Vector2(150f, 42f));
+        (greying.disablePos, greying.disableSize) = (new Vector2(-74f, 48f), new Vector2(164f, 46f));
+        var disabler = UiKit.Shape(upgrade.Transform, "Disabler", Vector2.Zero, upgrade.Transform.Size, Palette.Grey, Palette.GreyLow, 30f);
+        UiKit.OutlinedLabel(disabler.Transform, "Max", Vector2.Zero, upgrade.Transform.Size, "MAX", TextSize.Caption, Palette.GreyEdge);
         disabler.GameObject.SetActive(false);
         vet.btnDisabler = disabler.GameObject;
 

@@ -135,14 +135,12 @@ public partial class VetController : IdHolder, ISave
         SetText(currLevelText, LevelText(vetModel.currentLevel));
         var top = AtTopLevel(unit);
         btnDisabler?.SetActive(top);
-        if (upgradeBtn is not null)
-        {
-            upgradeBtn.Interactable = !top && !vetModel.isUpgrading;
-        }
+        BtnDisabler.SetWorking(upgradeBtn, !top);
 
-        if (currLevelText is not null && top)
+        // A running upgrade only stops the button: its timer panel lies over it, and the price stays.
+        if (upgradeBtn is not null && vetModel.isUpgrading)
         {
-            currLevelText.Align = Engine.Rendering.TextAlign.Center;
+            upgradeBtn.Interactable = false;
         }
     }
 

@@ -205,7 +205,7 @@ public partial class FeederBoyController
             return;
         }
 
-        machine.GetComponent<FeedBoxSpawner>()?.Spawn();
+        machine.GetComponent<BoxSpawner>()?.SpawnBox();
         var animator = machine.GetComponent<Animator>();
         if (animator is null)
         {

@@ -66,7 +66,7 @@ public sealed class FeederWalkTests
         Assert.True(game.Host.StepUntil(() => first.feedHave > 0, 10), "field 1 was never fed");
         Assert.Equal(0, second.feedHave);
         var machine = first.feederWaypoint!.Parent!.Find("FeedMachine/FeedArea/Runner")!;
-        Assert.Contains(machine.GameObject.GetComponentInChildren<FeedBox>()!.GameObject, ActiveChildren(machine));
+        Assert.Contains(machine.GameObject.GetComponentInChildren<Box>()!.GameObject, ActiveChildren(machine));
         Assert.True(machine.GameObject.GetComponent<Engine.Animation.Animator>()!.GetBool(FeederBoyController.MachineRunBool));
 
         Assert.True(game.Host.StepUntil(() => second.feedHave > 0, 10), "field 2 was never fed");

@@ -158,7 +158,7 @@ public sealed class FoodStorageTests
     }
 
     [Fact]
-    public void AtTheTopLevelTheUpgradeIsRefusedTheButtonGreyedAndTheLevelCentred()
+    public void AtTheTopLevelTheUpgradeIsRefusedTheButtonGreyedAndTheLevelEnlarged()
     {
         using var game = new UnitFixture(unitIndex: 0, coins: 900, notation: Notations.fQ, prepare: f => f.SaveStorage(Unlocked(100)));
         var before = new CurrencyUnit(game.Coins);
@@ -169,7 +169,9 @@ public sealed class FoodStorageTests
         Assert.Equal(CurrencyCompare.equal, game.Shell.Wallet.CompareCurrency(game.Coins, before));
         Assert.False(game.Storage.upgradeBtn!.Interactable);
         Assert.False(game.Storage.upgradePriceTag!.ActiveSelf);
-        Assert.Equal(0f, game.Storage.currLevelText!.Transform.LocalPosition.X);
+        var greying = game.Storage.upgradeBtn.GetComponent<BtnDisabler>()!;
+        Assert.Equal(greying.disablePos, game.Storage.currLevelText!.Transform.LocalPosition);
+        Assert.Equal(BtnDisabler.DisabledFontSize, game.Storage.currLevelText.FontSize);
     }
 
     [Theory]

@@ -1,0 +1,40 @@
+using Menagerio.Engine.Scene;
+
+namespace Menagerio.Engine.Rendering;
+
+/// <summary>
+/// What the host tells the game about the screen it draws on: the window's size in pixels (the canvas
+/// is letterboxed into it) and the real time the last drawn frame took. The desktop host sets both
+/// before each frame's step; a headless world keeps the canvas size and one fixed step.
+/// </summary>
+public sealed class Screen
+{
+    private static readonly Func<World, Screen> s_create = static _ => new Screen();
+
+    private Screen()
+    {
+    }
+
+    /// <summary>Width of the window in pixels.</summary>
+    public int Width { get; private set; } = (int)Canvas.Width;
+
+    /// <summary>Height of the window in pixels.</summary>
+    public int Height { get; private set; } = (int)Canvas.Height;
+
+    /// <summary>Real seconds the last drawn frame took, measured by the host.</summary>
+    public double FrameSeconds { get; set; } = 1.0 / Timing.Clock.FramesPerSecond;
+
+    /// <summary>The world's screen, created on first use.</summary>
+    public static Screen Get(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.Get(s_create);
+    }
+
+    /// <summary>The window is now <paramref name="width"/> by <paramref name="height"/> pixels; sizes below one pixel count as one.</summary>
+    public void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}
