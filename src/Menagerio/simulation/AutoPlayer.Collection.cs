@@ -57,7 +57,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        if (store.storeModel.isCoinAvailable && WatchFor("free coins", store.CoinsAdsButton?.GetComponent<Button>()))
+        if (store.FreeCoinsWorthTaking && WatchFor("free coins", store.CoinsAdsButton?.GetComponent<Button>()))
         {
             return true;
         }
@@ -112,7 +112,7 @@ public sealed partial class AutoPlayer
     private bool OpenStoreForFreeReward()
     {
         var store = StoreManager.instance;
-        if (store is null || AdsShower.Instance?.VideosOffered != true || !store.AnyFreeReward)
+        if (store is null || AdsShower.Instance?.VideosOffered != true || !(store.FreeCoinsWorthTaking || store.FreeChestWaiting))
         {
             return false;
         }

@@ -98,6 +98,24 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void WhileTheFarmsEarnNothingTheOffersWorthMinutesOfEarningsTakeNothing()
+    {
+        using var run = Start(cash: 100);
+        var store = StoreManager.instance!;
+        store.earningPerMinute = static () => CurrencyUnit.Zero();
+
+        store.CoinsButton1();
+        Assert.Equal(StoreManager.NothingEarnedText, run.Dialogs.PurchasePopupText!.Value);
+        store.SilverChestButton();
+        store.CoinsButtonAds();
+
+        Assert.Equal(100, run.Wallet.GetCash());
+        Assert.Null(store.ShownChest);
+        Assert.True(store.storeModel.isCoinAvailable);
+        Assert.False(store.FreeCoinsWorthTaking);
+    }
+
+    [Fact]
     public void AFreeChestComesOutOneRewardAtATimeAndItsSlotWaitsAgain()
     {
         using var run = Start();

@@ -15,6 +15,9 @@ public partial class StoreManager
 
     public const int DiamondChestCash = 75;
 
+    /// <summary>What the store says when an offer would be worth nothing: the farms earn nothing by themselves yet.</summary>
+    public const string NothingEarnedText = "Your farms earn nothing by themselves yet. Hire a caretaker first: every offer here is worth minutes of those earnings.";
+
     /// <summary>Cash prices of the five coin offers, and the minutes of earnings each gives.</summary>
     public static readonly int[] CoinOfferCash = [20, 40, 75, 130, 200];
 
@@ -60,7 +63,7 @@ public partial class StoreManager
     /// <summary>The free coins button: asks for a video while the offer is available.</summary>
     public void CoinsButtonAds()
     {
-        if (!storeModel.isCoinAvailable)
+        if (!storeModel.isCoinAvailable || !Earns())
         {
             return;
         }
@@ -106,7 +109,7 @@ public partial class StoreManager
     public void SilverChestButton()
     {
         var wallet = CurrencyManager.Instance;
-        if (wallet is null)
+        if (wallet is null || !Earns())
         {
             return;
         }
@@ -176,10 +179,25 @@ public partial class StoreManager
     private Action? _coinsCompleted;
     private Action? _chestCompleted;
 
+    /// <summary>
+    /// Whether the farms earn something by themselves: every offer is a multiple of it, so without it a
+    /// coin offer would take cash for nothing and the silver chest would cost nothing. Says so when not.
+    /// </summary>
+    private bool Earns()
+    {
+        if (GetEarning().Value > 0d)
+        {
+            return true;
+        }
+
+        DialogPanelHandler.instance?.EnablePurchasePopup(NothingEarnedText);
+        return false;
+    }
+
     private void BuyCoins(int offer)
     {
         var wallet = CurrencyManager.Instance;
-        if (wallet is null)
+        if (wallet is null || !Earns())
         {
             return;
         }

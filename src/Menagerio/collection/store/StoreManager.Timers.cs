@@ -42,6 +42,12 @@ public partial class StoreManager
         }
     }
 
+    /// <summary>Whether the free coins can be taken now and would pay something.</summary>
+    public bool FreeCoinsWorthTaking => storeModel.isCoinAvailable && storeModel.storeChests.Count > 0 && GetEarning().Value > 0d;
+
+    /// <summary>Whether a free chest slot can be opened now.</summary>
+    public bool FreeChestWaiting => storeModel.storeChests.Exists(static c => c.isAvailable);
+
     /// <summary>Every second, from a second after start: shows the free offers that are ready, sets the store up once, and runs the timers.</summary>
     public IEnumerator EverySecond()
     {
