@@ -29,11 +29,14 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    /// <summary>An offer of offline earnings comes first: the collection's screens wait while it is open.</summary>
+    private static bool OfflineOfferOpen() => GameStateController.instance is { IsOfferOpen: true } game && Shown(game.OfflineEarningDialog);
+
     /// <summary>The gifts screen in front: the waiting gift is claimed, else the screen is closed.</summary>
     private bool AnswerDailyGift()
     {
         var daily = DailyRewardManager.Instance;
-        if (daily?.rewardsScreen is not { } screen || !Shown(screen))
+        if (OfflineOfferOpen() || daily?.rewardsScreen is not { } screen || !Shown(screen))
         {
             return false;
         }
@@ -52,7 +55,7 @@ public sealed partial class AutoPlayer
     private bool AnswerStore()
     {
         var store = StoreManager.instance;
-        if (store?.StorePanel is not { } panel || !Shown(panel))
+        if (OfflineOfferOpen() || store?.StorePanel is not { } panel || !Shown(panel))
         {
             return false;
         }
@@ -77,7 +80,7 @@ public sealed partial class AutoPlayer
     private bool AnswerWarehouse()
     {
         var book = WarehouseAnimalUpgrdeManager.Instance;
-        if (book?.warehouseScreen is not { } screen || !Shown(screen))
+        if (OfflineOfferOpen() || book?.warehouseScreen is not { } screen || !Shown(screen))
         {
             return false;
         }

@@ -63,8 +63,11 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void ComingBackToATwoAndAHalfHourGameAfterAHundredMinutesOffersATenthOfTheRateForEachAndChartsTheRun()
     {
-        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--data-dir", _folder);
+        // Offline earnings come only from an estate that earns by itself, with a caretaker hired somewhere;
+        // with this seed the first two and a half hours hire one.
+        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--seed", "4", "--data-dir", _folder);
         Assert.True(first.ExitCode == 0, first.Error);
+        Assert.Contains("Caretaker of field", first.Output, StringComparison.Ordinal);
         var chart = Path.Combine(_folder, "pacing.png");
 
         // Without ads, so that the offer is collected as it stands rather than doubled with a video.

@@ -65,7 +65,7 @@ internal static class ChestBuilder
         anim.vfx = vfx.GameObject;
         anim.anim = animator;
 
-        var list = UiKit.Panel(chest.Transform, "RewardsList", new Vector2(0f, -330f), new Vector2(900f, 640f));
+        var list = UiKit.Panel(chest.Transform, "RewardsList", new Vector2(0f, -230f), new Vector2(900f, 640f));
         UiKit.Label(list.Transform, "Heading", new Vector2(0f, 260f), new Vector2(800f, 70f), "You found", TextSize.Heading, bold: true);
         var items = UiKit.Node(list.Transform, "Items", new Vector2(0f, -30f), new Vector2(800f, 480f));
         shower.itemParent = items.Transform;

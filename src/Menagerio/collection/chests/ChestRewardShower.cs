@@ -54,6 +54,7 @@ public class ChestRewardShower : Component
     {
         rewards = r;
         yield return Wait.Seconds(OpeningSeconds);
+        FitList();
         rewardsList?.SetActive(true);
         yield return Wait.Seconds(ListPause);
         for (var i = 0; i < rewards.Count; i++)
@@ -82,6 +83,39 @@ public class ChestRewardShower : Component
 
     /// <summary>The card picture of <paramref name="name"/>.</summary>
     public Sprite? GetAnimalSprite(string name) => WarehouseAnimalUpgrdeManager.Instance?.GetAnimalCardBg(name);
+
+    /// <summary>Sizes the list to its rows of two lines, so that a short list is no big empty panel.</summary>
+    private void FitList()
+    {
+        if (rewardsList is null || itemParent is null)
+        {
+            return;
+        }
+
+        var rows = Math.Max(1, (rewards.Count + 1) / 2);
+        var itemsHeight = rows * (lineSize.Y + 14f);
+        var height = itemsHeight + 150f;
+        var list = rewardsList.Transform;
+        var width = list.Size.X;
+        list.Size = new Vector2(width, height);
+        if (list.Find("Body") is { } body)
+        {
+            body.Size = new Vector2(width, height);
+        }
+
+        if (list.Find("Shadow") is { } shadow)
+        {
+            shadow.Size = new Vector2(width + 8f, height + 4f);
+        }
+
+        if (list.Find("Heading") is { } heading)
+        {
+            heading.LocalPosition = new Vector2(0f, (height / 2f) - 55f);
+        }
+
+        itemParent.Size = new Vector2(itemParent.Size.X, itemsHeight);
+        itemParent.LocalPosition = new Vector2(0f, (height / 2f) - 105f - (itemsHeight / 2f));
+    }
 
     private void ShowLine(int index, ChestReward line)
     {
