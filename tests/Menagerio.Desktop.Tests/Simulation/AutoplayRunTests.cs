@@ -92,6 +92,22 @@ public sealed class AutoplayRunTests : IDisposable
     }
 
     [Fact]
+    public void ComingBackADayLaterThePlayerClaimsTheDailyGiftAndTheSummaryCountsIt()
+    {
+        var first = DesktopExecutable.Run("--headless", "--simulate", "60", "--autoplay", "--data-dir", _folder);
+        Assert.True(first.ExitCode == 0, first.Error);
+        Assert.Contains("Daily gifts:    0 claimed", first.Output, StringComparison.Ordinal);
+
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "30", "--autoplay", "--away", "1441", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        Assert.InRange(Single(Moments(output), "Daily gift of day 1 claimed"), 0, 10);
+        Assert.Contains("Daily gifts:    1 claimed", output, StringComparison.Ordinal);
+        Assert.Contains("Animal levels:  cat 2", output, StringComparison.Ordinal);
+        Assert.Contains("Chests opened:  ", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameGame()
     {
         var second = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
