@@ -1,4 +1,5 @@
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -6,9 +7,9 @@ using Menagerio.Engine.Storage;
 namespace Menagerio;
 
 /// <summary>
-/// What every host does before the first scene: point the save store at the data folder and its
-/// settings, check the authored tables and register the scenes. The window and the headless run share
-/// it, so both start the same game.
+/// What every host does before the first scene: point the save store and the outside services' local
+/// stand-ins at the data folder and its settings, check the authored tables and register the scenes. The window
+/// and the headless run share it, so both start the same game.
 /// </summary>
 public static class GameBootstrap
 {
@@ -26,6 +27,11 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
+        var platform = PlatformServices.Get(world);
+        platform.Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
+        platform.CrashReporting ??= new LocalCrashReporting(folder);
+        platform.SocialLogin ??= new LocalSocialLogin(folder.Root, log);
+        platform.GameServices ??= new LocalGameServices(folder.Root, log);
         GameOptions.Get(world).DeveloperMode = developer || IsDeveloperValue(Environment.GetEnvironmentVariable(DeveloperVariable));
         store.Limits = LimitsOf(CheckContent(world.Resources));
         GameScenes.RegisterAll(world.Scenes);
@@ -72,7 +78,7 @@ public static class GameBootstrap
     public static bool IsDeveloperValue(string? value) => value == "1";
 
     /// <summary>
-    /// Reads and checks the units, managers, animals and ads tables, so that a bad table stops the start
+    /// Reads and checks the units, managers, animals, ads and achievements tables, so that a bad table stops the start
     /// with its message rather than the first scene with a stack trace.
     /// </summary>
     /// <exception cref="ContentException">A table cannot be used.</exception>
@@ -82,6 +88,7 @@ public static class GameBootstrap
         ManagersLoader.Load(resources, units.EstateNames.Count);
         AnimalsLoader.Load(resources, units);
         AdsLoader.Load(resources);
+        AchievementsLoader.Load(resources);
         return units;
     }
 }

@@ -14,7 +14,17 @@ internal sealed class EndedAudioVoice : IAudioVoice
 
     public bool IsPlaying => false;
 
+    public bool IsPaused => false;
+
     public void Stop()
+    {
+    }
+
+    public void Pause()
+    {
+    }
+
+    public void Unpause()
     {
     }
 }

@@ -9,6 +9,7 @@ internal sealed class RaylibMusicVoice : IAudioVoice
     private Music _music;
     private float _volume;
     private bool _stopped;
+    private bool _paused;
 
     public RaylibMusicVoice(Music music, float volume, bool loop)
     {
@@ -31,7 +32,27 @@ internal sealed class RaylibMusicVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => !_stopped;
+    public bool IsPlaying => !_stopped && !_paused;
+
+    public bool IsPaused => !_stopped && _paused;
+
+    public void Pause()
+    {
+        if (!_stopped && !_paused)
+        {
+            _paused = true;
+            Raylib.PauseMusicStream(_music);
+        }
+    }
+
+    public void Unpause()
+    {
+        if (!_stopped && _paused)
+        {
+            _paused = false;
+            Raylib.ResumeMusicStream(_music);
+        }
+    }
 
     public void Stop()
     {
@@ -48,7 +69,8 @@ internal sealed class RaylibMusicVoice : IAudioVoice
     /// <summary>Refills the stream's buffers; a piece that is not looping ends when its stream runs dry.</summary>
     public void Update()
     {
-        if (_stopped)
+        // A paused stream reports that it is not playing; only one that ran out has ended.
+        if (_stopped || _paused)
         {
             return;
         }

@@ -9,6 +9,7 @@ internal sealed class RaylibSoundVoice : IAudioVoice
     private readonly Sound _sound;
     private float _volume;
     private bool _stopped;
+    private bool _paused;
 
     public RaylibSoundVoice(Sound sound, float volume, bool loop)
     {
@@ -36,7 +37,27 @@ internal sealed class RaylibSoundVoice : IAudioVoice
         }
     }
 
-    public bool IsPlaying => !_stopped && (Loop || Raylib.IsSoundPlaying(_sound));
+    public bool IsPlaying => !_stopped && !_paused && (Loop || Raylib.IsSoundPlaying(_sound));
+
+    public bool IsPaused => !_stopped && _paused;
+
+    public void Pause()
+    {
+        if (!_stopped && !_paused)
+        {
+            _paused = true;
+            Raylib.PauseSound(_sound);
+        }
+    }
+
+    public void Unpause()
+    {
+        if (!_stopped && _paused)
+        {
+            _paused = false;
+            Raylib.ResumeSound(_sound);
+        }
+    }
 
     public void Stop()
     {
@@ -52,7 +73,7 @@ internal sealed class RaylibSoundVoice : IAudioVoice
     /// <summary>Restarts a looping voice whose sound has run out; called once a frame.</summary>
     public void Update()
     {
-        if (!_stopped && Loop && !Raylib.IsSoundPlaying(_sound))
+        if (!_stopped && !_paused && Loop && !Raylib.IsSoundPlaying(_sound))
         {
             Raylib.PlaySound(_sound);
         }

@@ -140,7 +140,7 @@ internal sealed class DesktopCommandLine
 
     private readonly Option<string?> _makeSave = new("--make-save")
     {
-        Description = $"Write the named saves into --data-dir and exit ({BusyUnitSave.Name}: a unit at its highest levels, the busiest to draw).",
+        Description = $"Write the named saves into --data-dir and exit ({BusyUnitSave.Name}: a unit at its highest levels, the busiest to draw; {AllEstatesSave.Name}: all 25 units unlocked and left a while ago, for the estate map).",
         HelpName = "NAME",
     };
 
@@ -184,7 +184,7 @@ internal sealed class DesktopCommandLine
             }
         });
         _vsync.AcceptOnlyFromAmong("on", "off");
-        _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name);
+        _makeSave.AcceptOnlyFromAmong(BusyUnitSave.Name, AllEstatesSave.Name);
         _root = new RootCommand("Menagerio: an idle farm of animals.")
         {
             _dataDir, _size, _scene, _screenshot, _frames, _logLevel, _vsync, _frameStats, _developer, _headless, _simulate, _autoplay, _away, _chart, _seed, _makeSave, _adsOff, _adsConfig,

@@ -7,6 +7,7 @@ using Menagerio.Desktop.Saves;
 using Menagerio.Desktop.Text;
 using Menagerio.Engine.Audio;
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Resources;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -141,6 +142,11 @@ internal static class DesktopHost
             ErrorHandler = ex => log.Error("A component failed; the frame goes on.", ex),
             Resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), log),
         };
+        // Notifications that come while the window is away show on the desktop; the schedule keeps its own
+        // timer, since the world does not step then.
+        using var desktopNotifier = FreedesktopNotifier.ForSession();
+        using var notifications = new LocalDeviceNotifications(desktopNotifier, TimeProvider.System, log, TimeSpan.FromSeconds(1));
+        PlatformServices.Get(world).Notifications = notifications;
         var layouter = RenderAssets.LoadLayouter(world.Resources.AssetsRoot);
         EventSystem.Get(world).TextMeasurer = new FontTextMeasurer(layouter);
         RaylibAudioBackend? device = null;

@@ -34,7 +34,15 @@ internal static class SaveMaker
         try
         {
             GameBootstrap.ConfigureSaves(folder, log);
-            BusyUnitSave.Write(new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), log));
+            var resources = new ResourceLibrary(ResourceLibrary.FindAssetsRoot(), log);
+            if (options.MakeSave == AllEstatesSave.Name)
+            {
+                AllEstatesSave.Write(resources);
+            }
+            else
+            {
+                BusyUnitSave.Write(resources);
+            }
         }
         catch (ContentException ex)
         {

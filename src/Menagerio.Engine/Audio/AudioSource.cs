@@ -81,6 +81,25 @@ public sealed class AudioSource : Component
         _voice = backend.Play(Clip, _volume, Loop);
     }
 
+    /// <summary>True while the main voice is paused (<see cref="Pause"/>).</summary>
+    public bool IsPaused => _voice is { IsPaused: true };
+
+    /// <summary>Holds the main voice where it is, so that <see cref="UnPause"/> goes on from there.</summary>
+    public void Pause() => _voice?.Pause();
+
+    /// <summary>Goes on with a paused main voice; with none paused, plays <see cref="Clip"/> as <see cref="Play"/> does.</summary>
+    public void UnPause()
+    {
+        if (_voice is { IsPaused: true } voice && IsActiveAndEnabled)
+        {
+            voice.Unpause();
+        }
+        else if (_voice is not { IsPlaying: true })
+        {
+            Play();
+        }
+    }
+
     /// <summary>Stops the main voice and every one-shot voice.</summary>
     public void Stop()
     {

@@ -9,7 +9,7 @@ namespace Menagerio.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private static readonly Predicate<SilentAudioVoice> s_ended = static v => !v.IsPlaying;
+    private static readonly Predicate<SilentAudioVoice> s_ended = static v => !v.IsPlaying && !v.IsPaused;
     private readonly List<SilentAudioVoice> _voices = [];
 
     /// <summary>Creates a backend whose voices keep time by <paramref name="clock"/> (the world's).</summary>

@@ -6,7 +6,8 @@ namespace Menagerio.Engine.Audio;
 public sealed class SilentAudioVoice : IAudioVoice
 {
     private readonly Clock _clock;
-    private readonly long _endTicks;
+    private long _endTicks;
+    private long _pausedAt = -1;
     private bool _stopped;
 
     internal SilentAudioVoice(Clock clock, AudioClip clip, float volume, bool loop)
@@ -28,8 +29,31 @@ public sealed class SilentAudioVoice : IAudioVoice
     public float Volume { get; set; }
 
     /// <inheritdoc/>
-    public bool IsPlaying => !_stopped && (Loop || _clock.UnscaledTicks < _endTicks);
+    public bool IsPlaying => !_stopped && _pausedAt < 0 && (Loop || _clock.UnscaledTicks < _endTicks);
+
+    /// <inheritdoc/>
+    public bool IsPaused => !_stopped && _pausedAt >= 0;
 
     /// <inheritdoc/>
     public void Stop() => _stopped = true;
+
+    /// <inheritdoc/>
+    public void Pause()
+    {
+        if (!_stopped && _pausedAt < 0)
+        {
+            _pausedAt = _clock.UnscaledTicks;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void Unpause()
+    {
+        if (_pausedAt >= 0)
+        {
+            // The rest of the clip plays after the pause, so its end moves on by the time held.
+            _endTicks += _clock.UnscaledTicks - _pausedAt;
+            _pausedAt = -1;
+        }
+    }
 }

@@ -43,6 +43,10 @@ internal static class CollectionBuilder
             store.Store.StoreNotify = notify;
         }
 
+        // A "+" at the end of each wallet pill opens the store where that currency is bought.
+        AddButton(shell.currentCurrencyText, "AddCoins", store.Store.OnAddCoinClick);
+        AddButton(shell.currentCashText, "AddCash", dialogs.OpenCash);
+
         if (shell.WarehouseButton is { } warehouse)
         {
             shell.ScreenButtons.Add(warehouse.GameObject);
@@ -50,5 +54,18 @@ internal static class CollectionBuilder
         }
 
         return new Parts(store.Store, gifts, store.Scroller);
+    }
+
+    private static void AddButton(Engine.UI.Text? pillValue, string name, Action open)
+    {
+        if (pillValue?.Transform.Parent is not { } pill)
+        {
+            return;
+        }
+
+        var size = pill.Size.Y * 0.8f;
+        var plus = UiKit.Button(pill, name, new Vector2((pill.Size.X / 2f) - (size / 2f) - 4f, 0f), new Vector2(size, size), ButtonStyle.Green, "", "sprites/icons/plus");
+        plus.Click += open;
+        plus.Click += static () => SoundManager.Instance?.Shop_Button_Click_Sound();
     }
 }

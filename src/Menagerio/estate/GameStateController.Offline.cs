@@ -230,6 +230,7 @@ public partial class GameStateController
         OfflineCashButton?.SetActive(false);
         isOfflineMultiplier = 2;
         ShowOffer(2f);
+        AdsManager.Report(AnalyticsEvents.DoubleOfflineEarning);
     }
 
     /// <summary>
@@ -255,6 +256,7 @@ public partial class GameStateController
         OfflineCashButton?.SetActive(false);
         isOfflineMultiplier = 3;
         ShowOffer(3f);
+        AdsManager.Report(AnalyticsEvents.TripleOfflineEarning);
     }
 
     /// <summary>The collect button (and closing the dialog): the offer, times its multiplier, is paid half a second later.</summary>

@@ -55,6 +55,11 @@ public partial class GameStateController : ITimedUpgrade
         room.UpgradeEndTime = DeveloperOverride
             ? GameTime.Now.AddSeconds(DeveloperUnlockSeconds)
             : GameTime.Now.AddMinutes(UnlockMinutes(selectedIndex));
+        if (!DeveloperOverride)
+        {
+            ScheduleUnlockNotification(room, UnlockMinutes(selectedIndex));
+        }
+
         isUnlocking = true;
         unlockingIndex = selectedIndex;
         gameStateModel.unlockingIndex = selectedIndex;
@@ -114,6 +119,8 @@ public partial class GameStateController : ITimedUpgrade
         room.UpgradeEndTime = room.UpgradeEndTime.AddMinutes(-VideoMinutesOff);
         OnUpgradingButtonClick();
         SaveDataParams();
+        CancelUnlockNotification(room);
+        ScheduleUnlockNotification(room, (room.UpgradeEndTime - GameTime.Now).TotalMinutes);
     }
 
     /// <summary>
@@ -127,6 +134,11 @@ public partial class GameStateController : ITimedUpgrade
         if (!TryGetRoom(u, out var room) || room.isRoomUnlocked)
         {
             return;
+        }
+
+        if (!instant)
+        {
+            CancelUnlockNotification(room);
         }
 
         room.isUnlocking = false;
@@ -168,6 +180,8 @@ public partial class GameStateController : ITimedUpgrade
         }
 
         SoundManager.Instance?.PlayUnlockSound();
+        AdsManager.Report(AnalyticsEvents.UnitUnlock);
+        LeaderboardManager.Instance?.SubmitScoreToLeaderbord(unlocked);
     }
 
     /// <summary>The unit-unlocked popup's open button: opens the new unit and forgets the unlock.</summary>

@@ -105,6 +105,7 @@ public class Boosters : Component
     {
         Menagerio.Bell.Of(UnitController.instance)?.EnableBell(timerMaxTimeInHours * 60f / Cells, false);
         ShowPopupBtn();
+        AdsManager.Report(AnalyticsEvents.BellEnableAd);
     }
 
     /// <summary>An income-booster video was watched: a fifth of its maximum is added and the menu refreshed.</summary>
@@ -112,6 +113,7 @@ public class Boosters : Component
     {
         Menagerio.Doubler.Of(UnitController.instance)?.EnableDoubler(doublerMaxTimeInHours * 60f / Cells, false);
         ShowPopupBtn();
+        AdsManager.Report(AnalyticsEvents.DoublerEnableAd);
     }
 
     /// <summary>Opens the menu, filled for the unit on screen.</summary>

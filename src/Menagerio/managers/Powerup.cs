@@ -191,7 +191,7 @@ public abstract class Powerup : IdHolder, ISave, IUnitBooster
             return;
         }
 
-        Notified?.Invoke(Traits.ReminderText, ReminderType);
+        Notify(Traits.ReminderText, ReminderType);
     }
 
     /// <summary>The button starts its animation.</summary>
@@ -258,7 +258,7 @@ public abstract class Powerup : IdHolder, ISave, IUnitBooster
         SetTimer(OffTime);
         SaveDataParams();
         OnSwitchedOff();
-        Notified?.Invoke(Traits.EndText, EndedType);
+        Notify(Traits.EndText, EndedType);
         if (Other?.Record is { Enabled: false })
         {
             Boosters.Instance?.PlayBlink();
@@ -290,6 +290,18 @@ public abstract class Powerup : IdHolder, ISave, IUnitBooster
 
     /// <summary>Saves when the unit goes.</summary>
     protected override void OnDestroy() => SaveDataParams();
+
+    /// <summary>Tells the in-game notification list, and whoever listens, that <paramref name="text"/> is worth knowing.</summary>
+    private void Notify(string text, int type)
+    {
+        Notified?.Invoke(text, type);
+        NewNotificationsManager.Instance?.AddNotification(new Notification
+        {
+            msg = text,
+            type = (NotificationType)type,
+            eventName = Menagerio.NotificationEvent.Booster,
+        });
+    }
 
     private IEnumerator Countdown()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Menagerio;
 
-/// <summary>Every key the game keeps in the settings store; all of them hold integers.</summary>
+/// <summary>Every key the game keeps in the settings store; all of them hold integers but the social account's id and name.</summary>
 public static class ConstantsGod
 {
     /// <summary>Absent only on the very first run; 0 until the intro has played, then 1.</summary>
@@ -28,6 +28,18 @@ public static class ConstantsGod
 
     /// <summary>The leaderboard sign-in switch.</summary>
     public const string GpgStatus = "GPG STATUS";
+
+    /// <summary>The social account's user id (a string), stored at each login.</summary>
+    public const string FbUserId = "FB USER ID";
+
+    /// <summary>The social account's name (a string), stored once the profile request answers.</summary>
+    public const string FbUsername = "FB USERNAME";
+
+    /// <summary>The last score reported to the leaderboard.</summary>
+    public const string HighScore = "HIGH SCORE";
+
+    /// <summary>Analytics events are written (1, the default) or not (0).</summary>
+    public const string Analytics = "ANALYTICS";
 
     /// <summary>Music on (1, the default) or off (0).</summary>
     public const string SoundVolume = "SOUND VOLUME";

@@ -14,7 +14,7 @@ public static class SettingsRanges
         ConstantsGod.IntroShown, ConstantsGod.ComingFromIntro, ConstantsGod.GameUpdated, ConstantsGod.FbStatus,
         ConstantsGod.FbLoginReward, ConstantsGod.GpgStatus, ConstantsGod.SoundVolume, ConstantsGod.SfxVolume,
         ConstantsGod.PushNotifications, ConstantsGod.Tutorial, ConstantsGod.Override, ConstantsGod.RateUs,
-        ConstantsGod.GameUpdateCards,
+        ConstantsGod.Analytics, ConstantsGod.GameUpdateCards,
     ];
 
     // Counters and notification identifiers: never negative.
@@ -22,6 +22,7 @@ public static class SettingsRanges
     [
         ConstantsGod.AdsCounter, ConstantsGod.DailyNotification, ConstantsGod.FirstNotification,
         ConstantsGod.SecondNotification, ConstantsGod.ThirdNotification,
+        ConstantsGod.HighScore,
     ];
 
     /// <summary>The range of <paramref name="key"/>, or false for a key the game does not know (left as it is).</summary>

@@ -8,7 +8,8 @@ namespace Menagerio;
 /// The game scene: the ads' mediation (kept for the run), the shell (heads-up display and the main
 /// scroll view, whose content holds the unit), the wallet, the achievements, the game-state controller
 /// with its unit strip, unlock dialogs, managers list and offline-earnings dialog, the boosters, the
-/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the loading screen
+/// rewarded-video offers with the jackpot scarecrow, the shell's dialogs over them, the farm profile,
+/// the game services and the leaderboard, the version holder and the crash-reporting check, the loading screen
 /// on top while the first unit sets itself up, and over all the banner that tells while saves fail.
 /// </summary>
 public static class GameScene
@@ -58,6 +59,8 @@ public static class GameScene
         var managers = ManagersLoader.Load(world.Resources, content.EstateNames.Count);
         var ads = AdsSettingsFor(world);
         AdsBuilder.CreateManager(world, ads);
+        AdsBuilder.CreateVersion(world, ads);
+        world.CreateObject(nameof(CrashReporterCheck)).AddComponent<CrashReporterCheck>();
         RegisterUnit(world);
         CreateCardBook(world, content);
 
@@ -70,7 +73,11 @@ public static class GameScene
         var coins = shell.Shell.currentCurrencyText!.Transform.Parent!;
         var cash = shell.Shell.currentCashText!.Transform.Parent!;
         CreateWallet(world, shell.Shell, coins, cash);
-        world.CreateObject("AchievementsManager").AddComponent<AchievementsManager>();
+        var notifications = NotificationsBuilder.Build(shell);
+        AndroidNotificationsBuilder.Create(world);
+        var achievements = AchievementsBuilder.Build(shell, AchievementsLoader.Load(world.Resources));
+        notifications.achievementsOpener = achievements.OpenAchievementsScreen;
+        achievements.reportEvent = s_reportEvent;
 
         var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
@@ -86,6 +93,9 @@ public static class GameScene
         // under the shell's dialogs, since the speed-up and not-enough-money popups open from them.
         var unlockDialogs = UiKit.Node(shell.Root.Transform, "UnlockDialogs", Vector2.Zero, canvas.Transform.Size);
         unlockDialogs.Transform.SetSiblingIndex(shell.Dialogs.Transform.GetSiblingIndex());
+        var mapLayer = UiKit.Node(shell.Root.Transform, "Map", Vector2.Zero, canvas.Transform.Size);
+        mapLayer.Transform.SetSiblingIndex(unlockDialogs.Transform.GetSiblingIndex());
+        MapBuilder.Build(mapLayer.Transform, controller, shell.Shell);
         UnlockDialogsBuilder.Build(unlockDialogs.Transform, controller);
         ManagerListBuilder.Build(unlockDialogs.Transform, managers.SlotData, controller, shell.Shell);
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
@@ -95,15 +105,28 @@ public static class GameScene
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
+        notifications.boostersOpener = boosters.ShowPopup;
+        notifications.storeOpener = s_openStore;
+        notifications.holdBellBack = controller.HoldsBellBack;
+        notifications.bellAllowed = controller.AllowsBell;
         var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
         offers.site = new ActiveUnitJackpotSite();
         offers.videoButtons.Add(shell.Dialogs.UpgradingVideoButton!);
         offers.videoButtons.Add(boosters.timerAdBtn!.GameObject);
         offers.videoButtons.Add(boosters.doublerAdBtn!.GameObject);
         shell.Dialogs.rewardedVideos = offers;
+        shell.Dialogs.reportEvent = s_reportEvent;
+        shell.Shell.reportEvent = s_reportEvent;
+        shell.Shell.versionLabel = s_versionLabel;
 
         // The out-of-coins popup offers a video for a minute of the active unit's earnings.
         shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
+
+        var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
+        fb.tutorialStep = s_tutorialStep;
+        fb.loginChest = s_loginChest;
+        fb.firstTutorialRunning = s_firstTutorialRunning;
+        leaderboard.currentScore = s_unitsUnlocked;
 
         controller.Loadingscreen = LoadingScreenBuilder.Build(world, null).GameObject;
 
@@ -134,7 +157,41 @@ public static class GameScene
         parts.Store.earningPerMinute = controller.GetEarningPerMinute;
         parts.Store.firstStepsDone = controller.PastFirstTutorialSteps;
         parts.Daily.mayOpenByItself = () => !controller.gameStateModel.FirstTutorialInProgress && controller.PastFirstTutorialSteps();
+        parts.Store.AnalyticsEvent = s_reportNamedEvent;
+        parts.Daily.AnalyticsEvent = s_reportNamedEvent;
+        parts.Store.sendNotification = s_sendNotification;
     }
+
+    private static readonly Action<string> s_reportNamedEvent = AdsManager.Report;
+
+    private static readonly Action<string, string, int> s_sendNotification =
+        static (title, text, minutes) => AndroidNotificationsManager.Instance?.SendNotification(title, text, minutes);
+
+    private static readonly Action s_loginChest = static () => StoreManager.instance?.OpenFbFChest();
+
+    /// <summary>The news list's store shortcut: a section naming chests opens the chests, one naming coins the coins.</summary>
+    private static readonly Action<string> s_openStore = static section =>
+    {
+        var lower = section.ToLowerInvariant();
+        if (lower.Contains("chest", StringComparison.Ordinal))
+        {
+            DialogPanelHandler.instance?.OpenChests();
+        }
+        else if (lower.Contains("coin", StringComparison.Ordinal))
+        {
+            DialogPanelHandler.instance?.OpenCoins();
+        }
+    };
+
+    private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
+
+    private static readonly Func<string?> s_versionLabel = DeepLinkManager.CurrentLabel;
+
+    private static readonly Func<int> s_tutorialStep = static () => UnitController.instance?.RoomState?.TutorialCount ?? -1;
+
+    private static readonly Func<bool> s_firstTutorialRunning = static () => GameStateController.instance?.gameStateModel.FirstTutorialInProgress == true;
+
+    private static readonly Func<int> s_unitsUnlocked = static () => GameStateController.instance?.gameStateModel.UnlockedRooms ?? 0;
 
     private static readonly Action<int> s_countCashSpent =
         static spent => AchievementsManager.Instance?.UpdateAchievementsProgress(AchievementsManager.CashSpenderAchievement, spent);

@@ -10,7 +10,7 @@ public static class GameScenes
 
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
-        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name, .. CollectionScenes.Names];
+        [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name, .. MapScenes.Names, .. CollectionScenes.Names];
 
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
@@ -22,7 +22,8 @@ public static class GameScenes
         + $"{ShellSceneBuilder.Name} (the heads-up display), and each popup on its own: "
         + string.Join(", ", ShellSceneBuilder.PopupSceneNames)
         + $", {WarehouseSceneBuilder.Name} (the farm with the warehouse's stock screens open)"
-        + "; the farm with a screen open: " + string.Join(", ", CollectionScenes.Names);
+        + ", and the farm with another screen open: " + string.Join(", ", MapScenes.Names)
+        + ", " + string.Join(", ", CollectionScenes.Names);
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)
@@ -33,6 +34,7 @@ public static class GameScenes
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(GameScene.SceneName, GameScene.Build);
         scenes.Register(WarehouseSceneBuilder.Name, WarehouseSceneBuilder.Build);
+        MapScenes.Register(scenes);
         CollectionScenes.Register(scenes);
     }
 }

@@ -22,6 +22,23 @@ internal static class AdsBuilder
     /// <summary>Name of the scarecrow under the farm.</summary>
     public const string ScarecrowName = "Jackpot";
 
+    /// <summary>
+    /// Builds the run's version holder: the product version and <paramref name="settings"/>' build
+    /// number. A holder already kept from an earlier scene stays, and the new one goes.
+    /// </summary>
+    public static DeepLinkManager CreateVersion(World world, AdsSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(settings);
+        var root = world.CreateObject(nameof(DeepLinkManager));
+        root.SetActive(false);
+        var holder = root.AddComponent<DeepLinkManager>();
+        holder.versionNo = DeepLinkManager.ProductVersion();
+        holder.buildNo = settings.BuildNo;
+        root.SetActive(true);
+        return DeepLinkManager.Instance ?? holder;
+    }
+
     /// <summary>Builds the mediation from <paramref name="settings"/> as a root of <paramref name="world"/>.</summary>
     public static AdsManager CreateManager(World world, AdsSettings settings)
     {

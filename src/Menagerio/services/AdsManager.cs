@@ -207,6 +207,8 @@ public partial class AdsManager : Component, IPlacementVideoListener
             World.KeepAcrossScenes(GameObject);
         }
 
+        // The mediation starts once per run, with the first scene: the moment the game opens.
+        AddEvent(AnalyticsEvents.GameOpen);
         StartRoutine(GetDeepLink());
         if (!adsOffForRun)
         {
@@ -227,9 +229,14 @@ public partial class AdsManager : Component, IPlacementVideoListener
         }
     }
 
-    /// <summary>Lets go of the networks' callbacks and of <see cref="instance"/>.</summary>
+    /// <summary>Lets go of the networks' callbacks and of <see cref="instance"/>; the run's last analytics events reach the disk.</summary>
     protected override void OnDestroy()
     {
+        if (instance == this)
+        {
+            _platform.Analytics?.Flush();
+        }
+
         StopNetworks();
         _deadline?.Dispose();
         _deadline = null;

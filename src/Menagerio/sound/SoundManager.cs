@@ -168,9 +168,10 @@ public partial class SoundManager : Component
 
     private IEnumerator SwitchOver(bool opening)
     {
+        // The map's loop goes on from where it was held, rather than from its start at every opening.
         if (opening)
         {
-            mapBgSource?.Play();
+            mapBgSource?.UnPause();
         }
 
         for (var frame = 0; frame < SwitchOverFrames; frame++)
@@ -181,7 +182,7 @@ public partial class SoundManager : Component
 
         if (!opening)
         {
-            mapBgSource?.Stop();
+            mapBgSource?.Pause();
         }
     }
 

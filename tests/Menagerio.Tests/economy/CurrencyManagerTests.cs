@@ -42,7 +42,7 @@ public sealed class CurrencyManagerTests : IDisposable
         _shell.mapCashText = Label(hud, "MapCash");
         _shell.managersCashText = Label(hud, "ManagersCash");
         _host.World.CreateObject("Sound").AddComponent<SoundManager>();
-        _host.World.CreateObject("Achievements").AddComponent<AchievementsManager>();
+        _host.World.CreateObject("Achievements").AddComponent<AchievementsManager>().achievements = AchievementsLoader.Load(_host.World.Resources);
     }
 
     private CurrencyManager Wallet => CurrencyManager.Instance!;

@@ -20,7 +20,7 @@ public sealed class JackpotTests : IDisposable
     {
         _site = new Site(_game.Host.World);
         _game.Offers.site = _site;
-        _game.Host.World.CreateObject("Achievements").AddComponent<AchievementsManager>();
+        _game.Host.World.CreateObject("Achievements").AddComponent<AchievementsManager>().achievements = AchievementsLoader.Load(_game.Host.World.Resources);
         _game.Host.AdvanceSeconds(0.5);
     }
 

@@ -192,6 +192,23 @@ public sealed class DialogTests
         Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
     }
 
+    [Fact]
+    public void APopupHiddenUnderAnotherLetsTapsThroughToTheOneOnTop()
+    {
+        using var game = new ShellFixture();
+        var settings = game.Parts.SettingsPopup;
+        settings.SetActive(true);
+        game.Dialogs.ShowNoCoinsPopup();
+        var coins = game.Dialogs.BuyMoreCoinPopup!;
+        var buttons = new List<Button>();
+        coins.GetComponentsInChildren(buttons);
+
+        game.Host.Tap(buttons.First(b => b.GameObject.Name == "Close").Transform);
+
+        Assert.False(coins.ActiveSelf);
+        Assert.Equal(1f, settings.GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(6, true)]

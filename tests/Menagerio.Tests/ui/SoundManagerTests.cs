@@ -90,7 +90,15 @@ public sealed class SoundManagerTests
         game.Host.Step(SoundManager.SwitchOverFrames + 1);
         Assert.False(sound.popupOpen);
         Assert.Equal(sound.gameplayBgNormalVolume, sound.gameplayBgSource.Volume);
-        Assert.DoesNotContain(game.Voices, v => v.Clip.Path == SoundClipPaths.MusicMap);
+        Assert.True(Assert.Single(game.Voices, v => v.Clip.Path == SoundClipPaths.MusicMap).IsPaused);
+        Assert.True(sound.mapBgSource!.IsPaused);
+
+        // Opened again, the map's loop goes on where it was held instead of starting a second voice.
+        sound.ToggleMapSound(true);
+        game.Host.Step(SoundManager.SwitchOverFrames + 1);
+        Assert.True(Assert.Single(game.Voices, v => v.Clip.Path == SoundClipPaths.MusicMap).IsPlaying);
+        sound.ToggleMapSound(false);
+        game.Host.Step(SoundManager.SwitchOverFrames + 1);
         sound.PlayTruckMovingSound(1f);
         Assert.Contains(SoundClipPaths.Truck, game.PlayingClips());
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Menagerio.Engine.Platform;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
 using Menagerio.Engine.Storage;
@@ -34,6 +35,10 @@ public static class ShellSceneBuilder
         ("update", p => p.Dialogs.ShowGameUpgradePopup()),
         ("rateus", p => p.Shell.RateusDialog?.SetActive(true)),
         ("video", p => p.Dialogs.WatchVideoForCash()),
+        ("signin", OpenSignIn),
+        ("leaderboard", OpenLeaderboard),
+        ("fbreward", p => FbManager.Instance?.rewardPopup?.SetActive(true)),
+        ("fboffer", p => FbManager.Instance?.btnAnim?.Animate(false, FbManager.OfferAfterTutorialStep + 1)),
     ];
 
     /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>
@@ -69,6 +74,10 @@ public static class ShellSceneBuilder
         parts.Dialogs.earningPerMinute = () => new CurrencyUnit(1.2, Notations.K);
         CreateWallet(world, parts);
         CreateUnlocking(world);
+        var platform = PlatformServices.Get(world);
+        platform.SocialLogin ??= new LocalSocialLogin(folder.Root);
+        platform.GameServices ??= new LocalGameServices(folder.Root);
+        SocialBuilder.Build(world, parts);
         var script = canvas.AddComponent<ShellSceneScript>();
         if (open is not null)
         {
@@ -112,5 +121,15 @@ public static class ShellSceneBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.5f;
         state.UpgradeImage = fill;
+    }
+
+    private static void OpenSignIn(ShellParts parts) =>
+        PlatformServices.Get(parts.Root.World).SocialLogin?.SignInScreen?.Show(new LocalProfile { UserId = "shell-scene" }, static _ => { });
+
+    /// <summary>The leaderboard with a score of three farms reported, so that the player's row shows.</summary>
+    private static void OpenLeaderboard(ShellParts parts)
+    {
+        LeaderboardManager.Instance?.SubmitScoreToLeaderbord(3);
+        LeaderboardManager.Instance?.ShowLeaderboard();
     }
 }

@@ -5,7 +5,8 @@ namespace Menagerio;
 /// <summary>Runs one action of the developer shell scene a moment after it starts, once every controller has had its first frame.</summary>
 internal sealed class ShellSceneScript : Component
 {
-    public const float Delay = 0.2f;
+    /// <summary>Seconds from the first frame to the action; a moment, unless a scene needs longer.</summary>
+    public float Delay { get; set; } = 0.2f;
 
     public Action? Action { get; set; }
 

@@ -62,6 +62,9 @@ public partial class DialogPanelHandler
     /// <summary>Where the video offers ask for videos; handed over by the scene.</summary>
     public IRewardedVideos? rewardedVideos;
 
+    /// <summary>Where the popups report their analytics events; filled by the scene.</summary>
+    public Action<AnalyticsEvents>? reportEvent;
+
     /// <summary>Opens the not-enough-coins popup (its tutorial variant in the first tutorial) with the out-of-money sound.</summary>
     public void ShowNoCoinsPopup()
     {
@@ -123,6 +126,7 @@ public partial class DialogPanelHandler
 
         CurrencyManager.Instance?.AddCurrency(earning.Amount, false);
         ShowClaimed(CoinSprite, earning.ToDisplayString());
+        reportEvent?.Invoke(AnalyticsEvents.FreeCoins);
     }
 
     /// <summary>A cash video was watched: 2 to 6 cash, and the claimed popup.</summary>
@@ -132,6 +136,7 @@ public partial class DialogPanelHandler
         var cash = GameRandom.Range(VideoCashMin, VideoCashMax + 1);
         CurrencyManager.Instance?.AddCash(cash);
         ShowClaimed(CashSprite, "x" + cash.ToString(CultureInfo.InvariantCulture));
+        reportEvent?.Invoke(AnalyticsEvents.FreeCash);
     }
 
     private bool VideosOffered => rewardedVideos?.VideosOffered == true;

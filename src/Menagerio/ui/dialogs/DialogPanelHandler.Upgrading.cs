@@ -165,6 +165,12 @@ public partial class DialogPanelHandler
         var upgrade = upgrading;
         HideUpgradingPopup();
         upgrade?.CompleteNow();
+        reportEvent?.Invoke(TempupgradeOf switch
+        {
+            UpgradeOf.field => AnalyticsEvents.FieldUnlock,
+            UpgradeOf.unit => AnalyticsEvents.UnitUnlockCash,
+            _ => AnalyticsEvents.VetUpgradeCash,
+        });
     }
 
     /// <summary>The video button: a watched video takes time off the upgrade.</summary>
@@ -176,6 +182,9 @@ public partial class DialogPanelHandler
         var upgrade = Running;
         HideUpgradingPopup();
         upgrade?.CutTime();
+
+        // A field shortened with a video is counted with the units.
+        reportEvent?.Invoke(TempupgradeOf == UpgradeOf.vet ? AnalyticsEvents.VetUpgradeAd : AnalyticsEvents.UnitUnlockAd);
     }
 
     private void RefreshUpgrading()

@@ -38,8 +38,12 @@ public class PopupManager : Component
                 continue;
             }
 
+            // A hidden popup may lie above the top one in drawing order: it must let presses through to it.
+            var top = i == popupContainer.Count - 1;
             var group = popup.GameObject.GetComponent<CanvasGroup>() ?? popup.GameObject.AddComponent<CanvasGroup>();
-            group.Alpha = i == popupContainer.Count - 1 ? 1f : 0f;
+            group.Alpha = top ? 1f : 0f;
+            group.BlocksRaycasts = top;
+            group.Interactable = top;
         }
     }
 

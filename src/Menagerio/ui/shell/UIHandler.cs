@@ -74,6 +74,9 @@ public class UIHandler : Component
     /// <summary>The version label.</summary>
     public Text? bundle;
 
+    /// <summary>The run's version label ("Version " + version + " - " + build); filled by the scene, which holds the build number.</summary>
+    public Func<string?>? versionLabel;
+
     /// <summary>The unit welcome popup's title.</summary>
     public Text? unitStartPopupHeadText;
 
@@ -91,6 +94,9 @@ public class UIHandler : Component
 
     /// <summary>The store page that rating opens.</summary>
     public string RateUsURL = "";
+
+    /// <summary>Where the rate, quit and reset buttons report their analytics events; filled by the scene.</summary>
+    public Action<AnalyticsEvents>? reportEvent;
 
     /// <summary>The main vertical scroll view that holds the unit.</summary>
     public ScrollRect? MainScrollRect;
@@ -133,6 +139,9 @@ public class UIHandler : Component
     public Button? SettingButton;
 
     public Button? AchievementButton;
+
+    /// <summary>The farm's characters, one of which a dressed popup shows beside it.</summary>
+    public readonly List<Sprite> characterSprites = [];
 
     /// <summary>The heads-up buttons whose screens are in the scene; the unit shows and hides them with its own items.</summary>
     public readonly List<GameObject> ScreenButtons = [];
@@ -272,6 +281,7 @@ public class UIHandler : Component
     /// <summary>The rate button: remembers that the player rated and opens the store page.</summary>
     public void RateUs()
     {
+        reportEvent?.Invoke(AnalyticsEvents.RateUs);
         SaveData.Store.Settings.SetInt(ConstantsGod.RateUs, 1);
         RateusDialog?.SetActive(false);
         if (!string.IsNullOrEmpty(RateUsURL))
@@ -281,11 +291,16 @@ public class UIHandler : Component
     }
 
     /// <summary>The quit button: asks the host to quit, which saves everything on the way out.</summary>
-    public void ExitGame() => QuitRequest.Get(World).Request();
+    public void ExitGame()
+    {
+        reportEvent?.Invoke(AnalyticsEvents.QuitGame);
+        QuitRequest.Get(World).Request();
+    }
 
     /// <summary>The reset confirmation's reset button: deletes every record and setting and starts the game scene afresh.</summary>
     public void ResetGameData()
     {
+        reportEvent?.Invoke(AnalyticsEvents.ResetGame);
         SaveData.ResetAllData();
         var scene = World.Scenes.ActiveSceneName;
         if (scene is not null)
@@ -353,7 +368,7 @@ public class UIHandler : Component
     /// <summary>Writes the version, refreshes the read-outs and shows the rate button only when there is a page to open.</summary>
     protected override void Start()
     {
-        SetText(bundle, VersionText());
+        SetText(bundle, versionLabel?.Invoke() ?? VersionText());
         ShowOverride();
 
         // Delayed calls run after every first frame's start, so the wallet has loaded its record by then.

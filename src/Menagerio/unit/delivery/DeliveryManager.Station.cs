@@ -77,6 +77,7 @@ public partial class DeliveryManager
         UnitController.instance?.managerController?.UpdateEarningPerMinute();
         IndicationForUpgrade(false);
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+        AdsManager.Report(AnalyticsEvents.DeliveryUpgradeComplete);
     }
 
     /// <summary>The unlock button: opens the station for coins; the truck is at the dock at once.</summary>

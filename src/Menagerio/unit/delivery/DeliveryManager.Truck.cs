@@ -123,6 +123,7 @@ public partial class DeliveryManager
     {
         WatchVideoButton?.SetActive(false);
         CurrentReturnTime = deliveryModel.TruckReturnTime;
+        AdsManager.Report(AnalyticsEvents.TruckReturnAd);
     }
 
     /// <summary>The trip clock: hours always 00, then the minutes within the hour and the seconds.</summary>

@@ -117,6 +117,7 @@ public partial class FieldController : ITimedUpgrade
         }
 
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+        AdsManager.Report(AnalyticsEvents.FieldUnlock);
     }
 
     /// <summary>The unlock button of an open field takes the unit's open picture (it stays hidden while the field is open).</summary>

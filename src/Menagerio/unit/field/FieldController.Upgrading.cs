@@ -60,6 +60,7 @@ public partial class FieldController
         UpgradeLevel();
         SoundManager.Instance?.PlayUpgradeCompleteSound();
         SoundManager.Instance?.Upgrade_Sound();
+        AdsManager.Report(AnalyticsEvents.FieldUpgrade);
     }
 
     /// <summary>Shows the caretaker in the look the field's state and level call for.</summary>

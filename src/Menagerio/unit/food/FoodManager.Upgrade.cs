@@ -64,6 +64,7 @@ public partial class FoodManager
         ShowStock();
         EnableIndication(false);
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+        AdsManager.Report(AnalyticsEvents.FoodUpgradeComplete);
     }
 
     /// <summary>Unlocks the storage for coins: production starts and the feeders walk without taps.</summary>

@@ -141,6 +141,7 @@ public partial class VetController : ITimedUpgrade
         SaveDataParams();
         UnitController.instance?.managerController?.UpdateEarningPerMinute();
         SoundManager.Instance?.PlayUpgradeCompleteSound();
+        AdsManager.Report(AnalyticsEvents.VetUpgradeComplete);
     }
 
     void ITimedUpgrade.CompleteNow() => UpgradeComplete();

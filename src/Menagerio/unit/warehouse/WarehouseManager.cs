@@ -76,8 +76,8 @@ public partial class WarehouseManager : Component
     /// <summary>The stock screens' popup, shown by <see cref="OpenStock"/>.</summary>
     public GameObject? StockScreensRoot;
 
-    /// <summary>Where the analytics events go; nothing is reported while it is unset.</summary>
-    public Action<string>? AnalyticsEvent;
+    /// <summary>Where the analytics events go: the run's ad mediation unless something else is set.</summary>
+    public Action<string> AnalyticsEvent = AdsManager.Report;
 
     /// <summary>Texts of the tiles' counts, shared by every tile.</summary>
     public readonly NumberTextCache CountTexts = new();
@@ -162,8 +162,8 @@ public partial class WarehouseManager : Component
     /// <summary>The lifter's horn, a second after the screens open.</summary>
     public void PlayHornSound() => CallAfter(1f, static () => SoundManager.Instance?.PlayLifterHornSound());
 
-    /// <summary>Reports <paramref name="eventName"/> to analytics, when there is any.</summary>
-    public void ReportEvent(string eventName) => AnalyticsEvent?.Invoke(eventName);
+    /// <summary>Reports <paramref name="eventName"/> to analytics (nothing without a mediation).</summary>
+    public void ReportEvent(string eventName) => AnalyticsEvent(eventName);
 
     /// <summary>
     /// <paramref name="badge"/> is now the warehouse-wide attention badge (the barn of a unit just
