@@ -15,13 +15,16 @@ public sealed class ChestDrawTests
 
     private static readonly string[] s_allAnimals = Enum.GetNames<ChestRewards>()[2..];
 
-    public static TheoryData<int> Kinds => [1, 2, 3, 4];
-
+    /// <summary>Each kind's rules as the game states them, apart from the table the code reads.</summary>
     [Theory]
-    [MemberData(nameof(Kinds))]
-    public void EveryAmountOfAChestKindComesWithItsShare(int kind)
+    [InlineData(1, 0, 4, false, 3f, 7f, 2, 1, 2)]
+    [InlineData(2, 3, 5, true, 12f, 18f, 3, 3, 4)]
+    [InlineData(3, 7, 9, true, 20f, 30f, 4, 5, 9)]
+    [InlineData(4, 10, 14, true, 50f, 65f, 5, 10, 19)]
+    public void EveryAmountOfAChestKindComesWithItsShare(int kind, int cashMin, int cashMax, bool cashAlways, float minutesMin, float minutesMax, int draws, int cardsMin, int cardsMax)
     {
         var contents = ChestContents.OfKind(kind)!;
+        var rules = new ChestContents(cashMin, cashMax, cashAlways, minutesMin, minutesMax, draws, cardsMin, cardsMax);
         GameRandom.Seed(1000 + kind);
         var lines = new List<ChestReward>();
         var cash = new Dictionary<int, int>();
@@ -38,9 +41,9 @@ public sealed class ChestDrawTests
             var minutes = lines.Single(l => l.reward == ChestRewards.Coins).quantity;
             minutesLow = MathF.Min(minutesLow, minutes);
             minutesHigh = MathF.Max(minutesHigh, minutes);
-            minuteBins[Math.Min(3, (int)((minutes - contents.MinutesMin) / (contents.MinutesMax - contents.MinutesMin) * 4f))]++;
+            minuteBins[Math.Clamp((int)((minutes - rules.MinutesMin) / (rules.MinutesMax - rules.MinutesMin) * 4f), 0, 3)]++;
             var cardLines = lines.Where(l => l.reward >= ChestRewards.Cat).ToList();
-            Assert.Equal(contents.CardDraws, cardLines.Count);
+            Assert.Equal(rules.CardDraws, cardLines.Count);
             Count(firstAnimal, cardLines[0].reward);
             foreach (var line in cardLines)
             {
@@ -48,14 +51,14 @@ public sealed class ChestDrawTests
             }
 
             // A silver chest's cash line shows only when there is cash; every other kind always has one.
-            Assert.Equal(contents.CashAlways || cashLine is not null, cashLine is not null);
-            Assert.True(cashLine is null || cashLine.quantity > 0 || contents.CashAlways);
+            Assert.Equal(rules.CashAlways || cashLine is not null, cashLine is not null);
+            Assert.True(cashLine is null || cashLine.quantity > 0 || rules.CashAlways);
         }
 
-        AssertUniform(cash, contents.CashMin, contents.CashMax, Openings);
-        AssertUniform(cards, contents.CardsMin, contents.CardsMax, Openings * contents.CardDraws);
-        Assert.InRange(minutesLow, contents.MinutesMin, contents.MinutesMin + 0.01f);
-        Assert.InRange(minutesHigh, contents.MinutesMax - 0.01f, contents.MinutesMax);
+        AssertUniform(cash, rules.CashMin, rules.CashMax, Openings);
+        AssertUniform(cards, rules.CardsMin, rules.CardsMax, Openings * rules.CardDraws);
+        Assert.InRange(minutesLow, rules.MinutesMin, rules.MinutesMin + 0.01f);
+        Assert.InRange(minutesHigh, rules.MinutesMax - 0.01f, rules.MinutesMax);
         foreach (var bin in minuteBins)
         {
             Assert.InRange(bin / (double)Openings, 0.25 - 0.007, 0.25 + 0.007);
@@ -101,7 +104,7 @@ public sealed class ChestDrawTests
             ChestDraw.Draw(contents, [.. s_allAnimals.Take(unlocked)], earns: true, lines);
             var cardLines = lines.Where(l => l.reward >= ChestRewards.Cat).ToList();
             Assert.InRange(cardLines.Count, fewestLines, mostLines);
-            Assert.InRange(cardLines.Sum(l => l.quantity), contents.CardDraws * contents.CardsMin, contents.CardDraws * contents.CardsMax);
+            Assert.InRange(cardLines.Sum(l => l.quantity), 5 * 10, 5 * 19);
         }
     }
 
