@@ -17,16 +17,25 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void DefaultsOpenTheGameInAHalfSizeWindowWithVsync()
+    public void DefaultsOpenTheSplashInAHalfSizeWindowWithVsync()
     {
         var (exit, options, _) = Parse();
         Assert.Equal(0, exit);
         Assert.NotNull(options);
         Assert.Equal(new WindowSize(540, 960), options.Size);
-        Assert.Equal(Menagerio.GameScene.SceneName, options.Scene);
+        Assert.Equal(Menagerio.StartupScenes.SplashName, options.Scene);
         Assert.True(options.VSync);
         Assert.Null(options.Frames);
         Assert.Equal(LogLevel.Information, options.LogLevel);
+    }
+
+    [Theory]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--frames", "10")]
+    public void ScriptedRunsOpenTheFarmWithoutTheSplash(string option, string value)
+    {
+        var (_, options, _) = Parse(option, value);
+        Assert.Equal(Menagerio.GameScene.SceneName, options!.Scene);
     }
 
     [Fact]

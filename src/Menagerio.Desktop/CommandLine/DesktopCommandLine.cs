@@ -12,8 +12,14 @@ namespace Menagerio.Desktop.CommandLine;
 /// </summary>
 internal sealed class DesktopCommandLine
 {
-    /// <summary>The scene a plain start opens.</summary>
+    /// <summary>
+    /// The scene a scripted run (--screenshot, --frames) opens without --scene, and the fallback for an unknown
+    /// name: the farm straight away, never slowed by the splash.
+    /// </summary>
     public const string DefaultScene = GameScene.SceneName;
+
+    /// <summary>The scene a plain start of the window opens: the studio splash, then the intro or the loading scene.</summary>
+    public const string PlainStartScene = StartupScenes.SplashName;
 
     /// <summary>Seed of the random source of a simulation when none is given.</summary>
     public const int DefaultSeed = 1;
@@ -47,7 +53,6 @@ internal sealed class DesktopCommandLine
     {
         Description = "Scene to start in: " + GameScenes.Describe() + ".",
         HelpName = "NAME",
-        DefaultValueFactory = static _ => DefaultScene,
     };
 
     private readonly Option<string?> _screenshot = new("--screenshot")
@@ -264,7 +269,7 @@ internal sealed class DesktopCommandLine
         {
             DataDirectory = parsed.GetValue(_dataDir),
             Size = parsed.GetValue(_size),
-            Scene = parsed.GetValue(_scene) ?? DefaultScene,
+            Scene = parsed.GetValue(_scene) ?? (screenshot is null && frames is null ? PlainStartScene : DefaultScene),
             ScreenshotPath = screenshot,
             Frames = frames ?? (screenshot is null ? null : DefaultScreenshotFrames),
             LogLevel = parsed.GetValue(_logLevel),

@@ -193,6 +193,7 @@ internal static class DesktopHost
                 ScreenshotPath = options.ScreenshotPath,
                 VSync = options.VSync,
                 Stats = stats,
+                StartClock = clock,
             };
 
             // The loop ends once the game lets it: while its saves fail it asks the player first (see GameLoop).

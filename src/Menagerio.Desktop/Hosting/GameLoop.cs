@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Menagerio.Desktop.Input;
 using Menagerio.Desktop.Rendering;
 using Menagerio.Engine.Diagnostics;
+using Menagerio.Engine.Input;
 using Menagerio.Engine.Platform;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
@@ -54,6 +55,9 @@ internal sealed class GameLoop
 
     /// <summary>Receives each frame's work time and draw counts, if set.</summary>
     public FrameStats? Stats { get; init; }
+
+    /// <summary>The host's start, for the log line that says when the first frame was on screen; none when null.</summary>
+    public Stopwatch? StartClock { get; init; }
 
     /// <summary>Why the screenshot could not be written, or null when it was (or none was asked for).</summary>
     public string? ScreenshotError { get; private set; }
@@ -134,6 +138,14 @@ internal sealed class GameLoop
             if (!away)
             {
                 _input.Poll(_world.Input, letterbox);
+                if (Raylib.IsFileDropped())
+                {
+                    foreach (var path in Raylib.GetDroppedFiles())
+                    {
+                        DroppedFiles.Get(_world).Drop(path);
+                    }
+                }
+
                 var steps = scripted ? 1 : _timer.Advance(elapsed);
                 for (var i = 0; i < steps; i++)
                 {
@@ -167,6 +179,11 @@ internal sealed class GameLoop
 
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalSeconds;
+            if (drawn == 1 && StartClock is not null)
+            {
+                GameLog.Instance.Info($"First frame drawn {StartClock.ElapsedMilliseconds} ms after the host started (scene '{_world.Scenes.ActiveSceneName}').");
+            }
+
             Stats?.Add(new FrameSample(
                 (stepped - start) * 1000.0,
                 (built - stepped) * 1000.0,

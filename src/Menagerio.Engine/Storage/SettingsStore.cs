@@ -68,6 +68,12 @@ public sealed class SettingsStore
     /// <summary>Every key that holds a value, of either type, as a new list.</summary>
     public IReadOnlyList<string> Keys => [.. _ints.Keys, .. _strings.Keys];
 
+    /// <summary>Every integer setting by key, as a live view read on the main thread.</summary>
+    public IReadOnlyDictionary<string, int> Ints => _ints;
+
+    /// <summary>Every string setting by key, as a live view read on the main thread.</summary>
+    public IReadOnlyDictionary<string, string> Strings => _strings;
+
     private GameLog Log => _log ?? GameLog.Instance;
 
     /// <summary>The integer stored under <paramref name="key"/>, or <paramref name="defaultValue"/> if there is none.</summary>
@@ -131,6 +137,27 @@ public sealed class SettingsStore
     {
         _ints.Clear();
         _strings.Clear();
+        Save();
+    }
+
+    /// <summary>
+    /// Replaces every key with <paramref name="ints"/> and <paramref name="strings"/> (a key in both keeps its
+    /// string) and writes the file once, so that a crash leaves either the old settings or the new ones.
+    /// </summary>
+    public void ReplaceAll(IEnumerable<KeyValuePair<string, int>> ints, IEnumerable<KeyValuePair<string, string>> strings)
+    {
+        ArgumentNullException.ThrowIfNull(ints);
+        ArgumentNullException.ThrowIfNull(strings);
+        _ints.Clear();
+        _strings.Clear();
+        foreach (var (key, value) in ints)
+            _ints[key] = value;
+        foreach (var (key, value) in strings)
+        {
+            _ints.Remove(key);
+            _strings[key] = value;
+        }
+
         Save();
     }
 

@@ -283,6 +283,76 @@ public sealed class SaveStore : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// What is wrong with <paramref name="bytes"/> as a record file, checked as a load checks it (size, layout,
+    /// numbers, enums and the record's own rules against the content's limits); null when it would load. The
+    /// record's class is the one its bytes name, which must be a saved record class of the game.
+    /// </summary>
+    public string? Inspect(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (bytes.Length > MaxRecordBytes)
+            return $"it is {bytes.Length} bytes, more than the {MaxRecordBytes} a load accepts";
+        try
+        {
+            var name = System.Formats.Nrbf.NrbfDecoder.Decode(new MemoryStream(bytes)) is System.Formats.Nrbf.ClassRecord root ? root.TypeName : null;
+            var type = name is null ? null : RecordTypeOf(name);
+            if (type is null)
+                return $"it holds {name?.FullName ?? "no record"}, which is not a record of the game";
+            reader.Read(bytes, type);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// The type a record file names: a saved record class of the game, or a list or dictionary of those and of
+    /// plain values (the offline earnings are one); null for anything else, which no build of the game saves.
+    /// </summary>
+    private static Type? RecordTypeOf(System.Reflection.Metadata.TypeName name)
+    {
+        if (name.IsConstructedGenericType)
+        {
+            var definition = name.GetGenericTypeDefinition().FullName switch
+            {
+                "System.Collections.Generic.List`1" => typeof(List<>),
+                "System.Collections.Generic.Dictionary`2" => typeof(Dictionary<,>),
+                _ => null,
+            };
+            var arguments = name.GetGenericArguments();
+            if (definition is null || arguments.Length != definition.GetGenericArguments().Length)
+                return null;
+            var types = new Type[arguments.Length];
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                if (RecordTypeOf(arguments[i]) is not { } argument)
+                    return null;
+                types[i] = argument;
+            }
+
+            return definition.MakeGenericType(types);
+        }
+
+        var plain = name.FullName switch
+        {
+            "System.String" => typeof(string),
+            "System.Int32" => typeof(int),
+            "System.Int64" => typeof(long),
+            "System.Single" => typeof(float),
+            "System.Double" => typeof(double),
+            "System.Boolean" => typeof(bool),
+            "System.DateTime" => typeof(DateTime),
+            _ => null,
+        };
+        if (plain is not null || name.IsArray || name.IsPointer || name.IsByRef)
+            return plain;
+        var type = typeof(SaveStore).Assembly.GetType(name.FullName, throwOnError: false);
+        return type is { Namespace: nameof(Menagerio), IsAbstract: false } && type.IsDefined(typeof(SerializableAttribute), false) ? type : null;
+    }
+
     private void Delete(string file)
     {
         try

@@ -90,6 +90,8 @@ public sealed class SettingsResetTests
         Assert.Contains(Probe + ".txt", run.Saves.SavedFiles());
 
         run.Host.Tap(ConfirmReset);
+        Assert.Equal(StartupScenes.LoadingName, run.Host.World.Scenes.ActiveSceneName);
+        Assert.True(run.Host.StepUntil(() => run.Host.World.Scenes.ActiveSceneName == GameScene.SceneName, 8));
         run.RunStart();
 
         Assert.DoesNotContain(Probe + ".txt", run.Saves.SavedFiles());

@@ -117,7 +117,7 @@ public sealed class ShellTests
     }
 
     [Fact]
-    public void QuitAsksTheHostAndResetWipesTheSavesAndReloadsTheScene()
+    public void QuitAsksTheHostAndResetWipesTheSavesAndGoesThroughTheLoadingScene()
     {
         using var game = new ShellFixture();
         Assert.False(QuitRequest.IsRequestedIn(game.Host.World));
@@ -125,12 +125,8 @@ public sealed class ShellTests
         Assert.True(QuitRequest.IsRequestedIn(game.Host.World));
 
         var world = game.Host.World;
-        var builds = 0;
-        world.Scenes.Register("shell-test", w =>
-        {
-            builds++;
-            ShellBuilder.Build(w.CreateObject("Canvas").Transform);
-        });
+        GameScenes.RegisterAll(world.Scenes);
+        world.Scenes.Register("shell-test", w => ShellBuilder.Build(w.CreateObject("Canvas").Transform));
         world.Scenes.Load("shell-test");
         game.Host.Step();
         game.Saves.Settings.SetInt(ConstantsGod.RateUs, 1);
@@ -140,7 +136,8 @@ public sealed class ShellTests
         UIHandler.Instance!.ResetGameData();
         game.Host.Step();
 
-        Assert.Equal(2, builds);
+        Assert.Equal(StartupScenes.LoadingName, world.Scenes.ActiveSceneName);
+        Assert.Equal(SceneIndexes.Loading, world.Scenes.ActiveBuildIndex);
         Assert.False(game.Saves.Settings.HasKey(ConstantsGod.RateUs));
         Assert.DoesNotContain("Probe.txt", game.Saves.SavedFiles());
     }

@@ -39,6 +39,7 @@ public static class ShellSceneBuilder
         ("leaderboard", OpenLeaderboard),
         ("fbreward", p => FbManager.Instance?.rewardPopup?.SetActive(true)),
         ("fboffer", p => FbManager.Instance?.btnAnim?.Animate(false, FbManager.OfferAfterTutorialStep + 1)),
+        ("saves", p => p.SettingsPopup.Transform.Parent!.Find("SavesPopup")?.GameObject.SetActive(true)),
     ];
 
     /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>

@@ -6,7 +6,7 @@ namespace Menagerio;
 
 /// <summary>
 /// The settings popup of the heads-up display: the music and effects switches of the sound player,
-/// rating, the reset of all progress (behind a confirmation), quitting, the developer switch (in
+/// rating, the reset of all progress (behind a confirmation), quitting, the saves' export and import, the developer switch (in
 /// developer mode only) and the version. Also the rate-us dialog that the prompt opens.
 /// </summary>
 internal static class SettingsPopupBuilder
@@ -18,7 +18,8 @@ internal static class SettingsPopupBuilder
         Switch(content, "Music", 330f, "sprites/icons/music_on", "sprites/icons/music_off", sound.SoundBtn, out sound.soundOnBtn, out sound.soundOffBtn);
         Switch(content, "Effects", 175f, "sprites/icons/sound_on", "sprites/icons/sound_off", sound.SfxBtn, out sound.sfxOnBtn, out sound.sfxOffBtn);
 
-        var rate = UiKit.Button(content, "RateUs", new Vector2(0f, 15f), new Vector2(600f, 120f), ButtonStyle.Yellow, "Rate us", "sprites/items/star");
+        var rate = UiKit.Button(content, "RateUs", new Vector2(-155f, 15f), new Vector2(290f, 120f), ButtonStyle.Yellow, "Rate us", "sprites/items/star", TextSize.Body);
+        var saves = UiKit.Button(content, "Saves", new Vector2(155f, 15f), new Vector2(290f, 120f), ButtonStyle.Green, "Saves", "sprites/icons/warehouse", TextSize.Body);
         var rateDialog = BuildRateDialog(parent, shell);
         rate.Click += () => rateDialog.SetActive(true);
         shell.rateusBtn = rate.GameObject;
@@ -32,18 +33,20 @@ internal static class SettingsPopupBuilder
             BuildDeveloperSwitch(content, shell);
         }
 
-        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -360f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
+        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -455f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
         var settings = ShellPopupBuilder.Finish(parts);
 
         // Built after the settings, so that it lies over them.
         var confirm = ResetConfirmPopupBuilder.Build(parent, shell);
         reset.Click += () => confirm.SetActive(true);
+        var transfer = SaveTransferPopupBuilder.Build(parent);
+        saves.Click += () => transfer.SetActive(true);
         return settings;
     }
 
     private static void BuildDeveloperSwitch(Transform content, UIHandler shell)
     {
-        var developer = UiKit.Button(content, "Developer", new Vector2(0f, -270f), new Vector2(420f, 90f), ButtonStyle.Blue, "", fontSize: TextSize.Caption);
+        var developer = UiKit.Button(content, "Developer", new Vector2(0f, -375f), new Vector2(420f, 90f), ButtonStyle.Blue, "", fontSize: TextSize.Caption);
         shell.ResetTest = UiKit.OutlinedLabel(developer.Transform.Find("Face")!, "Label", new Vector2(0f, 2f), new Vector2(400f, 80f), "", TextSize.Caption, Palette.BlueEdge);
         developer.Click += shell.overRideTest;
     }

@@ -297,16 +297,12 @@ public class UIHandler : Component
         QuitRequest.Get(World).Request();
     }
 
-    /// <summary>The reset confirmation's reset button: deletes every record and setting and starts the game scene afresh.</summary>
+    /// <summary>The reset confirmation's reset button: deletes every record and setting and goes through the loading scene to a new game.</summary>
     public void ResetGameData()
     {
         reportEvent?.Invoke(AnalyticsEvents.ResetGame);
         SaveData.ResetAllData();
-        var scene = World.Scenes.ActiveSceneName;
-        if (scene is not null)
-        {
-            World.Scenes.Load(scene);
-        }
+        World.Scenes.Load(SceneIndexes.Loading);
     }
 
     /// <summary>The developer button: flips and stores the developer switch; nothing outside developer mode.</summary>
