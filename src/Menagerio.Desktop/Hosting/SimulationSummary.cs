@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Menagerio.Desktop.Hosting;
 
-/// <summary>What a headless run came to: its lengths, the wallet, how far the unlocking got, the managers, the vet and the offline earnings.</summary>
+/// <summary>What a headless run came to: its lengths, the wallet, how far the unlocking got, the managers, the vet, the offline earnings, the animals' levels, the chests opened and the daily gifts claimed.</summary>
 internal sealed record SimulationSummary(
     double SimulatedSeconds,
     double WallSeconds,
@@ -18,7 +18,10 @@ internal sealed record SimulationSummary(
     int ManagersHired,
     int ManagersSeated,
     string VetLevel,
-    string OfflineEarnings)
+    string OfflineEarnings,
+    string AnimalLevels = "none",
+    int ChestsOpened = 0,
+    int GiftsClaimed = 0)
 {
     /// <summary>
     /// Reads the running game's wallet, game state, managers and vet; <paramref name="report"/>, the
@@ -61,7 +64,31 @@ internal sealed record SimulationSummary(
             hired,
             seated,
             vetLevel,
-            offline);
+            offline,
+            AnimalLevelsText(),
+            StoreManager.instance?.ChestsOpenedCount ?? 0,
+            DailyRewardManager.Instance?.ClaimedThisRun ?? 0);
+    }
+
+    /// <summary>The level of every unlocked animal kind, "cat 3, dog 1".</summary>
+    private static string AnimalLevelsText()
+    {
+        var book = WarehouseAnimalUpgrdeManager.Instance;
+        if (book is null)
+        {
+            return "none";
+        }
+
+        var levels = new List<string>();
+        foreach (var entry in book.animalData.data)
+        {
+            if (!entry.isLocked)
+            {
+                levels.Add(entry.animalName + " " + entry.currLevel.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+
+        return levels.Count == 0 ? "none" : string.Join(", ", levels);
     }
 
     /// <summary>One "Name: value" line per figure.</summary>
@@ -77,6 +104,9 @@ internal sealed record SimulationSummary(
         Line(text, "Managers", string.Create(CultureInfo.InvariantCulture, $"{ManagersHired} hired, {ManagersSeated} seated"));
         Line(text, "Vet level", VetLevel + " in the active unit");
         Line(text, "Offline", OfflineEarnings);
+        Line(text, "Animal levels", AnimalLevels);
+        Line(text, "Chests opened", ChestsOpened.ToString(CultureInfo.InvariantCulture));
+        Line(text, "Daily gifts", GiftsClaimed.ToString(CultureInfo.InvariantCulture) + " claimed");
         return text.ToString();
     }
 

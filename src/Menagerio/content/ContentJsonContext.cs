@@ -14,6 +14,7 @@ namespace Menagerio;
 [JsonSerializable(typeof(AnimalsDocument))]
 [JsonSerializable(typeof(UnitsDocument))]
 [JsonSerializable(typeof(ManagersDocument))]
+[JsonSerializable(typeof(DailyRewardsDocument))]
 [JsonSerializable(typeof(AchievementsDocument))]
 [JsonSerializable(typeof(WarehouseDocument))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext

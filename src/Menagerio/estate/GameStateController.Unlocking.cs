@@ -21,6 +21,14 @@ public partial class GameStateController : ITimedUpgrade
         gameStateModel.currentRoomNo == 0 && gameStateModel.RoomStates.Count > 0
         && gameStateModel.RoomStates[0].TutorialCount < DialogPanelHandler.FirstTutorialSteps;
 
+    /// <summary>Whether the active unit's tutorial is past its first steps (step 7 on), after which the store's free offers start.</summary>
+    public bool PastFirstTutorialSteps()
+    {
+        var rooms = gameStateModel.RoomStates;
+        var current = gameStateModel.currentRoomNo;
+        return current >= 0 && current < rooms.Count && rooms[current].TutorialCount >= DialogPanelHandler.FirstTutorialSteps;
+    }
+
     /// <summary>
     /// The unlock dialog's coin button: pays the selected unit's price and starts its timer of
     /// <see cref="initialUnlockTime"/> minutes per unit index.
@@ -153,6 +161,11 @@ public partial class GameStateController : ITimedUpgrade
 
         SaveDataParams();
         UpdateMapUI();
+        if (u < RoomDataModels.Count)
+        {
+            WarehouseAnimalUpgrdeManager.Instance?.UpdateLockStatus(RoomDataModels[u].AnimalManaging, false);
+            StoreCardsSpawner.Instance?.UpdateCards();
+        }
 
         var unlocked = gameStateModel.UnlockedRooms;
         var achievements = AchievementsManager.Instance;

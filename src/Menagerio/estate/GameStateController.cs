@@ -255,6 +255,36 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
         RoomsChanged?.Invoke();
     }
 
+    /// <summary>
+    /// Earlier builds finished a unit's unlock without unlocking its animal's cards, so a save may hold
+    /// open units whose animals are still locked in the card book: those are unlocked now, with a log line.
+    /// </summary>
+    private void UnlockCardsOfUnlockedUnits()
+    {
+        if (WarehouseAnimalUpgrdeManager.Instance is not { } book)
+        {
+            return;
+        }
+
+        book.EnsureLoaded();
+        var rooms = gameStateModel.RoomStates;
+        List<string>? repaired = null;
+        for (var i = 0; i < rooms.Count && i < RoomDataModels.Count; i++)
+        {
+            var animal = RoomDataModels[i].AnimalManaging;
+            if (rooms[i].isRoomUnlocked && book.Find(animal) is { isLocked: true })
+            {
+                book.UpdateLockStatus(animal, false);
+                (repaired ??= []).Add(animal);
+            }
+        }
+
+        if (repaired is not null)
+        {
+            Engine.Diagnostics.GameLog.Instance.Info("Unlocked the cards of the open units' animals: " + string.Join(", ", repaired) + ".");
+        }
+    }
+
     /// <summary>The first controller becomes <see cref="instance"/>; a second one leaves it alone.</summary>
     protected override void Awake() => instance ??= this;
 
@@ -275,6 +305,7 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
         }
 
         ResumeUnlock();
+        UnlockCardsOfUnlockedUnits();
         LoadEarningDictionary();
         UpdateMapUI();
         ConnectDialogs(DialogPanelHandler.instance);

@@ -14,6 +14,9 @@ public static class ConstantsGod
     /// <summary>1 asks the game scene to show the update reward; survives the first-run wipe.</summary>
     public const string GameUpdated = "GAME UPDATED";
 
+    /// <summary>1 once the game-update gift's animal cards have been given; survives the first-run wipe with the gift's own key.</summary>
+    public const string GameUpdateCards = "GAME UPDATE CARDS";
+
     /// <summary>The rewarded-ad offers' work counter.</summary>
     public const string AdsCounter = "ADS COUNTER";
 

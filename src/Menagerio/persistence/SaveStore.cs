@@ -264,7 +264,7 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// On the very first run ("INTRO SHOWN" absent), deletes every settings key except
-    /// "GAME UPDATED" and writes "INTRO SHOWN" = 0.
+    /// "GAME UPDATED" and "GAME UPDATE CARDS" and writes "INTRO SHOWN" = 0.
     /// </summary>
     /// <returns>Whether this was the first run and the settings were wiped.</returns>
     public bool WipeSettingsForFirstRun()
@@ -273,9 +273,12 @@ public sealed class SaveStore : IDisposable
             return false;
 
         int? gameUpdated = Settings.HasKey(ConstantsGod.GameUpdated) ? Settings.GetInt(ConstantsGod.GameUpdated) : null;
+        int? cardsGiven = Settings.HasKey(ConstantsGod.GameUpdateCards) ? Settings.GetInt(ConstantsGod.GameUpdateCards) : null;
         Settings.DeleteAll();
         if (gameUpdated is { } value)
             Settings.SetInt(ConstantsGod.GameUpdated, value);
+        if (cardsGiven is { } given)
+            Settings.SetInt(ConstantsGod.GameUpdateCards, given);
         Settings.SetInt(ConstantsGod.IntroShown, 0);
         return true;
     }

@@ -14,7 +14,7 @@ public static class SettingsRanges
         ConstantsGod.IntroShown, ConstantsGod.ComingFromIntro, ConstantsGod.GameUpdated, ConstantsGod.FbStatus,
         ConstantsGod.FbLoginReward, ConstantsGod.GpgStatus, ConstantsGod.SoundVolume, ConstantsGod.SfxVolume,
         ConstantsGod.PushNotifications, ConstantsGod.Tutorial, ConstantsGod.Override, ConstantsGod.RateUs,
-        ConstantsGod.Analytics,
+        ConstantsGod.Analytics, ConstantsGod.GameUpdateCards,
     ];
 
     // Counters and notification identifiers: never negative.

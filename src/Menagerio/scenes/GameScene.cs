@@ -101,10 +101,12 @@ public static class GameScene
         OfflineEarningsBuilder.Build(unlockDialogs.Transform, controller);
         WarehouseBuilder.Build(unlockDialogs.Transform, WarehouseLoader.Load(world.Resources, content), content.Units);
         CurrencySuffixBuilder.Build(unlockDialogs.Transform, coins);
+        BuildCollection(world, unlockDialogs.Transform, shell, controller);
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
         notifications.boostersOpener = boosters.ShowPopup;
+        notifications.storeOpener = s_openStore;
         notifications.holdBellBack = controller.HoldsBellBack;
         notifications.bellAllowed = controller.AllowsBell;
         var offers = AdsBuilder.CreateShower(world, ads, shell.ScrollContent, shell.Dialogs);
@@ -122,6 +124,7 @@ public static class GameScene
 
         var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
         fb.tutorialStep = s_tutorialStep;
+        fb.loginChest = s_loginChest;
         fb.firstTutorialRunning = s_firstTutorialRunning;
         leaderboard.currentScore = s_unitsUnlocked;
 
@@ -131,6 +134,54 @@ public static class GameScene
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
         DeveloperReadoutBuilder.Build(world);
     }
+
+    /// <summary>
+    /// The card book's screens, the store and the daily gifts, with what they ask of the game state: the
+    /// estate's earning per minute, which every offer is worth, and whether the first tutorial's first
+    /// steps are behind the player, after which the free offers start and the gifts screen may open by itself.
+    /// </summary>
+    private static void BuildCollection(World world, Transform layer, ShellParts shell, GameStateController controller)
+    {
+        var book = WarehouseAnimalUpgrdeManager.Instance;
+        if (book is null)
+        {
+            return;
+        }
+
+        if (shell.Dialogs.GameObject.GetComponent<GameUpdateCheck>() is { } update)
+        {
+            update.giveCards = static (animal, count) => WarehouseAnimalUpgrdeManager.Instance?.UpdateAnimalCards(animal, count, false);
+        }
+
+        var parts = CollectionBuilder.Build(layer, book, shell.Shell, shell.Dialogs, DailyRewardsLoader.Load(world.Resources));
+        parts.Store.earningPerMinute = controller.GetEarningPerMinute;
+        parts.Store.firstStepsDone = controller.PastFirstTutorialSteps;
+        parts.Daily.mayOpenByItself = () => !controller.gameStateModel.FirstTutorialInProgress && controller.PastFirstTutorialSteps();
+        parts.Store.AnalyticsEvent = s_reportNamedEvent;
+        parts.Daily.AnalyticsEvent = s_reportNamedEvent;
+        parts.Store.sendNotification = s_sendNotification;
+    }
+
+    private static readonly Action<string> s_reportNamedEvent = AdsManager.Report;
+
+    private static readonly Action<string, string, int> s_sendNotification =
+        static (title, text, minutes) => AndroidNotificationsManager.Instance?.SendNotification(title, text, minutes);
+
+    private static readonly Action s_loginChest = static () => StoreManager.instance?.OpenFbFChest();
+
+    /// <summary>The news list's store shortcut: a section naming chests opens the chests, one naming coins the coins.</summary>
+    private static readonly Action<string> s_openStore = static section =>
+    {
+        var lower = section.ToLowerInvariant();
+        if (lower.Contains("chest", StringComparison.Ordinal))
+        {
+            DialogPanelHandler.instance?.OpenChests();
+        }
+        else if (lower.Contains("coin", StringComparison.Ordinal))
+        {
+            DialogPanelHandler.instance?.OpenCoins();
+        }
+    };
 
     private static readonly Action<AnalyticsEvents> s_reportEvent = AdsManager.Report;
 

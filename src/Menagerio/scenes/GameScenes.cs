@@ -11,7 +11,7 @@ public static class GameScenes
     /// <summary>The name of every scene <see cref="RegisterAll"/> registers, for refusing others before anything starts.</summary>
     public static IReadOnlyList<string> Names { get; } =
         [GameScene.SceneName, Gallery, UnitSceneBuilder.Name, ShellSceneBuilder.Name, .. ShellSceneBuilder.PopupSceneNames, WarehouseSceneBuilder.Name, .. MapScenes.Names,
-            StartupScenes.SplashName, StartupScenes.IntroName, StartupScenes.LoadingName];
+            StartupScenes.SplashName, StartupScenes.IntroName, StartupScenes.LoadingName, .. CollectionScenes.Names];
 
     /// <summary>
     /// Every scene name the hosts accept, each with what it shows, for the command line's help: the
@@ -25,7 +25,8 @@ public static class GameScenes
         + $", {WarehouseSceneBuilder.Name} (the farm with the warehouse's stock screens open)"
         + ", and the farm with another screen open: " + string.Join(", ", MapScenes.Names)
         + $"; {StartupScenes.SplashName} (the studio splash, then the intro on a first run, else the loading scene; "
-        + $"what a plain start of the window opens), {StartupScenes.IntroName} and {StartupScenes.LoadingName}";
+        + $"what a plain start of the window opens), {StartupScenes.IntroName} and {StartupScenes.LoadingName}"
+        + "; the farm with the store, a chest, the cards or the daily gifts open: " + string.Join(", ", CollectionScenes.Names);
 
     /// <summary>Registers the game's scenes with <paramref name="scenes"/>.</summary>
     public static void RegisterAll(SceneManager scenes)
@@ -37,5 +38,6 @@ public static class GameScenes
         scenes.Register(UnitSceneBuilder.Name, UnitSceneBuilder.Build);
         scenes.Register(WarehouseSceneBuilder.Name, WarehouseSceneBuilder.Build);
         MapScenes.Register(scenes);
+        CollectionScenes.Register(scenes);
     }
 }

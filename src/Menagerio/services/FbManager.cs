@@ -222,7 +222,10 @@ public class FbManager : Component
         sdk.GetPicture(sdk.UserId + "/picture?access_token=" + sdk.AccessToken, PictureCallBack);
     }
 
-    /// <summary>The reward popup's button: the reward is claimed once, 10 cash.</summary>
+    /// <summary>Opens the login reward's chest; filled by the scene that has a store.</summary>
+    public Action? loginChest;
+
+    /// <summary>The reward popup's button: the reward is claimed once, 10 cash and the login chest.</summary>
     public void ClaimLoginRewardBtn()
     {
         if (Settings.GetInt(ConstantsGod.FbLoginReward) == 1)
@@ -235,6 +238,7 @@ public class FbManager : Component
         CurrencyManager.Instance?.AddCash(LoginRewardCash);
         SoundManager.Instance?.PlayRewardClaimSound();
         rewardPopup?.SetActive(false);
+        loginChest?.Invoke();
     }
 
     /// <summary>

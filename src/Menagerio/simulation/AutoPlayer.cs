@@ -121,16 +121,18 @@ public sealed partial class AutoPlayer : Component
         }
 
         Observe();
-        if (WatchingVideo())
+        if (WatchingVideo() || WatchingChest())
         {
             return;
         }
 
         // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
         // run without ads plays exactly as before them.
-        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog() || AnswerPopup()
+        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog()
+            || AnswerDailyGift() || AnswerStore() || AnswerWarehouse() || AnswerPopup()
             || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit()
-            || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer() || BuyCheapest())
+            || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer()
+            || OpenStoreForFreeReward() || OpenWarehouseToLevel() || BuyCheapest())
         {
             Report.CountAction();
         }

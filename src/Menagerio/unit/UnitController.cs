@@ -102,6 +102,9 @@ public partial class UnitController : Component
 
     public Text? buyPriceText;
 
+    /// <summary>The board's level of the unit's animal, as the card book has it.</summary>
+    public Text? animalLevelText;
+
     public Image? animalImage;
 
     /// <summary>The two desks the unit's managers sit at, shown with the managers button.</summary>

@@ -80,7 +80,7 @@ internal static class YardBuilder
         level.BorderWidth = 3f;
         level.BorderColor = Palette.BlueEdge;
         level.RaycastTarget = false;
-        UiKit.OutlinedLabel(level.Transform, "Text", new Vector2(0f, 1f), new Vector2(112f, 34f), "LEVEL 1", TextSize.Caption - 10f, Palette.BlueEdge);
+        unit.animalLevelText = UiKit.OutlinedLabel(level.Transform, "Text", new Vector2(0f, 1f), new Vector2(112f, 34f), "LEVEL 1", TextSize.Caption - 10f, Palette.BlueEdge);
         var columnX = 62f;
         UiKit.Label(board.Transform, "SellCaption", new Vector2(columnX - 80f, 30f), new Vector2(100f, 48f), "Sell", TextSize.Caption, Engine.Rendering.TextAlign.Left, bold: true, color: Palette.TextSoft);
         unit.sellPriceText = UiKit.Label(board.Transform, "SellPrice", new Vector2(columnX + 60f, 30f), new Vector2(190f, 48f), CurrencyUnit.Zero().ToDisplayString(), TextSize.Caption + 4f, Engine.Rendering.TextAlign.Left, bold: true, color: Palette.GreenEdge);

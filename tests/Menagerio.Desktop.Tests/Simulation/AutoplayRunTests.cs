@@ -63,8 +63,11 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void ComingBackToATwoAndAHalfHourGameAfterAHundredMinutesOffersATenthOfTheRateForEachAndChartsTheRun()
     {
-        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--data-dir", _folder);
+        // Offline earnings come only from an estate that earns by itself, with a caretaker hired somewhere;
+        // with this seed the first two and a half hours hire one.
+        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--seed", "4", "--data-dir", _folder);
         Assert.True(first.ExitCode == 0, first.Error);
+        Assert.Contains("Caretaker of field", first.Output, StringComparison.Ordinal);
         var chart = Path.Combine(_folder, "pacing.png");
 
         // Without ads, so that the offer is collected as it stands rather than doubled with a video.
@@ -86,6 +89,22 @@ public sealed class AutoplayRunTests : IDisposable
         var png = File.ReadAllBytes(chart);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
         Assert.True(png.Length > 10_000, "the chart is drawn");
+    }
+
+    [Fact]
+    public void ComingBackADayLaterThePlayerClaimsTheDailyGiftAndTheSummaryCountsIt()
+    {
+        var first = DesktopExecutable.Run("--headless", "--simulate", "60", "--autoplay", "--data-dir", _folder);
+        Assert.True(first.ExitCode == 0, first.Error);
+        Assert.Contains("Daily gifts:    0 claimed", first.Output, StringComparison.Ordinal);
+
+        var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "30", "--autoplay", "--away", "1441", "--data-dir", _folder);
+
+        Assert.True(exit == 0, error);
+        Assert.InRange(Single(Moments(output), "Daily gift of day 1 claimed"), 0, 10);
+        Assert.Contains("Daily gifts:    1 claimed", output, StringComparison.Ordinal);
+        Assert.Contains("Animal levels:  cat 2", output, StringComparison.Ordinal);
+        Assert.Contains("Chests opened:  ", output, StringComparison.Ordinal);
     }
 
     [Fact]

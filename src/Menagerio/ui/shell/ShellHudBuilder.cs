@@ -21,10 +21,10 @@ internal static class ShellHudBuilder
     public static void Build(Transform hud, UIHandler shell)
     {
         BuildHeader(hud, shell);
-        shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(-455f, -820f), "sprites/icons/shop", "Shop");
+        shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(455f, 80f), "sprites/icons/shop", "Shop");
         shell.MapButton = SideButtonAt(hud, "MapButton", new Vector2(455f, 450f), "sprites/icons/map", "Map");
         shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
-        shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Stock");
+        shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Cards");
         shell.AchievementButton = SideButtonAt(hud, "AchievementButton", new Vector2(455f, 640f), "sprites/icons/achievements", "Goals");
         // The scroll hints are small buttons on the unit strip's top edge, beside its estate tab: in the band
         // the farm's scroll leaves clear at its end, so they never cover a field's buttons.
