@@ -23,7 +23,7 @@ internal static class NotificationsBuilder
     public const string ItemPath = "templates/notification_item";
 
     /// <summary>Where the bell rests on the heads-up display.</summary>
-    public static readonly Vector2 BellPosition = new(455f, 260f);
+    public static readonly Vector2 BellPosition = new(455f, -300f);
 
     /// <summary>How far right of its rest the bell waits out of sight.</summary>
     public const float OutDistance = 320f;

@@ -21,7 +21,7 @@ internal static class ShellHudBuilder
     public static void Build(Transform hud, UIHandler shell)
     {
         BuildHeader(hud, shell);
-        shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(455f, 80f), "sprites/icons/shop", "Shop");
+        shell.ShopButton = SideButtonAt(hud, "ShopButton", new Vector2(455f, -480f), "sprites/icons/shop", "Shop");
         shell.MapButton = SideButtonAt(hud, "MapButton", new Vector2(455f, 450f), "sprites/icons/map", "Map");
         shell.BoosterButton = SideButtonAt(hud, "BoosterButton", new Vector2(-455f, 640f), "sprites/icons/boosters", "Boost");
         shell.WarehouseButton = SideButtonAt(hud, "WarehouseButton", new Vector2(-455f, 450f), "sprites/icons/warehouse", "Cards");
