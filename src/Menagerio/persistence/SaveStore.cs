@@ -263,14 +263,24 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
-    /// On the very first run ("INTRO SHOWN" absent), deletes every settings key except
-    /// "GAME UPDATED" and "GAME UPDATE CARDS" and writes "INTRO SHOWN" = 0.
+    /// On the very first run ("INTRO SHOWN" absent and no record saved), deletes every settings key except
+    /// "GAME UPDATED" and "GAME UPDATE CARDS" and writes "INTRO SHOWN" = 0. Saves without the key come from
+    /// a build before the intro: "INTRO SHOWN" = 1 is written and nothing is deleted.
     /// </summary>
     /// <returns>Whether this was the first run and the settings were wiped.</returns>
     public bool WipeSettingsForFirstRun()
     {
         if (Settings.HasKey(ConstantsGod.IntroShown))
             return false;
+
+        // Builds before the intro never wrote its key: a player with saves is not new, and the wipe would
+        // take their switches and per-unit flags.
+        if (HoldsRecords())
+        {
+            Settings.SetInt(ConstantsGod.IntroShown, 1);
+            Log.Info("Saves of an earlier build found: the settings are kept and the intro is not shown.");
+            return false;
+        }
 
         int? gameUpdated = Settings.HasKey(ConstantsGod.GameUpdated) ? Settings.GetInt(ConstantsGod.GameUpdated) : null;
         int? cardsGiven = Settings.HasKey(ConstantsGod.GameUpdateCards) ? Settings.GetInt(ConstantsGod.GameUpdateCards) : null;
@@ -281,6 +291,19 @@ public sealed class SaveStore : IDisposable
             Settings.SetInt(ConstantsGod.GameUpdateCards, given);
         Settings.SetInt(ConstantsGod.IntroShown, 0);
         return true;
+    }
+
+    private bool HoldsRecords()
+    {
+        try
+        {
+            return Directory.Exists(Folder.Saves) && Directory.EnumerateFiles(Folder.Saves, "*" + Extension).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look into the saves folder {Folder.Saves}. Error: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>

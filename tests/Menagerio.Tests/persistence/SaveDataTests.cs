@@ -171,6 +171,19 @@ public sealed class SaveDataTests : IDisposable
     }
 
     [Fact]
+    public void SavesFromABuildBeforeTheIntroAreNoFirstRunTheirSettingsStayAndTheIntroIsSkipped()
+    {
+        SaveData.Save(Wallet(3, Notations.K, 7), SaveKeys.Wallet);
+        _folder.Store.Flush();
+        _folder.Settings.SetInt(ConstantsGod.Welcome("Cow"), 1);
+
+        Assert.False(SaveData.WipeSettingsForFirstRun());
+
+        Assert.Equal(1, _folder.Settings.GetInt(ConstantsGod.Welcome("Cow")));
+        Assert.Equal(1, _folder.Settings.GetInt(ConstantsGod.IntroShown, -1));
+    }
+
+    [Fact]
     public void OnceTheIntroIsKnownTheFirstRunWipeLeavesTheSettingsAlone()
     {
         _folder.Settings.SetInt(ConstantsGod.IntroShown, 1);
