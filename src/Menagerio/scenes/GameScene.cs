@@ -102,6 +102,7 @@ public static class GameScene
         WarehouseBuilder.Build(unlockDialogs.Transform, WarehouseLoader.Load(world.Resources, content), content.Units);
         CurrencySuffixBuilder.Build(unlockDialogs.Transform, coins);
         BuildCollection(world, unlockDialogs.Transform, shell, controller);
+        // The popups' coin video pays a minute of the whole estate's earnings, as the store's offers do.
         shell.Dialogs.earningPerMinute = controller.GetEarningPerMinute;
 
         var boosters = BoostersBuilder.Build(shell);
@@ -118,9 +119,6 @@ public static class GameScene
         shell.Dialogs.reportEvent = s_reportEvent;
         shell.Shell.reportEvent = s_reportEvent;
         shell.Shell.versionLabel = s_versionLabel;
-
-        // The out-of-coins popup offers a video for a minute of the active unit's earnings.
-        shell.Dialogs.earningPerMinute = static () => UnitController.instance?.managerController?.CalculateEarningPerMinute() ?? CurrencyUnit.Zero();
 
         var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
         fb.tutorialStep = s_tutorialStep;

@@ -105,7 +105,7 @@ public sealed class TapAnswersTests
         run.Host.Tap(Part("FoodStorage/Locked/UnlockButton").WorldRect.Center);
 
         Assert.True(run.Dialogs.BuyMoreCoinPopup!.ActiveSelf);
-        var earning = ManagerController.Of(UnitController.instance)!.CalculateEarningPerMinute();
+        var earning = GameStateController.instance!.GetEarningPerMinute();
         Assert.Equal(earning.ToDisplayString(), run.Dialogs.earningPerMinute!().ToDisplayString());
         Assert.Equal(earning.Value > 0d, run.Dialogs.VideoMoreCoinsButton!.ActiveSelf);
         Assert.Equal(earning.Value <= 0d, run.Dialogs.BuyMoreCoinsTip!.ActiveSelf);
