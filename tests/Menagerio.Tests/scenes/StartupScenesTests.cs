@@ -52,6 +52,8 @@ public sealed class StartupScenesTests : IDisposable
         Assert.Equal(0, _saves.Settings.GetInt(ConstantsGod.IntroShown, -1));
         Assert.Equal(0, _saves.Settings.GetInt(ConstantsGod.GameUpdated, -1));
         Assert.Null(SaveFolderCheck.Open(_saves.Folder, _saves.Settings, _saves.Log));
+        Assert.True(_host.StepUntil(() => !string.IsNullOrEmpty(_host.Find("Canvas/Version").GetComponent<Text>()!.Value), 10));
+        Assert.Equal(DeepLinkManager.Instance!.VersionLabel(), _host.Find("Canvas/Version").GetComponent<Text>()!.Value);
 
         // Every story text is typed in turn and moved on with the next button; after the last the intro ends.
         var next = _host.Find("Canvas/StoryPopup/Next");

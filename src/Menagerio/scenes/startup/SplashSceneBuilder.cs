@@ -23,6 +23,8 @@ internal static class SplashSceneBuilder
     public static void Build(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        // The version holder outlives the scenes from here on, so the intro's label has its build number.
+        AdsBuilder.CreateVersion(world, GameScene.AdsSettingsFor(world));
         var canvas = world.CreateObject(GameScene.CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
         UiKit.Shape(canvas.Transform, "Backdrop", Vector2.Zero, canvas.Transform.Size, Backdrop, BackdropLow);
