@@ -114,6 +114,26 @@ public class TextLayouterTests
         Assert.Equal(6, recycled.Count);
     }
 
+    [Fact]
+    public void ABufferRewrittenInPlaceIsLaidOutAgainByItsVersion()
+    {
+        var cache = new TextLayoutCache(s_layouter);
+        var style = new TextStyle(32, 300, false, false, TextAlign.Center, 1f);
+        var buffer = "$1.2K".ToCharArray();
+        var first = cache.Get(buffer, 1, style);
+        var width = first.Width;
+        Assert.Same(first, cache.Get(buffer, 1, style));
+
+        "$99.9M".AsSpan(0, 5).CopyTo(buffer);
+        var second = cache.Get(buffer, 2, style);
+
+        Assert.NotSame(first, second);
+        var expected = new LaidOutText();
+        s_layouter.Layout("$99.9", style, expected);
+        Assert.Equal(expected.Width, second.Width, 3);
+        Assert.Equal(width, first.Width, 3);
+    }
+
     private static int CountOnLine(ReadOnlySpan<GlyphPlacement> glyphs, int line)
     {
         var count = 0;
