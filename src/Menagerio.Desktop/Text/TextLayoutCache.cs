@@ -24,9 +24,6 @@ internal sealed class TextLayoutCache
 
     public int Count => _entries.Count;
 
-    /// <summary>The layout of <paramref name="text"/> in <paramref name="style"/>, laid out now if not cached.</summary>
-    public LaidOutText Get(string text, in TextStyle style) => Get(text.AsMemory(), 0, style);
-
     /// <summary>
     /// The layout of <paramref name="text"/> at content <paramref name="version"/> (0 for a string's
     /// characters) in <paramref name="style"/>, laid out now if not cached.
