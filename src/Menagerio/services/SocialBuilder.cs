@@ -26,8 +26,11 @@ internal static class SocialBuilder
 
     public const float OfferInX = -390f;
 
-    /// <summary>Height of the offer on the canvas: over the farm's path, clear of the side buttons.</summary>
-    public const float OfferY = 90f;
+    /// <summary>
+    /// Height of the offer on the canvas: beside the managers' sign, clear of the side buttons and of the
+    /// feeder and the food storage, which a new farm needs tapped while the offer stands in.
+    /// </summary>
+    public const float OfferY = -260f;
 
     private const int LeaderboardRows = 8;
 
