@@ -154,7 +154,12 @@ public sealed class LocalDeviceNotifications : IDeviceNotifications, IDisposable
             }
         }
 
-        foreach (var (entry, replaces) in toShow ?? [])
+        if (toShow is null)
+        {
+            return;
+        }
+
+        foreach (var (entry, replaces) in toShow)
         {
             _ = ShowAsync(entry, replaces);
         }
