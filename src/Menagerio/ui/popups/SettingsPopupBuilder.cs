@@ -23,14 +23,14 @@ internal static class SettingsPopupBuilder
     public const string AccountsPage = "Accounts";
 
     /// <summary>Where a page's first row sits; the rows go down from there.</summary>
-    public const float FirstRowY = 300f;
+    public const float FirstRowY = 360f;
 
     /// <summary>Distance between two rows of a page.</summary>
-    public const float RowStep = 150f;
+    public const float RowStep = 132f;
 
     private static readonly Vector2 PanelSize = new(880f, 1340f);
     private static readonly Vector2 TabSize = new(240f, 92f);
-    private static readonly Vector2 RowSize = new(720f, 136f);
+    private static readonly Vector2 RowSize = new(720f, 122f);
 
     private static readonly (AmountNotation Notation, string Title)[] Notations =
     [
@@ -57,16 +57,18 @@ internal static class SettingsPopupBuilder
         Switch(game.Transform, "Notifications", y -= RowStep, "sprites/icons/notifications", "sprites/icons/notifications", settings.PushNotificationsBtn, out settings.pushNotificationsOnBtn, out settings.pushNotificationsOffBtn);
         Switch(game.Transform, "Hints", y -= RowStep, "sprites/items/hand", "sprites/items/hand", settings.TutorialBtn, out settings.tutorialOnBtn, out settings.tutorialOffBtn);
 
-        var buttons = y - 160f;
-        var rate = UiKit.Button(game.Transform, "RateUs", new Vector2(-155f, buttons), new Vector2(290f, 116f), ButtonStyle.Yellow, "Rate us", "sprites/items/star", TextSize.Body);
-        var saves = UiKit.Button(game.Transform, "Saves", new Vector2(155f, buttons), new Vector2(290f, 116f), ButtonStyle.Green, "Saves", "sprites/icons/warehouse", TextSize.Body);
+        // Reset sits where the question's "Keep playing" comes up, so that a double tap keeps the progress.
+        var buttons = y - 129f;
+        var reset = UiKit.Button(game.Transform, "Reset", new Vector2(-155f, buttons), new Vector2(290f, 110f), ButtonStyle.Red, "Reset", fontSize: TextSize.Body);
+        var quit = UiKit.Button(game.Transform, "Quit", new Vector2(155f, buttons), new Vector2(290f, 110f), ButtonStyle.Blue, "Quit", fontSize: TextSize.Body);
+        quit.Click += shell.ExitGame;
+
+        var rate = UiKit.Button(game.Transform, "RateUs", new Vector2(-155f, buttons - 136f), new Vector2(290f, 116f), ButtonStyle.Yellow, "Rate us", "sprites/items/star", TextSize.Body);
+        var saves = UiKit.Button(game.Transform, "Saves", new Vector2(155f, buttons - 136f), new Vector2(290f, 116f), ButtonStyle.Green, "Saves", "sprites/icons/warehouse", TextSize.Body);
         var rateDialog = BuildRateDialog(parent, shell);
         rate.Click += () => rateDialog.SetActive(true);
         shell.rateusBtn = rate.GameObject;
 
-        var reset = UiKit.Button(game.Transform, "Reset", new Vector2(-155f, buttons - 140f), new Vector2(290f, 110f), ButtonStyle.Red, "Reset", fontSize: TextSize.Body);
-        var quit = UiKit.Button(game.Transform, "Quit", new Vector2(155f, buttons - 140f), new Vector2(290f, 110f), ButtonStyle.Blue, "Quit", fontSize: TextSize.Body);
-        quit.Click += shell.ExitGame;
 
         BuildDisplay(display.Transform, settings);
         BuildGameServices(accounts.Transform, settings);
@@ -76,7 +78,7 @@ internal static class SettingsPopupBuilder
             BuildDeveloperSwitch(content, shell);
         }
 
-        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -560f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
+        shell.bundle = UiKit.Label(content, "Version", new Vector2(0f, -575f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextSoft);
         var popup = ShellPopupBuilder.Finish(parts);
 
         // Built after the settings, so that it lies over them.
@@ -144,8 +146,8 @@ internal static class SettingsPopupBuilder
             var (notation, title) = Notations[i];
             var position = new Vector2(-232f + (232f * i), -40f);
             var size = new Vector2(220f, 100f);
-            var on = UiKit.Button(numbers.Transform, title + "On", position, size, ButtonStyle.Green, title, fontSize: TextSize.Caption - 2f);
-            var off = UiKit.Button(numbers.Transform, title, position, size, ButtonStyle.Blue, title, fontSize: TextSize.Caption - 2f);
+            var on = UiKit.Button(numbers.Transform, title + "On", position, size, ButtonStyle.Green, title, fontSize: TextSize.Caption);
+            var off = UiKit.Button(numbers.Transform, title, position, size, ButtonStyle.Blue, title, fontSize: TextSize.Caption);
             on.Click += () => settings.NotationBtn(notation);
             off.Click += () => settings.NotationBtn(notation);
             settings.notationOnBtns.Add(on.GameObject);
@@ -181,7 +183,7 @@ internal static class SettingsPopupBuilder
 
     private static void BuildDeveloperSwitch(Transform content, UIHandler shell)
     {
-        var developer = UiKit.Button(content, "Developer", new Vector2(0f, -480f), new Vector2(420f, 90f), ButtonStyle.Blue, "", fontSize: TextSize.Caption);
+        var developer = UiKit.Button(content, "Developer", new Vector2(0f, -445f), new Vector2(420f, 90f), ButtonStyle.Blue, "", fontSize: TextSize.Caption);
         shell.ResetTest = UiKit.OutlinedLabel(developer.Transform.Find("Face")!, "Label", new Vector2(0f, 2f), new Vector2(400f, 80f), "", TextSize.Caption, Palette.BlueEdge);
         developer.Click += shell.overRideTest;
     }
