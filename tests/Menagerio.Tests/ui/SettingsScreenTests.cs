@@ -117,6 +117,30 @@ public sealed class SettingsScreenTests
         Assert.True(game.Host.Find(Content + "/Display/FullScreen/Off").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(0, false, false)]
+    [InlineData(0, true, true)]
+    public void FullScreenChosenBeforeFillsTheScreenFromTheStartAndF11BeforeTheGameCounts(int stored, bool pressedBeforeTheGame, bool expected)
+    {
+        using var saves = new SaveTestFolder();
+        saves.Settings.SetInt(ConstantsGod.FullScreen, stored);
+        saves.Store.Flush();
+        var host = new Engine.Hosting.HeadlessHost();
+        GameBootstrap.Start(host.World, new Engine.Storage.DataFolder(saves.Root));
+        var screen = Screen.Get(host.World);
+        Assert.Equal(stored == 1, screen.FullScreen);
+        screen.FullScreen |= pressedBeforeTheGame;
+
+        host.World.Scenes.Load(GameScene.SceneName);
+        host.Step();
+
+        Assert.Equal(expected, screen.FullScreen);
+        Assert.Equal(expected, SettingsManager.Instance!.fullScreen);
+        Assert.Equal(expected ? 1 : 0, SaveData.Store.Settings.GetInt(ConstantsGod.FullScreen));
+        host.World.Quit();
+    }
+
     [Fact]
     public void TheAccountButtonsSignInAndOutThroughTheServices()
     {

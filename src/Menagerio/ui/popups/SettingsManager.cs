@@ -261,8 +261,14 @@ public class SettingsManager : Component
         Instance ??= this;
         _screen = Screen.Get(World);
         AmountDisplay.Notation = GetNotationStatus();
-        fullScreen = Settings.GetInt(ConstantsGod.FullScreen, 0) == 1;
+        // F11 pressed before the game scene (on the splash or the intro) counts as the player's choice too.
+        var stored = Settings.GetInt(ConstantsGod.FullScreen, 0) == 1;
+        fullScreen = stored || _screen.FullScreen;
         _screen.FullScreen = fullScreen;
+        if (fullScreen != stored)
+        {
+            Settings.SetInt(ConstantsGod.FullScreen, 1);
+        }
     }
 
     /// <summary>Reads the four keys and shows the push-notification and hint switches without storing.</summary>
