@@ -100,18 +100,38 @@ public class TextLayouterTests
     {
         var cache = new TextLayoutCache(s_layouter);
         var style = new TextStyle(32, 300, true, false, TextAlign.Center, 1f);
-        var first = cache.Get("Level 1", style);
-        Assert.Same(first, cache.Get(new string("Level 1".AsSpan()), style));
-        Assert.NotSame(first, cache.Get("Level 1", style with { Size = 33 }));
+        var first = cache.Get("Level 1".AsMemory(), 0, style);
+        Assert.Same(first, cache.Get(new string("Level 1".AsSpan()).AsMemory(), 0, style));
+        Assert.NotSame(first, cache.Get("Level 1".AsMemory(), 0, style with { Size = 33 }));
         for (var frame = 0; frame < 240; frame++)
         {
             cache.EndFrame();
         }
 
         Assert.Equal(0, cache.Count);
-        var recycled = cache.Get("Level 2", style);
+        var recycled = cache.Get("Level 2".AsMemory(), 0, style);
         Assert.True(ReferenceEquals(recycled, first) || recycled.Count == 6);
         Assert.Equal(6, recycled.Count);
+    }
+
+    [Fact]
+    public void ABufferRewrittenInPlaceIsLaidOutAgainByItsVersion()
+    {
+        var cache = new TextLayoutCache(s_layouter);
+        var style = new TextStyle(32, 300, false, false, TextAlign.Center, 1f);
+        var buffer = "$1.2K".ToCharArray();
+        var first = cache.Get(buffer, 1, style);
+        var width = first.Width;
+        Assert.Same(first, cache.Get(buffer, 1, style));
+
+        "$99.9M".AsSpan(0, 5).CopyTo(buffer);
+        var second = cache.Get(buffer, 2, style);
+
+        Assert.NotSame(first, second);
+        var expected = new LaidOutText();
+        s_layouter.Layout("$99.9", style, expected);
+        Assert.Equal(expected.Width, second.Width, 3);
+        Assert.Equal(width, first.Width, 3);
     }
 
     private static int CountOnLine(ReadOnlySpan<GlyphPlacement> glyphs, int line)

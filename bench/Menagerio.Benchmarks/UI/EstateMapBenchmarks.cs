@@ -12,7 +12,8 @@ namespace Menagerio.Benchmarks.UI;
 /// all 25 lines. <see cref="RefreshFigures"/> is one second's refresh of the 30 figures (five tiles and 25
 /// lines) with the clock standing still, which must allocate nothing; <see cref="OneSecondOfTheMap"/> is
 /// one second of frames of the whole game with both panels open, whose refreshes run from the scheduler,
-/// with the clock moving: its allocations are the new texts of the figures whose shown value changed.
+/// with the clock moving, and <see cref="RefreshChangingFigures"/> is the refresh alone with every figure's
+/// text changing, which must allocate nothing once warm: the figures write into their labels' own characters.
 /// </summary>
 [MemoryDiagnoser]
 public class EstateMapBenchmarks
@@ -21,6 +22,7 @@ public class EstateMapBenchmarks
     private string _root = "";
     private MapStateContainer _estate = null!;
     private SidePopupContainer _side = null!;
+    private bool _hourAhead;
 
     [GlobalSetup]
     public void Setup()
@@ -67,4 +69,17 @@ public class EstateMapBenchmarks
 
     [Benchmark]
     public void OneSecondOfTheMap() => _host.Step(60);
+
+    /// <summary>
+    /// One refresh of the 30 figures after the wall clock moved, without frames. The clock goes an hour
+    /// forward and back again on alternate calls, so that every earning figure shows a different amount at
+    /// every call (a second's growth moves a long-standing figure's rounded text only now and then).
+    /// </summary>
+    [Benchmark]
+    public void RefreshChangingFigures()
+    {
+        _hourAhead = !_hourAhead;
+        _host.AdvanceWallClock(_hourAhead ? TimeSpan.FromHours(1) : TimeSpan.FromHours(-1));
+        RefreshFigures();
+    }
 }

@@ -179,7 +179,7 @@ internal sealed class CoverageCulling
     /// <summary>How far, in canvas units, a text's glyphs may reach past its rectangle.</summary>
     private static float TextReach(in DrawCommand command, TextRenderer texts)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0)
+        if (command.Text.IsEmpty || command.FontSize <= 0)
         {
             return 0f;
         }

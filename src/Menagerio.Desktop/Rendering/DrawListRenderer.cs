@@ -308,7 +308,7 @@ internal sealed class DrawListRenderer : IDisposable
                 case DrawKind.Shape:
                     margin = 1f;
                     break;
-                case DrawKind.Text when !string.IsNullOrEmpty(command.Text) && command.FontSize > 0:
+                case DrawKind.Text when !command.Text.IsEmpty && command.FontSize > 0:
                     var layout = _texts.LayoutOf(command);
                     margin = ((MathF.Max(layout.Width, layout.Height) + command.OutlineWidth) * letterbox.Scale) + 1f;
                     break;
@@ -409,7 +409,7 @@ internal sealed class DrawListRenderer : IDisposable
 
                 break;
             case DrawKind.Text:
-                if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0)
+                if (command.Text.IsEmpty || command.FontSize <= 0)
                 {
                     break;
                 }

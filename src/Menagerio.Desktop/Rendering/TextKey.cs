@@ -1,13 +1,14 @@
+using Menagerio.Desktop.Text;
 using Menagerio.Engine.Rendering;
 
 namespace Menagerio.Desktop.Rendering;
 
 /// <summary>
-/// What a baked text looks like: its string and style, its colours, its scale on screen and where its origin
+/// What a baked text looks like: its characters (<see cref="TextSource"/>) and style, its colours, its scale on screen and where its origin
 /// falls within a window pixel (glyphs start on whole pixels, so the fraction decides where each one lands).
 /// </summary>
 internal readonly record struct TextKey(
-    string Text,
+    TextSource Text,
     float FontSize,
     float Width,
     float Height,
@@ -23,7 +24,7 @@ internal readonly record struct TextKey(
     float FractionY)
 {
     public static TextKey Of(in DrawCommand command, float scale, float fractionX, float fractionY) => new(
-        command.Text!,
+        TextSource.Of(command.Text, command.TextVersion),
         command.FontSize,
         command.Width,
         command.Height,

@@ -33,7 +33,7 @@ internal sealed class TextRenderer
 
     /// <summary>The cached layout of a text command.</summary>
     public LaidOutText LayoutOf(in DrawCommand command) =>
-        _layouts.Get(command.Text!, new TextStyle(command.FontSize, command.Width, command.Wrap, command.Bold, command.Align, command.LineSpacing));
+        _layouts.Get(command.Text, command.TextVersion, new TextStyle(command.FontSize, command.Width, command.Wrap, command.Bold, command.Align, command.LineSpacing));
 
     public void Draw(in DrawCommand command, LaidOutText layout, in CommandTransform transform)
     {

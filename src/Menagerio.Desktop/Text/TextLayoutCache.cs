@@ -1,9 +1,9 @@
 namespace Menagerio.Desktop.Text;
 
 /// <summary>
-/// Laid-out texts by string and style. A text drawn every frame is laid out once; entries not used
-/// for a while go back to a pool, so that a counter changing every frame reuses layouts instead of
-/// allocating new ones.
+/// Laid-out texts by their characters (<see cref="TextSource"/>) and style. A text drawn every frame is
+/// laid out once; entries not used for a while go back to a pool, so that a counter changing every frame
+/// reuses layouts instead of allocating new ones.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -24,10 +24,13 @@ internal sealed class TextLayoutCache
 
     public int Count => _entries.Count;
 
-    /// <summary>The layout of <paramref name="text"/> in <paramref name="style"/>, laid out now if not cached.</summary>
-    public LaidOutText Get(string text, in TextStyle style)
+    /// <summary>
+    /// The layout of <paramref name="text"/> at content <paramref name="version"/> (0 for a string's
+    /// characters) in <paramref name="style"/>, laid out now if not cached.
+    /// </summary>
+    public LaidOutText Get(ReadOnlyMemory<char> text, int version, in TextStyle style)
     {
-        var key = new Key(text, style);
+        var key = new Key(TextSource.Of(text, version), style);
         if (_entries.TryGetValue(key, out var entry))
         {
             entry.LastUsed = _frame;
@@ -41,7 +44,7 @@ internal sealed class TextLayoutCache
 
         entry = _pool.Count > 0 ? _pool.Pop() : new Entry();
         entry.LastUsed = _frame;
-        _layouter.Layout(text, style, entry.Layout);
+        _layouter.Layout(text.Span, style, entry.Layout);
         _entries.Add(key, entry);
         return entry.Layout;
     }
@@ -84,7 +87,7 @@ internal sealed class TextLayoutCache
         _expired.Clear();
     }
 
-    private readonly record struct Key(string Text, TextStyle Style);
+    private readonly record struct Key(TextSource Text, TextStyle Style);
 
     private sealed class Entry
     {

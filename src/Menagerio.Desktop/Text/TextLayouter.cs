@@ -22,9 +22,8 @@ internal sealed class TextLayouter
     public FontFace Bold { get; }
 
     /// <summary>Lays <paramref name="text"/> out into <paramref name="target"/>, replacing what it held.</summary>
-    public void Layout(string text, in TextStyle style, LaidOutText target)
+    public void Layout(ReadOnlySpan<char> text, in TextStyle style, LaidOutText target)
     {
-        ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(target);
         target.Clear();
         target.Size = style.Size;
@@ -173,16 +172,16 @@ internal sealed class TextLayouter
         target.Height = target.LineCount * step;
     }
 
-    private static bool TryTag(string text, int at, out int length, out bool opensBold)
+    private static bool TryTag(ReadOnlySpan<char> text, int at, out int length, out bool opensBold)
     {
-        if (string.Compare(text, at, BoldOpen, 0, BoldOpen.Length, StringComparison.OrdinalIgnoreCase) == 0)
+        if (text[at..].StartsWith(BoldOpen, StringComparison.OrdinalIgnoreCase))
         {
             length = BoldOpen.Length;
             opensBold = true;
             return true;
         }
 
-        if (string.Compare(text, at, BoldClose, 0, BoldClose.Length, StringComparison.OrdinalIgnoreCase) == 0)
+        if (text[at..].StartsWith(BoldClose, StringComparison.OrdinalIgnoreCase))
         {
             length = BoldClose.Length;
             opensBold = false;

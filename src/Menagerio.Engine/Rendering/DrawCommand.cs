@@ -45,7 +45,14 @@ public struct DrawCommand
     public float BorderWidth;
     public Rgba BorderColor;
 
-    public string? Text;
+    /// <summary>
+    /// The characters drawn: a string's, or a text's own buffer that is written again when the text
+    /// changes, so caches key a buffer by <see cref="TextVersion"/> and never by the characters alone.
+    /// </summary>
+    public ReadOnlyMemory<char> Text;
+
+    /// <summary>0 for a string's characters; otherwise the version of the buffer's content.</summary>
+    public int TextVersion;
     public float FontSize;
     public TextAlign Align;
 

@@ -41,7 +41,8 @@ internal static class LayerCommand
         && command.CornerRadius == relative.CornerRadius
         && command.BorderWidth == relative.BorderWidth
         && command.BorderColor == relative.BorderColor
-        && string.Equals(command.Text, relative.Text, StringComparison.Ordinal)
+        && command.TextVersion == relative.TextVersion
+        && command.Text.Span.SequenceEqual(relative.Text.Span)
         && command.FontSize == relative.FontSize
         && command.Align == relative.Align
         && command.Wrap == relative.Wrap

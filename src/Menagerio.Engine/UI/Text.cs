@@ -10,8 +10,66 @@ namespace Menagerio.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    /// <summary>The string shown; null or empty draws nothing.</summary>
-    public string? Value { get; set; }
+    private string? _value;
+    private char[]? _chars;
+    private int _length;
+    private bool _fromChars;
+
+    /// <summary>
+    /// The string shown; null or empty draws nothing. After <see cref="SetChars"/> it is made from the
+    /// characters on first read, so a label that is only drawn never makes one.
+    /// </summary>
+    public string? Value
+    {
+        get
+        {
+            if (_fromChars)
+            {
+                _value ??= new string(_chars!, 0, _length);
+            }
+
+            return _value;
+        }
+
+        set
+        {
+            _value = value;
+            _fromChars = false;
+            ContentVersion++;
+        }
+    }
+
+    /// <summary>
+    /// The characters shown, without making a string: a figure that changes every second writes into
+    /// the text's own buffer, which grows only when a longer text comes.
+    /// </summary>
+    public ReadOnlyMemory<char> Content => _fromChars ? _chars.AsMemory(0, _length) : _value.AsMemory();
+
+    /// <summary>
+    /// Counts the changes of what is shown, so that anything holding on to <see cref="Content"/> (the
+    /// buffer is written again in place) can tell an old content from the new one.
+    /// </summary>
+    public int ContentVersion { get; private set; }
+
+    /// <summary>Shows a copy of <paramref name="text"/>; nothing changes when it is what is shown already.</summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (_fromChars ? text.SequenceEqual(_chars.AsSpan(0, _length)) : text.SequenceEqual(_value))
+        {
+            return;
+        }
+
+        if (_chars is null || _chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)text.Length))];
+        }
+
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _value = null;
+        _fromChars = true;
+        ContentVersion++;
+    }
 
     /// <summary>Font size in the object's units (the height of a line before line spacing).</summary>
     public float FontSize { get; set; } = 40f;
@@ -42,12 +100,13 @@ public sealed class Text : Graphic
     {
         var measurer = EventSystem.Get(World).TextMeasurer;
         var wrapWidth = Wrap ? Transform.Size.X : float.PositiveInfinity;
-        return TextMetrics.Measure(measurer, Value, FontSize, Bold, LineSpacing, wrapWidth);
+        return TextMetrics.Measure(measurer, Content.Span, FontSize, Bold, LineSpacing, wrapWidth);
     }
 
     internal override void Emit(DrawList list, in DrawPlacement placement, float alpha)
     {
-        if (string.IsNullOrEmpty(Value))
+        var content = Content;
+        if (content.IsEmpty)
         {
             return;
         }
@@ -68,7 +127,8 @@ public sealed class Text : Graphic
         cmd.PivotX = placement.PivotX;
         cmd.PivotY = placement.PivotY;
         cmd.Color = color;
-        cmd.Text = Value;
+        cmd.Text = content;
+        cmd.TextVersion = _fromChars ? ContentVersion : 0;
         cmd.FontSize = FontSize * placement.ScaleY;
         cmd.Align = Align;
         cmd.Wrap = Wrap;

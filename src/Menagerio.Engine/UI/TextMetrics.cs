@@ -12,9 +12,9 @@ internal static class TextMetrics
     private const string BoldClose = "</b>";
 
     public static Vector2 Measure(
-        ITextMeasurer measurer, string? text, float fontSize, bool bold, float lineSpacing, float wrapWidth)
+        ITextMeasurer measurer, ReadOnlySpan<char> text, float fontSize, bool bold, float lineSpacing, float wrapWidth)
     {
-        if (string.IsNullOrEmpty(text))
+        if (text.IsEmpty)
         {
             return Vector2.Zero;
         }
@@ -22,9 +22,9 @@ internal static class TextMetrics
         var widest = 0f;
         var lines = 0;
         var isBold = bold;
-        foreach (var range in text.AsSpan().Split('\n'))
+        foreach (var range in text.Split('\n'))
         {
-            var line = text.AsSpan(range);
+            var line = text[range];
             var (width, count) = MeasureLine(measurer, line, fontSize, bold, ref isBold, wrapWidth);
             widest = MathF.Max(widest, width);
             lines += count;

@@ -72,6 +72,25 @@ public class AmountTests
     }
 
     [Property]
+    public void TheSpanFormWritesTheDisplayStringsCharacters(Amount amount)
+    {
+        Span<char> text = stackalloc char[Amount.DisplayLength];
+        Span<char> savedText = stackalloc char[CurrencyUnit.DisplayLength];
+        var fits = amount.TryFormatDisplay(text, out var written);
+        var savedFits = Saved(amount).TryFormatDisplay(savedText, out var savedWritten);
+
+        Assert.Equal(fits, savedFits);
+        if (fits)
+        {
+            Assert.Equal(amount.ToDisplayString(), text[..written].ToString());
+            Assert.Equal(Saved(amount).ToDisplayString(), savedText[..savedWritten].ToString());
+        }
+
+        // Every amount a figure can show fits; only a mantissa past what a display can hold does not.
+        Assert.True(fits || !double.IsFinite(amount.Normalised().Value) || Math.Abs(amount.Normalised().Value) >= 1e15);
+    }
+
+    [Property]
     public void AnAmountCombinedWithItselfTakesEverySideStep(Amount amount)
     {
         // One object as receiver and operand takes the receiver's steps and then the operand's.

@@ -36,7 +36,7 @@ public sealed class GallerySceneTests
             Assert.Contains(cmds, c => c.Fill == fill);
         }
 
-        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text!.Contains("<b>", StringComparison.Ordinal));
+        Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Text.Span.Contains("<b>", StringComparison.Ordinal));
         Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.Wrap);
         Assert.Contains(cmds, c => c.Kind == DrawKind.Text && c.OutlineWidth > 0f);
         Assert.Contains(cmds, c => c.Kind == DrawKind.Shape && c.Color != c.Color2);

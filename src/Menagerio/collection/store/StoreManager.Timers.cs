@@ -107,12 +107,14 @@ public partial class StoreManager
     {
         var now = GameTime.Now;
         var changed = false;
+        // The texts change every second: written into the labels' own buffers, they make no strings.
+        Span<char> text = stackalloc char[StoreTimes.MaxLength];
         if (!storeModel.isCoinAvailable && storeModel.storeChests.Count > 0)
         {
             var s = StoreTimes.SecondsUntil(storeModel.freeCoinsTime, now);
             if (CoinsUnlockTime is not null)
             {
-                CoinsUnlockTime.Value = StoreTimes.CoinsWait(Math.Max(0, s));
+                CoinsUnlockTime.SetChars(text[..StoreTimes.WriteCoinsWait(text, Math.Max(0, s))]);
             }
 
             if (s <= 0)
@@ -140,7 +142,7 @@ public partial class StoreManager
             }
             else if (timer is not null)
             {
-                timer.Value = StoreTimes.ChestWait(s, i != 0);
+                timer.SetChars(text[..StoreTimes.WriteChestWait(text, s, i != 0)]);
                 timer.GameObject.SetActive(true);
             }
         }

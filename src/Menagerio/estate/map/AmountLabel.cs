@@ -4,8 +4,8 @@ namespace Menagerio;
 
 /// <summary>
 /// Writes an amount's display string, with an optional prefix, into a label that is refreshed every
-/// second: the text is formatted on the stack and a new string is made only when it differs from what
-/// the label shows, so an unchanged figure costs no allocation.
+/// second: the text is formatted on the stack and copied into the label's own characters, so neither an
+/// unchanged figure nor a growing one makes a string.
 /// </summary>
 public static class AmountLabel
 {
@@ -26,10 +26,6 @@ public static class AmountLabel
             return;
         }
 
-        var shown = text[..(prefix.Length + written)];
-        if (!shown.SequenceEqual(label.Value))
-        {
-            label.Value = new string(shown);
-        }
+        label.SetChars(text[..(prefix.Length + written)]);
     }
 }
