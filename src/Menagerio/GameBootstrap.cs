@@ -27,6 +27,9 @@ public static class GameBootstrap
     {
         ArgumentNullException.ThrowIfNull(world);
         var store = ConfigureSaves(folder, log, world.Clock.Wall);
+
+        // The window fills the screen from the splash on when the player chose so.
+        Engine.Rendering.Screen.Get(world).FullScreen = store.Settings.GetInt(ConstantsGod.FullScreen) == 1;
         var platform = PlatformServices.Get(world);
         platform.Analytics ??= new LocalAnalyticsSink(folder.Root, world.Clock.Wall, log: log);
         platform.CrashReporting ??= new LocalCrashReporting(folder);

@@ -138,6 +138,12 @@ internal sealed class GameLoop
             if (!away)
             {
                 _input.Poll(_world.Input, letterbox);
+                if (_input.FullScreenPressed)
+                {
+                    _input.FullScreenPressed = false;
+                    screen.FullScreen = !screen.FullScreen;
+                }
+
                 if (Raylib.IsFileDropped())
                 {
                     foreach (var path in Raylib.GetDroppedFiles())
@@ -151,6 +157,12 @@ internal sealed class GameLoop
                 {
                     _world.Step();
                 }
+            }
+
+            // A scripted run keeps the size it was given, so that its pictures repeat.
+            if (!scripted)
+            {
+                GameWindow.FollowFullScreen(screen.FullScreen);
             }
 
             var stepped = clock.Elapsed.TotalSeconds;

@@ -40,5 +40,17 @@ internal static class GameWindow
     /// <summary>True while the player is away: the window is minimised or another window has the focus.</summary>
     public static bool IsAway => Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
 
+    /// <summary>
+    /// Makes the window fill the screen, borderless over the desktop (no change of the monitor's mode), or
+    /// go back to the window it was, as <paramref name="fullScreen"/> asks.
+    /// </summary>
+    public static void FollowFullScreen(bool fullScreen)
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) != fullScreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
     public static void Close() => Raylib.CloseWindow();
 }

@@ -58,6 +58,9 @@ internal sealed class DesktopInput
     /// <summary>The wheel turned by <paramref name="delta"/> notches over the pointer.</summary>
     public void OnWheel(float delta) => _recorded.Add(new PointerEvent(PointerEventKind.Wheel, _cursor, delta));
 
+    /// <summary>F11 was pressed since the host last cleared this: the full-screen key, the host's to answer.</summary>
+    public bool FullScreenPressed { get; set; }
+
     /// <summary>Reads the window's input of this frame into <paramref name="queue"/>.</summary>
     public void Poll(InputQueue queue, in Letterbox letterbox)
     {
@@ -77,6 +80,10 @@ internal sealed class DesktopInput
             if (key == (int)KeyboardKey.Escape)
             {
                 queue.Back();
+            }
+            else if (key == (int)KeyboardKey.F11)
+            {
+                FullScreenPressed = true;
             }
         }
     }

@@ -24,6 +24,12 @@ public sealed class Screen
     /// <summary>Real seconds the last drawn frame took, measured by the host.</summary>
     public double FrameSeconds { get; set; } = 1.0 / Timing.Clock.FramesPerSecond;
 
+    /// <summary>
+    /// Whether the window fills the whole screen. The game sets it from the player's choice; the desktop
+    /// host makes the window follow it before each frame and flips it on F11. A headless world only keeps it.
+    /// </summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>The world's screen, created on first use.</summary>
     public static Screen Get(World world)
     {

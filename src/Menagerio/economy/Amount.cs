@@ -283,6 +283,11 @@ public readonly struct Amount : IEquatable<Amount>
     {
         // Formatted piece by piece: an interpolated write boxes the number on every call.
         written = 0;
+        if (Notation != Notations.S && AmountDisplay.Notation != AmountNotation.Letters)
+        {
+            return AmountDisplay.TryFormatPowers(Value, Notation, destination, out written);
+        }
+
         if (destination.IsEmpty || !Value.TryFormat(destination[1..], out var digits, "0.#", CultureInfo.CurrentCulture))
         {
             return false;

@@ -53,6 +53,12 @@ public static class ConstantsGod
     /// <summary>The tutorial switch (1, the default).</summary>
     public const string Tutorial = "TUTORIAL";
 
+    /// <summary>How amounts are written: 0 the letters (the default), 1 scientific, 2 engineering.</summary>
+    public const string NumberNotation = "NUMBER NOTATION";
+
+    /// <summary>The window fills the screen (1) or not (0, the default).</summary>
+    public const string FullScreen = "FULL SCREEN";
+
     /// <summary>Developer override: 1 makes stations ignore their saved records when they load.</summary>
     public const string Override = "Override";
 

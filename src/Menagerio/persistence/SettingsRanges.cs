@@ -15,6 +15,7 @@ public static class SettingsRanges
         ConstantsGod.FbLoginReward, ConstantsGod.GpgStatus, ConstantsGod.SoundVolume, ConstantsGod.SfxVolume,
         ConstantsGod.PushNotifications, ConstantsGod.Tutorial, ConstantsGod.Override, ConstantsGod.RateUs,
         ConstantsGod.Analytics, ConstantsGod.GameUpdateCards,
+        ConstantsGod.FullScreen,
     ];
 
     // Counters and notification identifiers: never negative.
@@ -35,6 +36,13 @@ public static class SettingsRanges
             || key.StartsWith(ConstantsGod.IsSlotUnlockedPrefix, StringComparison.Ordinal)
             || key.EndsWith(ConstantsGod.WelcomeSuffix, StringComparison.Ordinal))
         {
+            return true;
+        }
+
+        if (key == ConstantsGod.NumberNotation)
+        {
+            // Letters, scientific or engineering.
+            max = 2;
             return true;
         }
 

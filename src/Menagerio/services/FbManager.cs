@@ -299,6 +299,18 @@ public class FbManager : Component
     private void ShowAccount()
     {
         var loggedIn = IsLoggedIn();
+        if (SettingsManager.Instance is { } settings)
+        {
+            if (loggedIn)
+            {
+                settings.FbLoggedIn();
+            }
+            else
+            {
+                settings.FbLoggedOut();
+            }
+        }
+
         connectBtn?.SetActive(!loggedIn);
         connectedBtn?.SetActive(loggedIn);
         if (profileName is not null)

@@ -37,7 +37,7 @@ public class GpgManager : Component
     public void Logout()
     {
         Platform?.SignOut();
-        AccountSettings.UpdateGpgStatus(false);
+        ReportStatus(false);
     }
 
     /// <summary>Whether the player is signed in.</summary>
@@ -62,9 +62,22 @@ public class GpgManager : Component
         }
     }
 
+    // The settings show the result and store it; without a settings screen it is stored alone.
+    private static void ReportStatus(bool status)
+    {
+        if (SettingsManager.Instance is { } settings)
+        {
+            settings.UpdateGpgStatus(status);
+        }
+        else
+        {
+            AccountSettings.UpdateGpgStatus(status);
+        }
+    }
+
     private void OnAuthenticated(bool success)
     {
-        AccountSettings.UpdateGpgStatus(success);
+        ReportStatus(success);
         if (success)
         {
             LeaderboardManager.Instance?.SubmitCurrentScore();

@@ -51,7 +51,7 @@ internal static class SocialBuilder
         var panel = shell.Root.Transform;
         fb.btnAnim = Offer(shell.Shell.Transform, fb);
         fb.rewardPopup = RewardPopup(panel, fb);
-        Account(shell.SettingsPopup.Transform.Find("Panel/Content")!, fb, leaderboard);
+        Account(shell.SettingsPopup.Transform.Find("Panel/Content/" + SettingsPopupBuilder.AccountsPage)!, fb, gpg, leaderboard);
 
         var platform = PlatformServices.Get(world);
         var signIn = SignInScreen(panel);
@@ -99,19 +99,40 @@ internal static class SocialBuilder
         return ShellPopupBuilder.Finish(parts);
     }
 
-    private static void Account(Transform content, FbManager fb, LeaderboardManager leaderboard)
+    private static void Account(Transform content, FbManager fb, GpgManager gpg, LeaderboardManager leaderboard)
     {
-        var row = UiKit.Panel(content, "Account", new Vector2(0f, -262f), new Vector2(720f, 124f), Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
+        // The settings' switches ask the services through hooks, and show the state the services report.
+        var settings = SettingsManager.Instance;
+        if (settings is not null)
+        {
+            settings.socialLogin = fb.Login;
+            settings.socialLogout = fb.Logout;
+            settings.servicesLogin = gpg.Login;
+            settings.servicesLogout = gpg.Logout;
+        }
+
+        var row = UiKit.Panel(content, "Account", new Vector2(0f, SettingsPopupBuilder.FirstRowY), new Vector2(720f, 124f), Palette.RowLight, Palette.Parchment, Palette.RowEdge, 30f);
         UiKit.Shape(row.Transform, "Frame", new Vector2(-300f, 0f), new Vector2(96f, 96f), Palette.SkyLight, Palette.Sky, 48f).RaycastTarget = false;
         fb.profilePic = UiKit.Picture(row.Transform, "Picture", new Vector2(-300f, 0f), new Vector2(80f, 80f), "sprites/animals/cat");
         fb.profilePic.GameObject.SetActive(false);
         fb.profileName = UiKit.Label(row.Transform, "Name", new Vector2(-130f, 0f), new Vector2(220f, 90f), "Not connected", TextSize.Caption, TextAlign.Left, bold: true);
         var connect = UiKit.Button(row.Transform, "Connect", new Vector2(90f, 4f), new Vector2(200f, 96f), ButtonStyle.Green, "Connect", fontSize: TextSize.Caption);
-        connect.Click += fb.Login;
         fb.connectBtn = connect.GameObject;
         var signOut = UiKit.Button(row.Transform, "SignOut", new Vector2(90f, 4f), new Vector2(200f, 96f), ButtonStyle.Red, "Sign out", fontSize: TextSize.Caption);
-        signOut.Click += fb.Logout;
         fb.connectedBtn = signOut.GameObject;
+        if (settings is not null)
+        {
+            connect.Click += settings.FbLogin;
+            signOut.Click += settings.FbLogout;
+            settings.fbConnectBtn = connect.GameObject;
+            settings.fbConnectedBtn = signOut.GameObject;
+        }
+        else
+        {
+            connect.Click += fb.Login;
+            signOut.Click += fb.Logout;
+        }
+
         signOut.GameObject.SetActive(false);
         var ranks = UiKit.Button(row.Transform, "Leaderboard", new Vector2(268f, 4f), new Vector2(136f, 96f), ButtonStyle.Yellow, "", "sprites/items/medal");
         ranks.Click += leaderboard.ShowLeaderboard;

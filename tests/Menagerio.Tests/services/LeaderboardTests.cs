@@ -32,7 +32,8 @@ public sealed class LeaderboardTests : IDisposable
         Assert.Equal(2, run.Setting(ConstantsGod.HighScore));
 
         run.Parts.SettingsPopup.SetActive(true);
-        run.Host.Tap("Canvas/Shell/SettingsPopup/Panel/Content/Account/Leaderboard");
+        run.Host.Tap("Canvas/Shell/SettingsPopup/Panel/Content/Tabs/AccountsTab");
+        run.Host.Tap("Canvas/Shell/SettingsPopup/Panel/Content/Accounts/Account/Leaderboard");
         Assert.True(run.Shown(Screen));
         Assert.Equal("Your high score: 6 farms · place 1 of 1", run.Host.Find(Screen + "/Panel/Content/HighScore").GetComponent<Engine.UI.Text>()!.Value);
         Assert.True(run.Shown(Screen + "/Panel/Content/Row0"));

@@ -20,7 +20,7 @@ public sealed class SaveTransferPopupTests
         using var run = new GameRun(Prepare);
         run.RunStart();
         UIHandler.Instance!.SettingButton!.PerformClick();
-        run.Host.Tap("Canvas/Shell/SettingsPopup/Panel/Content/Saves");
+        run.Host.Tap("Canvas/Shell/SettingsPopup/Panel/Content/Game/Saves");
         Assert.True(run.Host.Find(Popup).ActiveSelf);
         Assert.False(run.Host.Find(Content + "File0").ActiveSelf);
 

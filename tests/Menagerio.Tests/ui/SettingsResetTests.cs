@@ -7,7 +7,7 @@ namespace Menagerio.Tests.Ui;
 [Collection("ActiveUnit")]
 public sealed class SettingsResetTests
 {
-    private const string SettingsReset = "Canvas/Shell/SettingsPopup/Panel/Content/Reset";
+    private const string SettingsReset = "Canvas/Shell/SettingsPopup/Panel/Content/Game/Reset";
     private const string Confirm = "Canvas/Shell/ResetConfirmPopup";
     private const string ConfirmReset = Confirm + "/Panel/Content/Reset";
     private const string Probe = "Probe";

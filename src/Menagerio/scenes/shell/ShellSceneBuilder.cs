@@ -40,6 +40,8 @@ public static class ShellSceneBuilder
         ("fbreward", p => FbManager.Instance?.rewardPopup?.SetActive(true)),
         ("fboffer", p => FbManager.Instance?.btnAnim?.Animate(false, FbManager.OfferAfterTutorialStep + 1)),
         ("saves", p => p.SettingsPopup.Transform.Parent!.Find("SavesPopup")?.GameObject.SetActive(true)),
+        ("settings-display", p => OpenSettingsTab(p, SettingsPopupBuilder.DisplayPage)),
+        ("settings-accounts", p => OpenSettingsTab(p, SettingsPopupBuilder.AccountsPage)),
     ];
 
     /// <summary>The names of the "shell-…" scenes, one per popup, in the order they are registered.</summary>
@@ -122,6 +124,12 @@ public static class ShellSceneBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.5f;
         state.UpgradeImage = fill;
+    }
+
+    private static void OpenSettingsTab(ShellParts parts, string page)
+    {
+        parts.SettingsPopup.SetActive(true);
+        parts.SettingsPopup.Transform.Find("Panel/Content/Tabs/" + page + "Tab")?.GameObject.GetComponent<Button>()?.PerformClick();
     }
 
     private static void OpenSignIn(ShellParts parts) =>
