@@ -53,10 +53,7 @@ public sealed class LocalAnalyticsSinkTests : IDisposable
                 sink.LogEvent("Event" + (logged++ % 60));
             }
 
-            if (File.Exists(sink.FilePath))
-            {
-                largest = Math.Max(largest, new FileInfo(sink.FilePath).Length);
-            }
+            largest = Math.Max(largest, SizeNow(sink.FilePath));
         }
 
         sink.Flush();
@@ -69,6 +66,19 @@ public sealed class LocalAnalyticsSinkTests : IDisposable
         // The newest events are in the current file, its lines whole, the last one the last logged.
         var last = File.ReadAllLines(sink.FilePath)[^1];
         Assert.Equal("Event" + ((logged - 1) % 60), JsonDocument.Parse(last).RootElement.GetProperty("name").GetString());
+    }
+
+    /// <summary>The file's size at this moment; the worker may move it aside at any time, and a moved file counts as empty.</summary>
+    private static long SizeNow(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (FileNotFoundException)
+        {
+            return 0;
+        }
     }
 
     [Fact]
