@@ -420,15 +420,30 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
-    /// <summary>Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is.</summary>
-    private bool OpenRoom(int index)
+    /// <summary>
+    /// Opens the active unit again from its saves, as a switch away and back does, so that every text it
+    /// shows is written afresh (after the number notation changed).
+    /// </summary>
+    public void ReopenActiveUnit()
+    {
+        if (isStarted && ActiveRoom is not null)
+        {
+            OpenRoom(gameStateModel.currentRoomNo, again: true);
+        }
+    }
+
+    /// <summary>
+    /// Opens unit <paramref name="index"/>; false when it is the unit already open, which stays as it is
+    /// unless it is opened <paramref name="again"/>.
+    /// </summary>
+    private bool OpenRoom(int index, bool again = false)
     {
         MapScreen?.SetActive(false);
         var first = !isStarted;
         if (isStarted)
         {
             SaveDataParams();
-            if (index == gameStateModel.currentRoomNo)
+            if (index == gameStateModel.currentRoomNo && !again)
             {
                 return false;
             }

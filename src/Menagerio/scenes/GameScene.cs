@@ -119,6 +119,10 @@ public static class GameScene
         shell.Dialogs.reportEvent = s_reportEvent;
         shell.Shell.reportEvent = s_reportEvent;
         shell.Shell.versionLabel = s_versionLabel;
+        if (SettingsManager.Instance is { } settingsScreen)
+        {
+            settingsScreen.notationChanged = controller.ReopenActiveUnit;
+        }
 
         var (fb, _, leaderboard) = SocialBuilder.Build(world, shell);
         fb.tutorialStep = s_tutorialStep;

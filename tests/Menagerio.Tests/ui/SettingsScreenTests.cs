@@ -70,6 +70,26 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void ANewNotationRewritesTheFarmsPricesAtOnce()
+    {
+        using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedGame(1), SaveKeys.GameState));
+        run.RunStart();
+        try
+        {
+            static string? VetPrice() => UnitController.instance?.GameObject.GetComponentInChildren<VetController>()?.unlockCostText?.Value;
+            Assert.Equal("$4.4K", VetPrice());
+
+            SettingsManager.Instance!.NotationBtn(AmountNotation.Scientific);
+
+            Assert.True(run.Host.StepUntil(() => VetPrice() == "$4.41e3", 10), VetPrice());
+        }
+        finally
+        {
+            AmountDisplay.Notation = AmountNotation.Letters;
+        }
+    }
+
+    [Fact]
     public void TheChosenNotationSurvivesARestart()
     {
         using var run = new GameRun(saves =>

@@ -63,6 +63,12 @@ public class SettingsManager : Component
 
     public Action? socialLogout;
 
+    /// <summary>
+    /// Redraws the screens whose amounts were written in the old notation; filled by the scene that has
+    /// them (the farm opens its unit again).
+    /// </summary>
+    public Action? notationChanged;
+
     /// <summary>Asks the game services to sign in or out; filled by the scene that has them.</summary>
     public Action? servicesLogin;
 
@@ -122,12 +128,17 @@ public class SettingsManager : Component
     public void NotationBtn(AmountNotation notation)
     {
         SoundManager.Instance?.PlayBtnPressSound();
+        var before = AmountDisplay.Notation;
         AmountDisplay.Notation = notation;
         Settings.SetInt(ConstantsGod.NumberNotation, (int)AmountDisplay.Notation);
         ShowNotation();
-
-        // The coin counter shows the change at once; other amounts on their next update.
         CurrencyManager.Instance?.UpdateCurrencyCash();
+
+        // Prices on the farm keep the texts they were given until they change: the farm is drawn again.
+        if (AmountDisplay.Notation != before)
+        {
+            notationChanged?.Invoke();
+        }
     }
 
     /// <summary>The connect button: asks the social login to log in while not logged in.</summary>
