@@ -16,23 +16,39 @@ public static class Gods
     /// </summary>
     public static string GetTimeString(int totalTime, bool getInDays)
     {
+        Span<char> text = stackalloc char[MaxTimeLength];
+        return new string(text[..WriteTimeString(text, totalTime, getInDays)]);
+    }
+
+    /// <summary>Room enough for any text of <see cref="GetTimeString"/>.</summary>
+    public const int MaxTimeLength = 64;
+
+    /// <summary>
+    /// Writes <see cref="GetTimeString"/>'s text into <paramref name="into"/> (at least
+    /// <see cref="MaxTimeLength"/> long), for a countdown that must not make a string every second.
+    /// </summary>
+    /// <returns>The text's length.</returns>
+    public static int WriteTimeString(Span<char> into, int totalTime, bool getInDays)
+    {
         var days = totalTime / SecondsPerDay;
         var hours = (totalTime / SecondsPerHour) - (days * 24);
         var minutes = (totalTime / SecondsPerMinute) - (totalTime / SecondsPerHour * 60);
         var seconds = totalTime % SecondsPerMinute;
+        var at = 0;
 
         if (days >= 1 && getInDays)
         {
-            var dayWord = days >= 2 ? " days and " : " day and ";
-            return TwoDigits(days) + dayWord + TwoDigits(hours) + "hr " + TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+            Unit(into, ref at, days, days >= 2 ? " days and " : " day and ");
         }
 
-        if (hours >= 1)
+        if ((days >= 1 && getInDays) || hours >= 1)
         {
-            return TwoDigits(hours) + "hr " + TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+            Unit(into, ref at, hours, "hr ");
         }
 
-        return TwoDigits(minutes) + "m " + TwoDigits(seconds) + "s";
+        Unit(into, ref at, minutes, "m ");
+        Unit(into, ref at, seconds, "s");
+        return at;
     }
 
     /// <summary>
@@ -51,10 +67,20 @@ public static class Gods
         };
     }
 
-    /// <summary>A leading "0" for anything of 9 or less, so single digits line up with double ones.</summary>
-    private static string TwoDigits(int number)
+    /// <summary>
+    /// <paramref name="number"/> and its <paramref name="unit"/>; a leading "0" for anything of 9 or less,
+    /// so single digits line up with double ones (a negative number keeps it too: "0-5").
+    /// </summary>
+    private static void Unit(Span<char> into, ref int at, int number, string unit)
     {
-        var text = number.ToString(CultureInfo.InvariantCulture);
-        return number <= 9 ? "0" + text : text;
+        if (number <= 9)
+        {
+            into[at++] = '0';
+        }
+
+        number.TryFormat(into[at..], out var written, default, CultureInfo.InvariantCulture);
+        at += written;
+        unit.AsSpan().CopyTo(into[at..]);
+        at += unit.Length;
     }
 }

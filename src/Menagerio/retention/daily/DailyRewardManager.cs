@@ -257,15 +257,11 @@ public partial class DailyRewardManager : IdHolder, ISave
 
     private void WriteCountdown()
     {
-        var text = CountdownText(GetTotalSecs());
-        if (timerText is not null)
-        {
-            timerText.Value = text;
-        }
-
-        if (timerTextDailRewardsScreen is not null)
-        {
-            timerTextDailRewardsScreen.Value = text;
-        }
+        // Written every second: into the labels' own buffers, so no string is made.
+        var seconds = GetTotalSecs();
+        Span<char> text = stackalloc char[Gods.MaxTimeLength];
+        ReadOnlySpan<char> shown = seconds > 0 ? text[..Gods.WriteTimeString(text, seconds, false)] : ReadyText;
+        timerText?.SetChars(shown);
+        timerTextDailRewardsScreen?.SetChars(shown);
     }
 }
