@@ -44,6 +44,9 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>True while the pointer is down.</summary>
     public bool IsPressed => _pressed;
 
+    /// <summary>Presses seen since the world began, so that a reader can tell a press happened since its last look, however short it was.</summary>
+    public long PressCount { get; private set; }
+
     /// <summary>True while the current press is a drag.</summary>
     public bool IsDragging => _dragging;
 
@@ -77,6 +80,7 @@ public sealed class EventSystem : IFrameSystem
                 switch (e.Kind)
                 {
                     case PointerEventKind.Down:
+                        PressCount++;
                         Press(e.Position);
                         break;
                     case PointerEventKind.Move:

@@ -46,6 +46,7 @@ public partial class WarehouseAnimalUpgrdeManager
         }
 
         warehouseScreen?.SetActive(true);
+        PointCardArrow();
         SoundManager.Instance?.Side_panel_inmap_button_Sound();
     }
 
@@ -95,6 +96,10 @@ public partial class WarehouseAnimalUpgrdeManager
         warehouseUpgradePopup?.FeedData(entry);
         SoundManager.Instance?.Upgrade_Sound();
         AchievementsManager.Instance?.UpdateAchievementsProgress(AnimalUpgraderAchievement, 1);
+        if (UnitController.instance is { isAnimalCardUpgradeArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.AnimalCardUpgradeArrowDisable();
+        }
     }
 
     /// <summary>Refills the tile of entry <paramref name="index"/>, and the popup when it shows that kind.</summary>
@@ -113,6 +118,22 @@ public partial class WarehouseAnimalUpgrdeManager
         if (warehouseUpgradePopup is { } popup && popup.GameObject.ActiveSelf && string.Equals(popup.shownAnimal, entry.animalName, StringComparison.OrdinalIgnoreCase))
         {
             popup.FeedData(entry);
+        }
+    }
+
+    /// <summary>The tutorial's card arrow goes on the upgrade button of the tile of the unit on screen.</summary>
+    private void PointCardArrow()
+    {
+        var arrow = UIHandler.Instance?.AnimalCardArrow?.GetComponent<TutorialArrow>();
+        var room = UnitController.instance?.RoomNo ?? -1;
+        if (arrow is null || room < 0 || room >= animalUpgradeItems.Count || animalUpgradeItems[room].upgradeBtn is not { } button)
+        {
+            return;
+        }
+
+        if (arrow.Transform.Parent != button.Transform)
+        {
+            arrow.PointAt(button.Transform, new Vector2(0f, 1f));
         }
     }
 

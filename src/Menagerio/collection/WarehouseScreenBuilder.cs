@@ -123,6 +123,12 @@ internal static class WarehouseScreenBuilder
         popup.upgradeCostText = UiKit.OutlinedLabel(face, "Cost", new Vector2(200f, 2f), new Vector2(100f, 100f), "0", TextSize.Heading, Palette.GreenEdge);
         upgrade.Click += book.UpgradeBtn;
         popup.upgradeBtn = upgrade.GameObject;
+        if (UIHandler.Instance is { } shell)
+        {
+            var arrow = UiKit.HintArrow(upgrade.Transform, "AnimalCardUpgradeArrow");
+            arrow.PointAt(upgrade.Transform, new Vector2(-1f, 0f));
+            shell.AnimalCardUpgradeArrow = arrow.GameObject;
+        }
 
         popup.fullyUpgradedMsg = UiKit.Label(c, "FullyUpgraded", new Vector2(0f, -260f), new Vector2(760f, 120f), "Fully upgraded! This animal is at its top level.", TextSize.Body, bold: true, wrap: true, color: Palette.GreenEdge).GameObject;
         popup.fullyUpgradedMsg.SetActive(false);

@@ -12,11 +12,8 @@ public static class GameStateBuilder
     /// <summary>Resource path of the unit template.</summary>
     public const string UnitTemplatePath = "templates/unit";
 
-    /// <summary>
-    /// The tutorial step a new game's first unit starts at. The tutorial is not in the game yet, so a
-    /// new game starts with it done.
-    /// </summary>
-    public const int StartTutorialCount = (int)TutorialState.Completed;
+    /// <summary>The tutorial step a new game's first unit starts at: the beginning of the first tutorial.</summary>
+    public const int StartTutorialCount = (int)TutorialState.Feild;
 
     /// <summary>Colour of the buttons of unlocked units.</summary>
     public static readonly Rgba UnlockedButtonColor = Palette.SkyLight;
@@ -42,7 +39,7 @@ public static class GameStateBuilder
             currentRoomNo = 0,
             UnlockedRooms = 1,
             unlockingIndex = -1,
-            FirstTutorialInProgress = false,
+            FirstTutorialInProgress = true,
         };
         for (var i = 0; i < content.Units.Count; i++)
         {

@@ -418,6 +418,12 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
     void IUnitHost.UnitBeginsPlay() => PowerupsAdjuster.Instance?.GetPowerupsOut();
 
+    void IUnitHost.FirstTutorialCompleted()
+    {
+        gameStateModel.FirstTutorialInProgress = false;
+        SaveDataParams();
+    }
+
     private void SpawnCurrentRoom() => SpawnRoom(gameStateModel.currentRoomNo);
 
     /// <summary>

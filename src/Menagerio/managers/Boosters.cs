@@ -130,6 +130,7 @@ public class Boosters : Component
     {
         PowerupArrow?.SetActive(false);
         var unit = UnitController.instance;
+        unit?.PowerupArrowDisable();
         PopulatePowerupsData(Menagerio.Bell.Of(unit)?.GetBellTime() ?? TimeSpan.Zero, Menagerio.Doubler.Of(unit)?.GetDoublerTime() ?? TimeSpan.Zero);
         ShowTimesLeft();
         ShowTip();

@@ -111,6 +111,7 @@ internal static class BoostersBuilder
 
         var root = button.Transform;
         boosters.BoostBtn = button.GameObject;
+        boosters.PowerupArrow = shell.PowerupArrow;
         shell.ScreenButtons.Add(button.GameObject);
         button.Click += boosters.ShowPopup;
         button.Click += static () => SoundManager.Instance?.Booster_Click_Sound();

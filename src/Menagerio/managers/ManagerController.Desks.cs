@@ -51,8 +51,18 @@ public partial class ManagerController
     /// <summary>The manager at desk 1; −1 when empty.</summary>
     public int Manager2Index = -1;
 
-    /// <summary>The desks in the unit: open the managers list.</summary>
-    public void OpenManagerList() => ManagerListHandler.instance?.OpenListPanel();
+    /// <inheritdoc/>
+    public bool HasSeatedManager => Manager1Index >= 0 || Manager2Index >= 0;
+
+    /// <summary>The desks in the unit: open the managers list; the tutorial's arrow on them has done its work.</summary>
+    public void OpenManagerList()
+    {
+        ManagerListHandler.instance?.OpenListPanel();
+        if (UnitController.instance is { isManagerArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.ManagerArrowDisable();
+        }
+    }
 
     /// <summary>
     /// Shows desk <paramref name="slot"/> as the list's desk holds it (the seated figure or an empty

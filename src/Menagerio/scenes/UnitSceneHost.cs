@@ -22,6 +22,10 @@ internal sealed class UnitSceneHost(int roomNo, IAnimalPrices prices) : IUnitHos
     {
     }
 
+    public void FirstTutorialCompleted()
+    {
+    }
+
     public float ManagerBoostEffect(ManagerName kind) => 1f;
 
     public void UpdateEarningDictionary(string AnimalName, Amount currency)

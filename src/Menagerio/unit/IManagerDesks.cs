@@ -33,4 +33,7 @@ public interface IManagerDesks
 
     /// <summary>Switches the seated managers' effects on the stations again.</summary>
     void ApplySeatedManagers();
+
+    /// <summary>Whether either desk of the unit holds a manager.</summary>
+    bool HasSeatedManager { get; }
 }

@@ -33,4 +33,7 @@ public interface IUnitHost
 
     /// <summary>The card book's prices and grow times; null while there is none.</summary>
     IAnimalPrices? AnimalPrices { get; }
+
+    /// <summary>The very first unit's tutorial has ended: the game state records it for the whole game and is saved.</summary>
+    void FirstTutorialCompleted();
 }

@@ -73,6 +73,7 @@ internal static class UnitBuilder
         DeliveryBuilder.BuildPickAreas(parts);
         DecorBuilder.Build(parts);
         RaiseInterface(root.Transform);
+        TutorialArrowBuilder.Build(parts);
         WelcomeBuilder.Build(parts);
         parts.Finish();
     }

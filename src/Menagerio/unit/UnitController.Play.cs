@@ -1,6 +1,4 @@
-using System.Collections;
 using Menagerio.Engine.Scene;
-using Menagerio.Engine.Timing;
 
 namespace Menagerio;
 
@@ -38,9 +36,14 @@ public partial class UnitController
             }
         }
 
-        if (!first)
+        if (tutorialCount > (int)TutorialState.Caretaker && foodManager is { } food && !food.IsUnlocked())
         {
-            SkipShortTutorial();
+            UnlockFoodArrowEnable();
+        }
+
+        if (tutorialCount > (int)TutorialState.UnlockFood && deliveryManager is { deliveryModel.isUnlocked: false })
+        {
+            UnlockDeliveryArrowEnable();
         }
 
         var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && RoomNo == 0;
@@ -92,13 +95,6 @@ public partial class UnitController
         SetActive(doublerUnlocked, true);
     }
 
-    /// <summary>Closes the tutorial popup: the once-per-second routine goes on.</summary>
-    public void TutorialPopupNext()
-    {
-        PopupShowing = false;
-        SetActive(UIHandler.Instance?.TutorialPopup, false);
-    }
-
     /// <summary>Closes the welcome popup: the once-per-second routine goes on.</summary>
     public void UnitStartPopupNext()
     {
@@ -117,24 +113,6 @@ public partial class UnitController
     public static string WelcomeBody(string animal) =>
         "There are countless " + animal.ToLowerInvariant() +
         " that can be raised !\n\nGet started and strengthen your Super Manager Team !";
-
-    /// <summary>
-    /// Runs while the unit exists: waits frame by frame while a popup is open, otherwise once a
-    /// second. The tutorial's checks and the idle hints run on this beat.
-    /// </summary>
-    private IEnumerator EverySecondPass()
-    {
-        while (true)
-        {
-            if (PopupShowing)
-            {
-                yield return Wait.NextFrame;
-                continue;
-            }
-
-            yield return Wait.Seconds(PassSeconds);
-        }
-    }
 
     private void ShowTutorialGreeting()
     {
@@ -183,23 +161,6 @@ public partial class UnitController
         {
             label.Value = value;
         }
-    }
-
-    /// <summary>
-    /// Counts a later unit's short tutorial as done once its welcome has been decided. The tutorial is
-    /// not in the game yet, and a unit left at an early step would hand out its baby animals for free.
-    /// </summary>
-    private void SkipShortTutorial()
-    {
-        var room = RoomState;
-        if (room is null || room.TutorialCount >= (int)TutorialState.Completed)
-        {
-            return;
-        }
-
-        room.TutorialCount = (int)TutorialState.Completed;
-        tutorialState = TutorialState.Completed;
-        RefreshPutAnimalPrices();
     }
 
     /// <summary>

@@ -254,6 +254,11 @@ public partial class UnitController : Component
     /// </summary>
     protected override void OnDestroy()
     {
+        if (instance == this)
+        {
+            HideShellTutorial();
+        }
+
         if (_shell is not null)
         {
             _shell.TutorialNextClicked -= OnShellTutorialNext;

@@ -75,6 +75,7 @@ internal sealed class GameRun : IDisposable
         var model = GameStateBuilder.NewGameRecord(units, ManagersLoader.Load(resources, units.EstateNames.Count));
         model.UnlockedRooms = unlocked;
         model.currentRoomNo = current;
+        model.FirstTutorialInProgress = unlocked < 1;
         for (var i = 0; i < unlocked; i++)
         {
             // Played units are past their tutorial and welcome, so no popup covers the screen.

@@ -86,6 +86,11 @@ public class MapSizeSetter : AbstractPopup
             arrow.SetActive(false);
         }
 
+        if (UnitController.instance is { isMapArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.MapArrowDisable();
+        }
+
         AdsManager.Report(AnalyticsEvents.MapOpen);
     }
 

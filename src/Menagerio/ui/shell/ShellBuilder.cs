@@ -36,6 +36,7 @@ public static class ShellBuilder
         var dialogs = DialogPanelBuilder.Build(root.Transform);
         var settings = SettingsPopupBuilder.Build(root.Transform, shell, sound);
         shell.SettingButton!.Click += () => settings.SetActive(true);
+        TutorialPopupBuilder.Build(root.Transform, shell);
         ToastBuilder.Build(root.Transform);
         hud.SetActive(true);
         return new ShellParts(root, shell, dialogs, popups, sound, content, settings);

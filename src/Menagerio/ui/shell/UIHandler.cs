@@ -110,7 +110,7 @@ public class UIHandler : Component
     /// <summary>The tutorial popup.</summary>
     public GameObject? TutorialPopup;
 
-    /// <summary>Tutorial arrows pointing at the heads-up buttons.</summary>
+    /// <summary>Tutorial arrows pointing at the heads-up buttons and the cards screen.</summary>
     public GameObject? WarehouseArrow;
 
     public GameObject? AnimalCardArrow;
@@ -120,6 +120,9 @@ public class UIHandler : Component
     public GameObject? AchievementArrow;
 
     public GameObject? MapArrow;
+
+    /// <summary>The tutorial arrow on the boosters button; the boosters menu hides it when it opens.</summary>
+    public GameObject? PowerupArrow;
 
     /// <summary>Hint that there is more above, a button back to the top; hidden at the top.</summary>
     public GameObject? UpArrowImage;
@@ -245,6 +248,23 @@ public class UIHandler : Component
         {
             scrollMovement = StartRoutine(MoveScroll(MainScrollRect, value));
         }
+    }
+
+    /// <summary>
+    /// The main scroll view's position (1 top, 0 bottom) that brings <paramref name="target"/>, an object
+    /// of the scrolled content, to the middle of the view; the current position without a scroll view.
+    /// Worked out from where the target is now, so it holds for any window height.
+    /// </summary>
+    public float ScrollValueToShow(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (MainScrollRect is not { ScrollRange: > 0f } scroll)
+        {
+            return MainScrollRect?.NormalizedPosition ?? 1f;
+        }
+
+        var below = scroll.Viewport.Position.Y - target.Position.Y;
+        return Math.Clamp(scroll.NormalizedPosition - (below / scroll.ScrollRange), 0f, 1f);
     }
 
     /// <summary>The up hint's button: glides the farm back to its top.</summary>

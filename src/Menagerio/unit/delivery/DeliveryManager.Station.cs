@@ -114,6 +114,11 @@ public partial class DeliveryManager
         {
             pickers[i].DeliveryUnlockedNow();
         }
+
+        if (controller is { isUnlockDeliveryArrowShowing: TutorialArrowState.Showing })
+        {
+            controller.UnlockDeliveryArrowDisable();
+        }
     }
 
     /// <summary>Offers the unlock button in place of the placeholder.</summary>

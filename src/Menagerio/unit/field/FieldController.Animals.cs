@@ -92,6 +92,10 @@ public partial class FieldController
         }
 
         SoundManager.Instance?.PlayBtnPressSound();
+        if (UnitController.instance is { isFeildArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.FeildArrowDisable();
+        }
     }
 
     /// <summary>

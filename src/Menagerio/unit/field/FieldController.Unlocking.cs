@@ -66,6 +66,11 @@ public partial class FieldController : ITimedUpgrade
             SetActive(UpgradingBG, true);
             SaveDataParams();
             SoundManager.Instance?.Upgrade_Sound();
+            if (UnitController.instance is { isUnlockFeildArrowShowing: TutorialArrowState.Showing } tutorial)
+            {
+                tutorial.UnlockFeildArrowDisable();
+            }
+
             return;
         }
 

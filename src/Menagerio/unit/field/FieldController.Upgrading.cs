@@ -61,6 +61,10 @@ public partial class FieldController
         SoundManager.Instance?.PlayUpgradeCompleteSound();
         SoundManager.Instance?.Upgrade_Sound();
         AdsManager.Report(AnalyticsEvents.FieldUpgrade);
+        if (UnitController.instance is { isUpgradeFieldArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.UpgradeFieldArrowDisable();
+        }
     }
 
     /// <summary>Shows the caretaker in the look the field's state and level call for.</summary>
@@ -102,6 +106,10 @@ public partial class FieldController
         UnitController.instance?.managerController?.CheckAndPutAnimals();
         UpdateEarningPerMinute();
         SaveDataParams();
+        if (UnitController.instance is { isCaretakerArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.CaretakerArrowDisable();
+        }
     }
 
     /// <summary>

@@ -95,6 +95,11 @@ public partial class FoodManager
         {
             feeders[i].unlockInvoked = true;
         }
+
+        if (UnitController.instance is { isUnlockFoodArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.UnlockFoodArrowDisable();
+        }
     }
 
     /// <summary>The tutorial offers the unlock: the placeholder gives way to the unlock button.</summary>

@@ -62,6 +62,10 @@ public partial class VetController : ITimedUpgrade
         StartEverySecond();
         UnitController.instance?.managerController?.UpdateEarningPerMinute();
         SoundManager.Instance?.PlayUnlockSound();
+        if (UnitController.instance is { isVetArrowShowing: TutorialArrowState.Showing } tutorial)
+        {
+            tutorial.VetArrowDisable();
+        }
     }
 
     /// <summary>

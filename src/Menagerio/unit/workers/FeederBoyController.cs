@@ -137,6 +137,10 @@ public partial class FeederBoyController : WalkingWorker, ITriggerHandler
         SetTappable(false);
         moveSpeed = WalkSpeed;
         ShowBasket();
+        if (UnitController.instance is { isFeederArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.FeedArrowDisable();
+        }
     }
 
 

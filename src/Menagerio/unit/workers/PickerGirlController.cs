@@ -102,6 +102,11 @@ public partial class PickerGirlController : WalkingWorker, ITriggerHandler
         {
             PlayWalk();
         }
+
+        if (UnitController.instance is { isPickerArrowShowing: TutorialArrowState.Showing } unit)
+        {
+            unit.PickerArrowDisable();
+        }
     }
 
     /// <summary>The station was unlocked: the speed comes back on the next frame.</summary>
