@@ -234,12 +234,14 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        // Only the field after the open ones can be bought; a tap on a later one only asks for that one first.
+        var nextField = (unit.managerController?.GetUnlockFieldsCount() ?? 1) + 1;
         foreach (var field in unit.fieldControllers)
         {
             var name = "Field " + field.fieldNo.ToString(CultureInfo.InvariantCulture);
             switch (field.fieldModel.unlockingState)
             {
-                case UnlockingState.Locked when field.fieldNo >= 1 && field.fieldNo <= data.FeildUnlockAmount.Count:
+                case UnlockingState.Locked when field.fieldNo == nextField && field.fieldNo <= data.FeildUnlockAmount.Count:
                     Offer(name, data.FeildUnlockAmount[field.fieldNo - 1], PurchaseKind.Unlock, field.UnlockButton);
                     break;
                 case UnlockingState.Unlocked:

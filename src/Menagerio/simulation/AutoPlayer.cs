@@ -128,7 +128,7 @@ public sealed partial class AutoPlayer : Component
 
         // What comes with videos fits between saving for the next unit and buying the cheapest offer, so a
         // run without ads plays exactly as before them.
-        if (SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog()
+        if (FollowTutorial() || SitThroughVideo() || AnswerJackpot() || AnswerBoosters() || AnswerSpeedUp() || SpeedUpUnitFromDialog()
             || AnswerDailyGift() || AnswerStore() || AnswerWarehouse() || AnswerPopup()
             || OpenNewestUnit() || TapWaitingWorker() || PlaceAnimal() || ManageManagers() || BuyNextUnit()
             || TapScarecrow() || OpenBoostersToTopUp() || WatchTruckVideo() || OpenLongTimer()
@@ -204,6 +204,8 @@ public sealed partial class AutoPlayer : Component
 
             _room = model.currentRoomNo;
         }
+
+        ObserveTutorial(_room, unit);
 
         foreach (var field in unit.fieldControllers)
         {

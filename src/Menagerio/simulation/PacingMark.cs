@@ -1,9 +1,10 @@
 namespace Menagerio;
 
-/// <summary>Which moments of a run a chart marks: a unit bought, a station opened, or neither.</summary>
+/// <summary>Which moments of a run a chart marks: a unit bought, a station opened, a tutorial step reached, or none.</summary>
 public enum PacingMark
 {
     None,
     UnitBought,
     StationOpened,
+    TutorialStep,
 }

@@ -1,0 +1,74 @@
+using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
+
+namespace Menagerio;
+
+public sealed partial class AutoPlayer
+{
+    private readonly Dictionary<int, TutorialState> _steps = [];
+
+    /// <summary>
+    /// Follows the tutorial as a new player does: taps what the arrow in view points at. Every arrow is a
+    /// child of the thing it points at, so the tap goes to that thing's button (a worker's own button for
+    /// the feeder and the picker). The card arrows are looked at deepest first: the upgrade popup's, then
+    /// the tile's, then the cards button's. Nothing while the tutorial popup waits for its next button.
+    /// </summary>
+    private bool FollowTutorial()
+    {
+        var unit = UnitController.instance;
+        var shell = UIHandler.Instance;
+        if (unit is null || unit.tutorialState == TutorialState.Completed || unit.tutorialEnable || Shown(shell?.TutorialPopup))
+        {
+            return false;
+        }
+
+        if (Shown(unit.FeederArrow?.GameObject) && unit.foodManager is { feeders.Count: > 0 } food)
+        {
+            return Tap(food.feeders[0].button);
+        }
+
+        if (Shown(unit.PickerArrow?.GameObject) && unit.deliveryManager is { pickers.Count: > 0 } station)
+        {
+            return Tap(station.pickers[0].button);
+        }
+
+        ReadOnlySpan<TutorialArrow?> farm =
+            [unit.FeildArrow, unit.UpgradeFieldArrow, unit.Caretaker1TutorialArrow, unit.CaretakerArrow, unit.UnlockFoodArrow,
+             unit.UnlockDeliveryArrow, unit.UnlockFeildArrow, unit.VetArrow, unit.ManagerArrow];
+        foreach (var arrow in farm)
+        {
+            if (arrow is not null && Shown(arrow.GameObject) && TapArrowed(arrow.GameObject))
+            {
+                return true;
+            }
+        }
+
+        ReadOnlySpan<GameObject?> screens =
+            [shell?.AnimalCardUpgradeArrow, shell?.AnimalCardArrow, shell?.WarehouseArrow, shell?.PowerupArrow, shell?.MapArrow];
+        foreach (var arrow in screens)
+        {
+            if (Shown(arrow) && TapArrowed(arrow!))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Taps the button the arrow is a child of.</summary>
+    private bool TapArrowed(GameObject arrow) => Tap(arrow.Transform.Parent?.GameObject.GetComponent<Button>());
+
+    /// <summary>Marks each tutorial step reached, per unit, with the time it was reached.</summary>
+    private void ObserveTutorial(int room, UnitController unit)
+    {
+        var step = unit.tutorialState;
+        if (_steps.TryGetValue(room, out var seen) && seen == step)
+        {
+            return;
+        }
+
+        _steps[room] = step;
+        Record("Tutorial of unit " + UnitName(room) + " at step " + ((int)step).ToString(System.Globalization.CultureInfo.InvariantCulture) + " (" + step + ")", PacingMark.TutorialStep);
+    }
+}
