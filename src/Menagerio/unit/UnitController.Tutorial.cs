@@ -87,17 +87,20 @@ public partial class UnitController
 
     private FieldController? Field0 => fieldControllers.Count > 0 ? fieldControllers[0] : null;
 
-    /// <summary>Shows the field arrow unless it already shows.</summary>
+    /// <summary>Shows the field arrow.</summary>
     public void FeildArrowCheck() => FeildArrowEnable();
 
-    /// <summary>Shows the arrow on the first field's put-animal button.</summary>
+    /// <summary>Shows the arrow on the first field's put-animal button; at the first step the view scrolls to it the first time.</summary>
     public void FeildArrowEnable()
     {
-        if (isFeildArrowShowing != TutorialArrowState.Showing)
+        var target = Field0?.putAnimalBtn?.Transform;
+        if (isFeildArrowShowing != TutorialArrowState.Showing && tutorialState == TutorialState.Feild)
         {
-            ShowArrow(FeildArrow, Field0?.putAnimalBtn?.Transform, Left);
+            // The farm opens at its top, far from the first field: the first lesson brings it into view.
+            ScrollTo(target);
         }
 
+        ShowArrow(FeildArrow, target, Left);
         isFeildArrowShowing = TutorialArrowState.Showing;
     }
 
@@ -118,6 +121,11 @@ public partial class UnitController
     public void FeedArrowEnable()
     {
         var feeder = foodManager is { feeders.Count: > 0 } food ? food.feeders[0].Transform : null;
+        if (isFeederArrowShowing != TutorialArrowState.Showing)
+        {
+            ScrollTo(feeder);
+        }
+
         ShowArrow(FeederArrow, feeder, Down);
         isFeederArrowShowing = TutorialArrowState.Showing;
     }
@@ -139,6 +147,11 @@ public partial class UnitController
     public void PickerArrowEnable()
     {
         var picker = deliveryManager is { pickers.Count: > 0 } station ? station.pickers[0].Transform : null;
+        if (isPickerArrowShowing != TutorialArrowState.Showing)
+        {
+            ScrollTo(picker);
+        }
+
         ShowArrow(PickerArrow, picker, Down);
         isPickerArrowShowing = TutorialArrowState.Showing;
     }

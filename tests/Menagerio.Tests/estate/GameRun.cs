@@ -86,6 +86,13 @@ internal sealed class GameRun : IDisposable
         return model;
     }
 
+    /// <summary>Saves a new game's state with its first unit past the tutorial, for a run that plays the farm rather than the tutorial.</summary>
+    public static void PastTutorial(SaveTestFolder saves)
+    {
+        ArgumentNullException.ThrowIfNull(saves);
+        saves.Store.SaveToFile(SavedGame(unlocked: 1), SaveKeys.GameState);
+    }
+
     /// <summary>A wallet record holding <paramref name="coins"/> coins and <paramref name="cash"/> cash.</summary>
     public static CurrencyModel SavedWallet(CurrencyUnit coins, int cash) => new() { CurrentAmount = coins, CurrentCash = cash };
 

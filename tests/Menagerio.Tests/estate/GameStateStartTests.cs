@@ -14,10 +14,10 @@ public sealed class GameStateStartTests
         Assert.Equal(0, saved.currentRoomNo);
         Assert.Equal(1, saved.UnlockedRooms);
         Assert.Equal(-1, saved.unlockingIndex);
-        Assert.False(saved.FirstTutorialInProgress);
+        Assert.True(saved.FirstTutorialInProgress);
         Assert.Equal(25, saved.RoomStates.Count);
         Assert.Equal(GameRun.HeadlessStart.UtcDateTime, saved.RoomStates[0].CloseDateTime);
-        Assert.Equal((int)TutorialState.Completed, saved.RoomStates[0].TutorialCount);
+        Assert.Equal((int)TutorialState.Feild, saved.RoomStates[0].TutorialCount);
         Assert.Equal(new[] { true, false }, saved.RoomStates.Take(2).Select(r => r.isRoomUnlocked));
         Assert.Equal(["Cat", "Dog"], saved.RoomStates.Take(2).Select(r => r.RoomName));
         Assert.Equal(["Pet Meadow", "Blue Lagoon", "Green Acres", "Feather Hills", "Wild Savanna"], saved.estateStates.Select(e => e.Name));

@@ -4,7 +4,7 @@ namespace Menagerio.Tests.Estate;
 public sealed class LaterUnitPricesTests
 {
     [Fact]
-    public void ANewlyUnlockedUnitGreetsOnceAndThenChargesForItsBabyAnimals()
+    public void ANewlyUnlockedUnitGreetsPlacesFreeThroughItsShortTutorialAndThenCharges()
     {
         using var run = new GameRun(saves =>
         {
@@ -20,10 +20,21 @@ public sealed class LaterUnitPricesTests
         var unit = UnitController.instance!;
         Assert.Equal("dog", unit.UnitDataModel!.AnimalManaging);
         Assert.True(unit.UnitStartPopup!.ActiveInHierarchy);
-        Assert.Equal((int)TutorialState.Completed, run.State.RoomStates[1].TutorialCount);
+        Assert.Equal((int)TutorialState.Feild, run.State.RoomStates[1].TutorialCount);
         var price = WarehouseAnimalUpgrdeManager.Instance!.GetAnimalPurchasePrice("dog");
         var before = new CurrencyUnit(run.Wallet.currencyModel.CurrentAmount);
 
+        unit.fieldControllers[0].PutAnimal();
+        Assert.Equal(before.ToDisplayString(), run.Wallet.currencyModel.CurrentAmount.ToDisplayString());
+
+        // The short tutorial ends with the truck station unlocked under its arrow; from then on babies cost.
+        unit.tutorialState = TutorialState.UnlockDelivery;
+        unit.UnlockDeliveryArrowEnable();
+        unit.deliveryManager!.UnlockBtnNew();
+        Assert.Equal(TutorialState.Completed, unit.tutorialState);
+        Assert.Equal((int)TutorialState.Completed, run.State.RoomStates[1].TutorialCount);
+        before = new CurrencyUnit(run.Wallet.currencyModel.CurrentAmount);
+        run.Host.AdvanceSeconds(10);
         unit.fieldControllers[0].PutAnimal();
 
         var expected = new CurrencyUnit(before);

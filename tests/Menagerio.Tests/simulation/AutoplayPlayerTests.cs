@@ -9,7 +9,12 @@ public sealed class AutoplayPlayerTests
     [Fact]
     public void WithTheCoinsForTheNextUnitItBuysItWaitsOutTheTimerOpensItAndAnswersItsWelcome()
     {
-        using var run = new GameRun(saves => saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(2, Notations.K), 0), SaveKeys.Wallet));
+        // A farm past its tutorial, so that the coins go to the next unit at once.
+        using var run = new GameRun(saves =>
+        {
+            saves.Store.SaveToFile(GameRun.SavedGame(unlocked: 1), SaveKeys.GameState);
+            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(2, Notations.K), 0), SaveKeys.Wallet);
+        });
         run.RunStart();
         run.Controller.DeveloperOverride = true;
         var player = run.Host.World.CreateObject(nameof(AutoPlayer)).AddComponent<AutoPlayer>();

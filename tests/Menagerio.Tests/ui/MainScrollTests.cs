@@ -34,7 +34,7 @@ public sealed class MainScrollTests
     [Fact]
     public void TheDownButtonGlidesAScreenDownAndTheUpButtonBackToTheTop()
     {
-        using var run = new GameRun();
+        using var run = new GameRun(GameRun.PastTutorial);
         run.RunStart();
         var scroll = UIHandler.Instance!.MainScrollRect!;
         Assert.True(run.Host.Find(Hud + "/DownArrow").ActiveSelf);

@@ -93,7 +93,10 @@ public sealed class SettingsScreenTests
     public void TheChosenNotationSurvivesARestart()
     {
         using var run = new GameRun(saves =>
-            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(2.5, Notations.T), 10), SaveKeys.Wallet));
+        {
+            GameRun.PastTutorial(saves);
+            saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(2.5, Notations.T), 10), SaveKeys.Wallet);
+        });
         try
         {
             run.RunStart();

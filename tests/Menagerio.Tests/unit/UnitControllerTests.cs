@@ -174,9 +174,9 @@ public sealed class UnitControllerTests : IDisposable
             unit.unitStartPopupBodyText!.Value);
         Assert.Equal(1, _saves.Settings.GetInt("dog_WELCOME"));
 
-        // Until the tutorial is in the game, a later unit's short tutorial counts as done once it has greeted.
-        Assert.Equal(TutorialState.Completed, unit.tutorialState);
-        Assert.Equal((int)TutorialState.Completed, state.gameStateModel.RoomStates[0].TutorialCount);
+        // The greeting begins the later unit's short tutorial, at its first step.
+        Assert.Equal(TutorialState.Feild, unit.tutorialState);
+        Assert.Equal(0, state.gameStateModel.RoomStates[0].TutorialCount);
 
         _host.Tap(WelcomeBuilder.RootName + "/Panel/Next");
         Assert.False(unit.UnitStartPopup.ActiveSelf);
@@ -236,7 +236,7 @@ public sealed class UnitControllerTests : IDisposable
         Assert.Equal(welcomes, unit.PopupShowing);
         Assert.Equal(welcomes ? 1 : 0, _saves.Settings.GetInt("dog_WELCOME"));
         var derived = tutorialCount > 2 ? (TutorialState)tutorialCount : TutorialState.Feild;
-        Assert.Equal(first ? derived : TutorialState.Completed, unit.tutorialState);
+        Assert.Equal(derived, unit.tutorialState);
         state.GameObject.Destroy();
     }
 

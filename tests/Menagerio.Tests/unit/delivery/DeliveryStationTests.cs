@@ -125,7 +125,13 @@ public sealed class DeliveryStationTests
     [Fact]
     public void TheTutorialOfferSwapsThePlaceholderForTheUnlockButtonInTheFirstUnit()
     {
-        using var game = new UnitFixture(unitIndex: 0, prepare: g => g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 }));
+        // The first unit in its first tutorial, before the step that offers the station.
+        using var game = new UnitFixture(unitIndex: 0, prepare: g =>
+        {
+            g.SavedState.FirstTutorialInProgress = true;
+            g.SavedState.RoomStates[0].TutorialCount = (int)TutorialState.UnlockFood;
+            g.SaveStation(new DeliveryModel { currentLevel = 1, TruckReturnTime = 20 });
+        });
         Assert.True(game.Station.dottedBtn!.ActiveSelf);
         Assert.False(game.Station.lockedBtn!.ActiveSelf);
 

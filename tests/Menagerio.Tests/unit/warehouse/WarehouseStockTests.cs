@@ -101,7 +101,7 @@ public sealed class WarehouseStockTests
     [Fact]
     public void InTheGameTheActiveUnitsAnimalKeepsItsStockWhileTheOthersRunDown()
     {
-        using var run = new GameRun();
+        using var run = new GameRun(GameRun.PastTutorial);
         run.RunStart();
         var warehouse = WarehouseManager.instance!;
         var before = warehouse.stock.animalStock.Select(e => e.count).ToArray();
