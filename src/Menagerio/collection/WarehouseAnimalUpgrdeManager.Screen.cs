@@ -133,7 +133,7 @@ public partial class WarehouseAnimalUpgrdeManager
 
         if (arrow.Transform.Parent != button.Transform)
         {
-            arrow.PointAt(button.Transform, new Vector2(0f, 1f));
+            arrow.PointAt(button.Transform, new Vector2(0f, -1f));
         }
     }
 

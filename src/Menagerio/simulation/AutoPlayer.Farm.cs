@@ -79,6 +79,11 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool BuyCheapest()
     {
+        if (TutorialHoldsCoins())
+        {
+            return false;
+        }
+
         CollectOffers();
         var income = IncomePerMinute;
         var coins = Coins() - StartReserve() - AnimalsReserve();
@@ -283,7 +288,8 @@ public sealed partial class AutoPlayer
         var truck = unit.deliveryManager;
         if (truck is not null)
         {
-            if (!truck.deliveryModel.isUnlocked)
+            // During a unit's first steps the truck station is bought under the tutorial's arrow.
+            if (!truck.deliveryModel.isUnlocked && unit.tutorialState > TutorialState.UnlockDelivery)
             {
                 Offer("Truck station", data.DeliveryUnlockAmount, PurchaseKind.Automation, truck.lockedBtn?.GetComponentInChildren<Button>());
             }

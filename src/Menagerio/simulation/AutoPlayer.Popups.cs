@@ -124,7 +124,7 @@ public sealed partial class AutoPlayer
     private bool BuyNextUnit()
     {
         var game = GameStateController.instance;
-        return game is not null && CanBuyNextUnit(game) && TapUnitButton(game, game.gameStateModel.UnlockedRooms);
+        return game is not null && !TutorialHoldsCoins() && CanBuyNextUnit(game) && TapUnitButton(game, game.gameStateModel.UnlockedRooms);
     }
 
     private static bool CanBuyNextUnit(GameStateController game)

@@ -56,6 +56,36 @@ public sealed partial class AutoPlayer
         return false;
     }
 
+    /// <summary>
+    /// Whether the coins wait for the tutorial's next purchase, which its arrow asks for once they cover
+    /// it (the truck station, the second field, the vet): when the farm earns what is missing within
+    /// <see cref="SaveMinutes"/>, as for any purchase worth saving for; further off, the player buys
+    /// what raises the earnings meanwhile. Bought without its arrow, the truck station would skip the
+    /// lessons of its step.
+    /// </summary>
+    private bool TutorialHoldsCoins()
+    {
+        if (UnitController.instance is not { UnitDataModel: { } data } unit)
+        {
+            return false;
+        }
+
+        CurrencyUnit? price = unit.tutorialState switch
+        {
+            TutorialState.UnlockDelivery when unit.deliveryManager is { deliveryModel.isUnlocked: false } => data.DeliveryUnlockAmount,
+            TutorialState.UnlockFeild when data.FeildUnlockAmount.Count > 1 => data.FeildUnlockAmount[1],
+            TutorialState.Vet => data.VetUnlockAmount,
+            _ => null,
+        };
+        if (price is null)
+        {
+            return false;
+        }
+
+        var income = IncomePerMinute;
+        return double.IsNaN(income) || CoinAmount.ToCoins(price) - Coins() <= SaveMinutes * income;
+    }
+
     /// <summary>Taps the button the arrow is a child of.</summary>
     private bool TapArrowed(GameObject arrow) => Tap(arrow.Transform.Parent?.GameObject.GetComponent<Button>());
 

@@ -100,7 +100,7 @@ public partial class UnitController
             ScrollTo(target);
         }
 
-        ShowArrow(FeildArrow, target, Left);
+        ShowArrow(FeildArrow, target, Right);
         isFeildArrowShowing = TutorialArrowState.Showing;
     }
 
@@ -189,7 +189,7 @@ public partial class UnitController
         }
 
         isUpgradeFieldArrowShowing = TutorialArrowState.Showing;
-        ShowArrow(UpgradeFieldArrow, target, Left);
+        ShowArrow(UpgradeFieldArrow, target, Right);
     }
 
     /// <summary>A field was upgraded while the upgrade arrow showed: step 3 → 4, saved, once the first field is past level 2.</summary>
@@ -234,7 +234,7 @@ public partial class UnitController
         var target = field?.caretaker?.hireBtn?.Transform;
         ScrollTo(target);
         isCaretakerArrowShowing = TutorialArrowState.Showing;
-        ShowArrow(tutorial ? Caretaker1TutorialArrow : CaretakerArrow, target, Right);
+        ShowArrow(tutorial ? Caretaker1TutorialArrow : CaretakerArrow, target, Left);
     }
 
     /// <summary>A caretaker was hired while the caretaker arrow showed: step 4 → 5, saved.</summary>
@@ -261,7 +261,7 @@ public partial class UnitController
         }
 
         isUnlockFoodArrowShowing = TutorialArrowState.Showing;
-        ShowArrow(UnlockFoodArrow, target, Right);
+        ShowArrow(UnlockFoodArrow, target, Left);
     }
 
     /// <summary>The food storage was unlocked while its arrow showed: step 5 → 6, saved.</summary>
@@ -295,7 +295,7 @@ public partial class UnitController
         }
 
         isUnlockDeliveryArrowShowing = TutorialArrowState.Showing;
-        ShowArrow(UnlockDeliveryArrow, target, Left);
+        ShowArrow(UnlockDeliveryArrow, target, Right);
     }
 
     /// <summary>

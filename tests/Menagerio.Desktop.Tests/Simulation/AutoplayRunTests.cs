@@ -30,8 +30,15 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.InRange(bought, 8 * 60, 20 * 60);
         Assert.InRange(unlocked - bought, 15 * 60, (15 * 60) + 2);
         Assert.InRange(switched - unlocked, 0, 5);
-        Assert.Equal((0, "Field 1 open"), moments[0]);
+        Assert.Contains((0, "Field 1 open"), moments);
         Assert.Contains((switched, "Field 1 open"), moments);
+
+        // A new game begins with its tutorial, and every step reached is a moment of its own; the short
+        // tutorial of unit 1 ends its first visit.
+        Assert.Equal((0, "Tutorial of unit 0 (cat) at step 0 (Feild)"), moments[0]);
+        var steps = moments.Where(m => m.Text.StartsWith("Tutorial of unit 0 ", StringComparison.Ordinal)).ToList();
+        Assert.True(steps.Count >= 10, string.Join(", ", steps));
+        Assert.True(Single(moments, "Tutorial of unit 1 (dog) at step 18") > switched);
 
         var samples = Samples(output);
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 300), samples.Select(s => s.Seconds));
@@ -50,22 +57,27 @@ public sealed class AutoplayRunTests : IDisposable
     public void WithAdsThePlayerWatchesVideosAndTheReportCountsThem()
     {
         var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "900", "--autoplay", "--data-dir", _folder);
+        var alone = Directory.CreateTempSubdirectory("menagerio-autoplay-").FullName;
+        var withoutAds = DesktopExecutable.Run("--headless", "--simulate", "1200", "--autoplay", "--ads-off", "--data-dir", alone);
+        Directory.Delete(alone, recursive: true);
 
         Assert.True(exit == 0, error);
+        Assert.True(withoutAds.ExitCode == 0, withoutAds.Error);
         var line = output.Split('\n').Single(l => l.StartsWith("Videos: ", StringComparison.Ordinal));
         var watched = int.Parse(line["Videos: ".Length..line.IndexOf(' ', "Videos: ".Length)], CultureInfo.InvariantCulture);
         Assert.True(watched > 0, line);
         Assert.Contains("boosters", line, StringComparison.Ordinal);
         Assert.Contains("speed-ups", line, StringComparison.Ordinal);
-        Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < 8 * 60, "videos did not quicken the start");
+        Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < Single(Moments(withoutAds.Output), "Unit 1 (dog) bought"), "videos did not quicken the start");
     }
 
     [Fact]
     public void ComingBackToATwoAndAHalfHourGameAfterAHundredMinutesOffersATenthOfTheRateForEachAndChartsTheRun()
     {
-        // Offline earnings come only from an estate that earns by itself, with a caretaker hired somewhere;
-        // with this seed the first two and a half hours hire one.
-        var first = DesktopExecutable.Run("--headless", "--simulate", "9000", "--autoplay", "--seed", "4", "--data-dir", _folder);
+        // Offline earnings come only from an estate that earns by itself, with a caretaker hired somewhere,
+        // and are offered once the unit on screen is past its first steps; with this seed the first two
+        // and a half hours hire one and end in a unit whose tutorial is done.
+        var first = DesktopExecutable.Run("--headless", "--simulate", "9300", "--autoplay", "--seed", "4", "--data-dir", _folder);
         Assert.True(first.ExitCode == 0, first.Error);
         Assert.Contains("Caretaker of field", first.Output, StringComparison.Ordinal);
         var chart = Path.Combine(_folder, "pacing.png");
@@ -94,7 +106,8 @@ public sealed class AutoplayRunTests : IDisposable
     [Fact]
     public void ComingBackADayLaterThePlayerClaimsTheDailyGiftAndTheSummaryCountsIt()
     {
-        var first = DesktopExecutable.Run("--headless", "--simulate", "60", "--autoplay", "--data-dir", _folder);
+        // Ten minutes take a new game through its tutorial, which holds the gifts back while it runs.
+        var first = DesktopExecutable.Run("--headless", "--simulate", "600", "--autoplay", "--data-dir", _folder);
         Assert.True(first.ExitCode == 0, first.Error);
         Assert.Contains("Daily gifts:    0 claimed", first.Output, StringComparison.Ordinal);
 

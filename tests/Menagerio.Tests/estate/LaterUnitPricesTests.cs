@@ -15,6 +15,9 @@ public sealed class LaterUnitPricesTests
             game.currentRoomNo = 1;
             saves.Store.SaveToFile(game, SaveKeys.GameState);
             saves.Store.SaveToFile(GameRun.SavedWallet(new CurrencyUnit(1, Notations.M), 0), SaveKeys.Wallet);
+
+            // Room for two babies: one placed during the short tutorial, one after it.
+            saves.Store.SaveToFile(new FieldModel { currentLevel = 5, unlockingState = UnlockingState.Unlocked }, SaveKeys.Field("dog", 1));
         });
         run.RunStart();
         var unit = UnitController.instance!;
@@ -34,7 +37,6 @@ public sealed class LaterUnitPricesTests
         Assert.Equal(TutorialState.Completed, unit.tutorialState);
         Assert.Equal((int)TutorialState.Completed, run.State.RoomStates[1].TutorialCount);
         before = new CurrencyUnit(run.Wallet.currencyModel.CurrentAmount);
-        run.Host.AdvanceSeconds(10);
         unit.fieldControllers[0].PutAnimal();
 
         var expected = new CurrencyUnit(before);

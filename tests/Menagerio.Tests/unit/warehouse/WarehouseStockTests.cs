@@ -101,7 +101,12 @@ public sealed class WarehouseStockTests
     [Fact]
     public void InTheGameTheActiveUnitsAnimalKeepsItsStockWhileTheOthersRunDown()
     {
-        using var run = new GameRun(GameRun.PastTutorial);
+        // Without hints, which would scroll the farm away from the barn in the minute the test waits.
+        using var run = new GameRun(saves =>
+        {
+            GameRun.PastTutorial(saves);
+            saves.Store.Settings.SetInt(ConstantsGod.Tutorial, 0);
+        });
         run.RunStart();
         var warehouse = WarehouseManager.instance!;
         var before = warehouse.stock.animalStock.Select(e => e.count).ToArray();
