@@ -418,6 +418,13 @@ public partial class GameStateController : IdHolder, ISave, IUnitHost, IManagers
 
     void IUnitHost.UnitBeginsPlay() => PowerupsAdjuster.Instance?.GetPowerupsOut();
 
+    /// <summary>The achievements screen had its tutorial arrow's visit: recorded for the whole game and saved.</summary>
+    public void AchievementTutorialCompleted()
+    {
+        gameStateModel.AchievementTutorialDone = true;
+        SaveDataParams();
+    }
+
     void IUnitHost.FirstTutorialCompleted()
     {
         gameStateModel.FirstTutorialInProgress = false;

@@ -61,5 +61,6 @@ public partial class AchievementsManager
         }
 
         UpdateAchievementsScreen();
+        AchievementArrowDisable();
     }
 }

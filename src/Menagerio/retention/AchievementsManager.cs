@@ -81,6 +81,12 @@ public partial class AchievementsManager : IdHolder, ISave
     /// <summary>Reports an analytics event (a claim); the scene fills it, since the analytics live in a room above.</summary>
     public Action<AnalyticsEvents>? reportEvent;
 
+    /// <summary>Whether the achievements button has had its tutorial arrow's visit (the game state's flag); filled by the scene, none counts as done.</summary>
+    public Func<bool>? achievementTutorialDone;
+
+    /// <summary>The screen was opened under the arrow: the game state records it and is saved; filled by the scene.</summary>
+    public Action? achievementTutorialCompleted;
+
     private DelayedCall? _closeClaimed;
     private Action? _showRewardCliamedPopup;
     private Action? _checkRewardAvailable;
@@ -251,6 +257,40 @@ public partial class AchievementsManager : IdHolder, ISave
         if (achievementsBadgeAnim is not null)
         {
             achievementsBadgeAnim.GameObject.SetActive(waiting);
+        }
+
+        if (waiting && achievementTutorialDone?.Invoke() == false)
+        {
+            AchievementButtonArrowCheck();
+        }
+    }
+
+    /// <summary>
+    /// Points the tutorial's arrow at the achievements button, once the button is on the heads-up display
+    /// (the first tutorial keeps it back), so that the first reward is found.
+    /// </summary>
+    public static void AchievementButtonArrowCheck()
+    {
+        var shell = UIHandler.Instance;
+        if (shell?.AchievementButton is { GameObject.ActiveInHierarchy: true })
+        {
+            shell.AchievementArrow?.SetActive(true);
+        }
+    }
+
+    /// <summary>The achievements screen opened: its arrow goes, and its first visit is recorded.</summary>
+    public void AchievementArrowDisable()
+    {
+        var arrow = UIHandler.Instance?.AchievementArrow;
+        if (arrow is not { ActiveSelf: true })
+        {
+            return;
+        }
+
+        arrow.SetActive(false);
+        if (achievementTutorialDone?.Invoke() == false)
+        {
+            achievementTutorialCompleted?.Invoke();
         }
     }
 

@@ -81,6 +81,8 @@ public static class GameScene
 
         var controller = GameStateBuilder.Create(world, content, managers);
         controller.RoomContainer = room.Transform;
+        achievements.achievementTutorialDone = () => controller.gameStateModel.AchievementTutorialDone;
+        achievements.achievementTutorialCompleted = controller.AchievementTutorialCompleted;
         UnitStripBuilder.Build(shell.Shell.Transform, controller);
         shell.Shell.BottomInset = UnitStripBuilder.CoveredHeight;
 

@@ -8,9 +8,9 @@ public sealed partial class AutoPlayer
     private readonly Dictionary<int, TutorialState> _steps = [];
 
     /// <summary>
-    /// Follows the tutorial as a new player does: taps what the arrow in view points at. Every arrow is a
-    /// child of the thing it points at, so the tap goes to that thing's button (a worker's own button for
-    /// the feeder and the picker). The card arrows are looked at deepest first: the upgrade popup's, then
+    /// Follows the tutorial as a new player does: taps what the arrow in view points at. An arrow on the
+    /// farm or in the cards screen is a child of the thing it points at, so the tap goes to that thing's
+    /// button (a worker's own button for the feeder and the picker); a heads-up arrow points at its button. The card arrows are looked at deepest first: the upgrade popup's, then
     /// the tile's, then the cards button's. Nothing while the tutorial popup waits for its next button.
     /// </summary>
     private bool FollowTutorial()
@@ -43,25 +43,24 @@ public sealed partial class AutoPlayer
             }
         }
 
-        ReadOnlySpan<GameObject?> screens =
-            [shell?.AnimalCardUpgradeArrow, shell?.AnimalCardArrow, shell?.WarehouseArrow, shell?.PowerupArrow, shell?.MapArrow];
-        foreach (var arrow in screens)
+        if ((Shown(shell?.AnimalCardUpgradeArrow) && TapArrowed(shell!.AnimalCardUpgradeArrow!))
+            || (Shown(shell?.AnimalCardArrow) && TapArrowed(shell!.AnimalCardArrow!)))
         {
-            if (Shown(arrow) && TapArrowed(arrow!))
-            {
-                return true;
-            }
+            return true;
         }
 
-        return false;
+        // The heads-up arrows lie on the heads-up display beside their buttons.
+        return (Shown(shell?.WarehouseArrow) && Tap(shell!.WarehouseButton))
+            || (Shown(shell?.PowerupArrow) && Tap(shell!.BoosterButton))
+            || (Shown(shell?.MapArrow) && Tap(shell!.MapButton));
     }
 
     /// <summary>
     /// Whether the coins wait for the tutorial's next purchase, which its arrow asks for once they cover
     /// it (the truck station, the second field, the vet): when the farm earns what is missing within
-    /// <see cref="SaveMinutes"/>, as for any purchase worth saving for; further off, the player buys
-    /// what raises the earnings meanwhile. Bought without its arrow, the truck station would skip the
-    /// lessons of its step.
+    /// <see cref="SaveMinutes"/>, as for any purchase worth saving for; further off, the player buys what
+    /// raises the earnings meanwhile. Bought without its
+    /// arrow, the truck station would skip the lessons of its step.
     /// </summary>
     private bool TutorialHoldsCoins()
     {
@@ -93,7 +92,7 @@ public sealed partial class AutoPlayer
     private void ObserveTutorial(int room, UnitController unit)
     {
         var step = unit.tutorialState;
-        if (_steps.TryGetValue(room, out var seen) && seen == step)
+        if (!unit.IsPlaying || (_steps.TryGetValue(room, out var seen) && seen == step))
         {
             return;
         }

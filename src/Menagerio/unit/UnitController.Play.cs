@@ -7,6 +7,9 @@ public partial class UnitController
     /// <summary>The once-per-second routine's beat.</summary>
     public const float PassSeconds = 1f;
 
+    /// <summary>Whether the unit has begun play (<see cref="Init"/> has run), so that its tutorial step is the one it plays at.</summary>
+    public bool IsPlaying { get; private set; }
+
     /// <summary>The chief farmer's first words, when the first tutorial begins.</summary>
     public const string TutorialGreeting =
         "Hello there, I am Benn, Chief farmer here, \nI will teach you the farm basics.\n<b>LET'S GET STARTED!</b>";
@@ -18,6 +21,7 @@ public partial class UnitController
     /// </summary>
     public void Init()
     {
+        IsPlaying = true;
         Host?.UnitBeginsPlay();
         var tutorialCount = RoomTutorialCount();
         var first = FirstTutorialInProgress();
@@ -26,7 +30,7 @@ public partial class UnitController
         ToggleAllItems(!first);
         if (tutorialCount == 0)
         {
-            if (first)
+            if (RunsFirstTutorial())
             {
                 ShowTutorialGreeting();
             }
@@ -46,11 +50,27 @@ public partial class UnitController
             UnlockDeliveryArrowEnable();
         }
 
+        ShowWhatTheStepAllows(tutorialCount, first);
+
+        // The stations started after the desks were seated and began from their base values.
+        managerController?.ApplySeatedManagers();
+        StartRoutine(EverySecondPass());
+    }
+
+    /// <summary>
+    /// What the heads-up display shows at step <paramref name="tutorialCount"/>: in the first unit's
+    /// first steps of the first tutorial neither the boards nor the heads-up buttons; the price board from
+    /// the cards step, the managers from their step and the vet's button from its step while the first
+    /// tutorial runs; everything once it is over.
+    /// </summary>
+    private void ShowWhatTheStepAllows(int tutorialCount, bool first)
+    {
         var early = first && tutorialCount <= (int)TutorialState.UnlockDelivery && RoomNo == 0;
         SetActive(earningPerMinBoard, !early);
         SetActive(bellUnlocked, !early);
         SetActive(doublerUnlocked, !early);
         SetScreenButtons(!early);
+        SetActive(UIHandler.Instance?.SettingButton?.GameObject, !early);
         SetActive(sellBuyPriceBoard, !(first && tutorialCount < (int)TutorialState.Warehouse));
         var managersShown = !(first && tutorialCount < (int)TutorialState.Manager);
         SetActive(ManagerButton, managersShown);
@@ -59,10 +79,6 @@ public partial class UnitController
         {
             vetController?.showVetButton();
         }
-
-        // The stations started after the desks were seated and began from their base values.
-        managerController?.ApplySeatedManagers();
-        StartRoutine(EverySecondPass());
     }
 
     /// <summary>
@@ -179,6 +195,12 @@ public partial class UnitController
     private int RoomTutorialCount() => RoomState?.TutorialCount ?? (int)TutorialState.Completed;
 
     private bool FirstTutorialInProgress() => Host?.FirstTutorialInProgress == true;
+
+    /// <summary>
+    /// Whether this unit runs the first tutorial, the whole one: the first unit while it is not over. A
+    /// later unit opened before then runs its own short tutorial all the same.
+    /// </summary>
+    private bool RunsFirstTutorial() => FirstTutorialInProgress() && RoomNo == 0;
 
     private void SetDesksActive(bool active)
     {

@@ -311,7 +311,7 @@ public partial class UnitController
         }
 
         isUnlockDeliveryArrowShowing = TutorialArrowState.NotShowing;
-        MoveStep(TutorialState.UnlockDelivery, FirstTutorialInProgress() ? TutorialState.Powerup : TutorialState.Completed, save: true);
+        MoveStep(TutorialState.UnlockDelivery, RunsFirstTutorial() ? TutorialState.Powerup : TutorialState.Completed, save: true);
     }
 
     /// <summary>While the speed booster is off: the heads-up display comes out with the arrow on the boosters button.</summary>
@@ -608,6 +608,13 @@ public partial class UnitController
         {
             // The free placing of the first steps ends here.
             RefreshPutAnimalPrices();
+        }
+
+        // The end of a tutorial brings out the whole heads-up display; the first tutorial's own end also
+        // ends it for the whole game.
+        if (to == TutorialState.Completed)
+        {
+            ShowWhatTheStepAllows((int)to, first: false);
         }
 
         return true;

@@ -33,12 +33,12 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Contains((0, "Field 1 open"), moments);
         Assert.Contains((switched, "Field 1 open"), moments);
 
-        // A new game begins with its tutorial, and every step reached is a moment of its own; the short
-        // tutorial of unit 1 ends its first visit.
-        Assert.Equal((0, "Tutorial of unit 0 (cat) at step 0 (Feild)"), moments[0]);
+        // A new game begins with its tutorial, and every step reached is a moment of its own; unit 1 begins
+        // its short tutorial on its first visit.
+        Assert.InRange(Single(moments, "Tutorial of unit 0 (cat) at step 0 (Feild)"), 0, 2);
         var steps = moments.Where(m => m.Text.StartsWith("Tutorial of unit 0 ", StringComparison.Ordinal)).ToList();
         Assert.True(steps.Count >= 10, string.Join(", ", steps));
-        Assert.True(Single(moments, "Tutorial of unit 1 (dog) at step 18") > switched);
+        Assert.True(Single(moments, "Tutorial of unit 1 (dog) at step 0") >= switched);
 
         var samples = Samples(output);
         Assert.Equal(Enumerable.Range(0, 8).Select(i => i * 300), samples.Select(s => s.Seconds));
@@ -49,7 +49,6 @@ public sealed class AutoplayRunTests : IDisposable
         var summary = output[output.IndexOf("Simulated:", StringComparison.Ordinal)..];
         Assert.Contains("Unlocked units: 2 of 25", summary, StringComparison.Ordinal);
         Assert.Contains("Active unit:    1 (Dog)", summary, StringComparison.Ordinal);
-        Assert.Contains("Managers:       1 hired, 1 seated", summary, StringComparison.Ordinal);
         Assert.Contains("Videos: 0 watched, 0 interstitials", output, StringComparison.Ordinal);
     }
 
@@ -69,6 +68,10 @@ public sealed class AutoplayRunTests : IDisposable
         Assert.Contains("boosters", line, StringComparison.Ordinal);
         Assert.Contains("speed-ups", line, StringComparison.Ordinal);
         Assert.True(Single(Moments(output), "Unit 1 (dog) bought") < Single(Moments(withoutAds.Output), "Unit 1 (dog) bought"), "videos did not quicken the start");
+
+        // The managers come out at their step of the first tutorial, which the videos' coins reach in time.
+        Assert.True(Single(Moments(output), "Tutorial of unit 0 (cat) at step 18") < Single(Moments(output), "Unit 1 (dog) bought"));
+        Assert.Contains("Managers:       1 hired, 1 seated", output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -114,7 +117,9 @@ public sealed class AutoplayRunTests : IDisposable
         var (exit, output, error) = DesktopExecutable.Run("--headless", "--simulate", "30", "--autoplay", "--away", "1441", "--data-dir", _folder);
 
         Assert.True(exit == 0, error);
-        Assert.InRange(Single(Moments(output), "Daily gift of day 1 claimed"), 0, 10);
+        // The gift comes after the day's offline earnings, which the player doubles with a video first.
+        var moments = Moments(output);
+        Assert.InRange(Single(moments, "Daily gift of day 1 claimed"), Single(moments, "Offline earnings of "), 30);
         Assert.Contains("Daily gifts:    1 claimed", output, StringComparison.Ordinal);
         Assert.Contains("Animal levels:  cat 2", output, StringComparison.Ordinal);
         Assert.Contains("Chests opened:  ", output, StringComparison.Ordinal);

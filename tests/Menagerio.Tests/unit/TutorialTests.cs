@@ -41,14 +41,14 @@ public sealed class TutorialTests
         Assert.False(unit.earningPerMinBoard!.ActiveSelf);
         Tap(run, unit.UnlockDeliveryArrow!.GameObject, unit, TutorialState.Powerup);
 
-        Tap(run, shell.PowerupArrow!, unit, TutorialState.PowerUpDialog);
+        Tap(run, shell.PowerupArrow!, unit, TutorialState.PowerUpDialog, shell.BoosterButton!.Transform);
         Assert.True(unit.earningPerMinBoard.ActiveSelf);
         Assert.Equal(UnitController.PowerupPopupText, shell.TutorialPopupText.Value);
         TapNext(run, shell);
         Assert.Equal(TutorialState.Warehouse, unit.tutorialState);
         run.Host.Back();
 
-        Tap(run, shell.WarehouseArrow!, unit, TutorialState.Warehouse);
+        Tap(run, shell.WarehouseArrow!, unit, TutorialState.Warehouse, shell.WarehouseButton!.Transform);
         Tap(run, shell.AnimalCardArrow!, unit, TutorialState.Warehouse);
         Tap(run, shell.AnimalCardUpgradeArrow!, unit, TutorialState.UnlockFeild);
         Assert.Equal((int)TutorialState.UnlockFeild, run.State.RoomStates[0].TutorialCount);
@@ -63,7 +63,7 @@ public sealed class TutorialTests
         Assert.Equal(TutorialState.Map, unit.tutorialState);
         run.Host.Back();
 
-        Tap(run, shell.MapArrow!, unit, TutorialState.MapDialog);
+        Tap(run, shell.MapArrow!, unit, TutorialState.MapDialog, shell.MapButton!.Transform);
         Assert.Equal(UnitController.MapPopupText, shell.TutorialPopupText.Value);
         TapNext(run, shell);
 

@@ -28,6 +28,27 @@ public sealed class TutorialArrow : Component
     public Vector2 direction = new(0f, -1f);
 
     private TransformTween? _bob;
+    private Transform? _follow;
+    private Vector2 _offset;
+
+    /// <summary>
+    /// Keeps the arrow where it is in the scene (on a layer drawn over what lies around the target) but
+    /// places it beside <paramref name="target"/> every frame, as <see cref="PointAt"/> would, so that it
+    /// follows the target when the layout moves it.
+    /// </summary>
+    public void Follow(Transform target, Vector2 pointing)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        direction = Vector2.Normalize(pointing);
+        _follow = target;
+        _offset = -direction * ((Extent(target) / 2f) + Gap + BobDistance);
+        if (picture is not null)
+        {
+            picture.LocalRotation = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+        }
+
+        Place();
+    }
 
     /// <summary>
     /// Makes the arrow a child of <paramref name="target"/>, beside it on the side opposite
@@ -40,8 +61,8 @@ public sealed class TutorialArrow : Component
         direction = Vector2.Normalize(pointing);
         Transform.SetParent(target, keepWorldPosition: false);
         Transform.SetAsLastSibling();
-        var half = (MathF.Abs(direction.X) * (target.Size.X + Transform.Size.X)) + (MathF.Abs(direction.Y) * (target.Size.Y + Transform.Size.Y));
-        Transform.LocalPosition = -direction * ((half / 2f) + Gap + BobDistance);
+        _follow = null;
+        Transform.LocalPosition = -direction * ((Extent(target) / 2f) + Gap + BobDistance);
         Transform.LocalScale = Vector2.One;
         if (picture is not null)
         {
@@ -54,11 +75,35 @@ public sealed class TutorialArrow : Component
         }
     }
 
-    /// <summary>Shown: the bob starts from the rest place.</summary>
-    protected override void OnEnable() => Bob();
+    /// <summary>Shown: the bob starts from the rest place; a following arrow comes to the top of its layer.</summary>
+    protected override void OnEnable()
+    {
+        if (_follow is not null)
+        {
+            Transform.SetAsLastSibling();
+            Place();
+        }
+
+        Bob();
+    }
+
+    /// <summary>A following arrow keeps beside its target.</summary>
+    protected override void LateUpdate() => Place();
 
     /// <summary>Hidden: the bob stops.</summary>
     protected override void OnDisable() => _bob?.Kill();
+
+    /// <summary>The target's and the arrow's sizes together along the way the arrow points.</summary>
+    private float Extent(Transform target) =>
+        (MathF.Abs(direction.X) * (target.Size.X + Transform.Size.X)) + (MathF.Abs(direction.Y) * (target.Size.Y + Transform.Size.Y));
+
+    private void Place()
+    {
+        if (_follow is not null && !_follow.GameObject.IsDestroyed)
+        {
+            Transform.Position = Vector2.Transform(_offset, _follow.LocalToWorld);
+        }
+    }
 
     private void Bob()
     {

@@ -32,24 +32,27 @@ internal static class TutorialPopupBuilder
         parts.Close.Click += shell.TutorialPopupNext;
         shell.TutorialPopup = ShellPopupBuilder.Finish(parts);
 
-        shell.WarehouseArrow = ArrowAt(shell.WarehouseButton?.Transform, "WarehouseArrow", new Vector2(-1f, 0f));
-        shell.PowerupArrow = ArrowAt(shell.BoosterButton?.Transform, "PowerupArrow", new Vector2(-1f, 0f));
-        shell.MapArrow = ArrowAt(shell.MapButton?.Transform, "MapArrow", new Vector2(1f, 0f));
-        shell.AchievementArrow = ArrowAt(shell.AchievementButton?.Transform, "AchievementArrow", new Vector2(1f, 0f));
+        // The heads-up arrows live on the heads-up display, above what the farm brings onto it (the power-up
+        // buttons beside the boosters button), and follow their buttons.
+        var hud = shell.Transform;
+        shell.WarehouseArrow = ArrowAt(hud, shell.WarehouseButton?.Transform, "WarehouseArrow", new Vector2(-1f, 0f));
+        shell.PowerupArrow = ArrowAt(hud, shell.BoosterButton?.Transform, "PowerupArrow", new Vector2(-1f, 0f));
+        shell.MapArrow = ArrowAt(hud, shell.MapButton?.Transform, "MapArrow", new Vector2(1f, 0f));
+        shell.AchievementArrow = ArrowAt(hud, shell.AchievementButton?.Transform, "AchievementArrow", new Vector2(1f, 0f));
 
         // The cards screen puts this one on the tile of the unit on screen as it opens.
         shell.AnimalCardArrow = UiKit.HintArrow(parent, "AnimalCardArrow").GameObject;
     }
 
-    private static GameObject? ArrowAt(Transform? button, string name, Vector2 pointing)
+    private static GameObject? ArrowAt(Transform hud, Transform? button, string name, Vector2 pointing)
     {
         if (button is null)
         {
             return null;
         }
 
-        var arrow = UiKit.HintArrow(button, name);
-        arrow.PointAt(button, pointing);
+        var arrow = UiKit.HintArrow(hud, name);
+        arrow.Follow(button, pointing);
         return arrow.GameObject;
     }
 }
