@@ -8,9 +8,9 @@ public sealed partial class AutoPlayer
     private readonly Dictionary<int, TutorialState> _steps = [];
 
     /// <summary>
-    /// Follows the tutorial as a new player does: taps what the arrow in view points at. An arrow on the
-    /// farm or in the cards screen is a child of the thing it points at, so the tap goes to that thing's
-    /// button (a worker's own button for the feeder and the picker); a heads-up arrow points at its button. The card arrows are looked at deepest first: the upgrade popup's, then
+    /// Follows the tutorial as a new player does: taps what the arrow in view points at, the thing an
+    /// arrow on the farm follows or the card screen's button an arrow there is a child of (a worker's own
+    /// button for the feeder and the picker); a heads-up arrow points at its button. The card arrows are looked at deepest first: the upgrade popup's, then
     /// the tile's, then the cards button's. Nothing while the tutorial popup waits for its next button.
     /// </summary>
     private bool FollowTutorial()
@@ -85,8 +85,12 @@ public sealed partial class AutoPlayer
         return double.IsNaN(income) || CoinAmount.ToCoins(price) - Coins() <= SaveMinutes * income;
     }
 
-    /// <summary>Taps the button the arrow is a child of.</summary>
-    private bool TapArrowed(GameObject arrow) => Tap(arrow.Transform.Parent?.GameObject.GetComponent<Button>());
+    /// <summary>Taps the button the arrow points at: the one it follows, or else the one it is a child of.</summary>
+    private bool TapArrowed(GameObject arrow)
+    {
+        var target = arrow.GetComponent<TutorialArrow>()?.Following ?? arrow.Transform.Parent;
+        return Tap(target?.GameObject.GetComponent<Button>());
+    }
 
     /// <summary>Marks each tutorial step reached, per unit, with the time it was reached.</summary>
     private void ObserveTutorial(int room, UnitController unit)

@@ -120,7 +120,7 @@ public partial class UnitController
     /// <summary>Shows the arrow on the first feeder.</summary>
     public void FeedArrowEnable()
     {
-        var feeder = foodManager is { feeders.Count: > 0 } food ? food.feeders[0].Transform : null;
+        var feeder = foodManager is { feeders.Count: > 0 } food ? WorkerTarget(food.feeders[0]) : null;
         if (isFeederArrowShowing != TutorialArrowState.Showing)
         {
             ScrollTo(feeder);
@@ -146,7 +146,7 @@ public partial class UnitController
     /// <summary>Shows the arrow on the first picker.</summary>
     public void PickerArrowEnable()
     {
-        var picker = deliveryManager is { pickers.Count: > 0 } station ? station.pickers[0].Transform : null;
+        var picker = deliveryManager is { pickers.Count: > 0 } station ? WorkerTarget(station.pickers[0]) : null;
         if (isPickerArrowShowing != TutorialArrowState.Showing)
         {
             ScrollTo(picker);
@@ -659,13 +659,18 @@ public partial class UnitController
             return;
         }
 
-        if (arrow.Transform.Parent != target)
+        // The arrow stays on the unit's top layer, over the boards and plates, and follows its target,
+        // which may walk.
+        if (arrow.Following != target)
         {
-            arrow.PointAt(target, pointing);
+            arrow.Follow(target, pointing);
         }
 
         arrow.GameObject.SetActive(true);
     }
+
+    /// <summary>A worker is pointed at over his tap area, which covers his whole figure, so the arrow clears his head.</summary>
+    private static Transform WorkerTarget(WalkingWorker worker) => worker.button?.TargetGraphic?.Transform ?? worker.Transform;
 
     private static void HideArrow(TutorialArrow? arrow) => arrow?.GameObject.SetActive(false);
 

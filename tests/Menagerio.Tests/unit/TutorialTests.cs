@@ -180,8 +180,8 @@ public sealed class TutorialTests
     }
 
     /// <summary>
-    /// Waits for <paramref name="arrow"/> to show (feeding the first field meanwhile) and the view to settle, taps what it points at (its
-    /// parent, or <paramref name="target"/> when the tap goes elsewhere) through the input path, and
+    /// Waits for <paramref name="arrow"/> to show (feeding the first field meanwhile) and the view to settle, taps what it points at (what
+    /// it follows or else its parent, or <paramref name="target"/> when the tap goes elsewhere) through the input path, and
     /// checks the step the tap leads to once the next pass has run.
     /// </summary>
     private static void Tap(GameRun run, GameObject arrow, UnitController unit, TutorialState after, Transform? target = null)
@@ -202,7 +202,7 @@ public sealed class TutorialTests
         }
         run.Host.AdvanceSeconds(1.5);
         Assert.True(arrow.ActiveInHierarchy, arrow.Name + " went away at step " + unit.tutorialState);
-        run.Host.Tap(target ?? arrow.Transform.Parent!);
+        run.Host.Tap(target ?? arrow.GetComponent<TutorialArrow>()!.Following ?? arrow.Transform.Parent!);
         run.Host.AdvanceSeconds(1.2);
         Assert.Equal(after, unit.tutorialState);
     }

@@ -31,6 +31,9 @@ public sealed class TutorialArrow : Component
     private Transform? _follow;
     private Vector2 _offset;
 
+    /// <summary>The target <see cref="Follow"/> keeps the arrow beside; null for an arrow placed with <see cref="PointAt"/>.</summary>
+    public Transform? Following => _follow;
+
     /// <summary>
     /// Keeps the arrow where it is in the scene (on a layer drawn over what lies around the target) but
     /// places it beside <paramref name="target"/> every frame, as <see cref="PointAt"/> would, so that it
