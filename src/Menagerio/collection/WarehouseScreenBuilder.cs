@@ -36,6 +36,12 @@ internal static class WarehouseScreenBuilder
         book.itemTemplate = new Template("AnimalUpgradeItem", tile => Tile(tile, book));
         book.warehouseScreen = ShellPopupBuilder.Finish(parts);
 
+        // The tutorial's card arrow waits in the screen, hidden with it, until the screen puts it on a tile.
+        if (UIHandler.Instance is { } shell)
+        {
+            shell.AnimalCardArrow = UiKit.HintArrow(tiles, "AnimalCardArrow").GameObject;
+        }
+
         book.warehouseUpgradePopup = Popup(layer, book);
         book.notSufficentCardsMsgPopup = ShellPopupBuilder.Finish(
             ShellPopupBuilder.Information(layer, NoCardsName, "Not Enough Cards", "sprites/items/card", "Open chests or buy cards in the store to level this animal up.").Parts);

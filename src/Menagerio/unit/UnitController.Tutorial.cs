@@ -126,7 +126,7 @@ public partial class UnitController
             ScrollTo(feeder);
         }
 
-        ShowArrow(FeederArrow, feeder, Down);
+        ShowArrow(FeederArrow, feeder, Left);
         isFeederArrowShowing = TutorialArrowState.Showing;
     }
 
@@ -152,7 +152,7 @@ public partial class UnitController
             ScrollTo(picker);
         }
 
-        ShowArrow(PickerArrow, picker, Down);
+        ShowArrow(PickerArrow, picker, Left);
         isPickerArrowShowing = TutorialArrowState.Showing;
     }
 

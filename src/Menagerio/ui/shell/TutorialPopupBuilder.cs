@@ -5,8 +5,7 @@ namespace Menagerio;
 
 /// <summary>
 /// The chief farmer's tutorial popup (his picture, the step's text, a next button) and the tutorial
-/// arrows on the heads-up buttons, each a child of its button beside it, so it follows the button
-/// wherever the layout puts it.
+/// arrows on the heads-up buttons, each beside its button and following it wherever the layout puts it.
 /// </summary>
 internal static class TutorialPopupBuilder
 {
@@ -39,9 +38,6 @@ internal static class TutorialPopupBuilder
         shell.PowerupArrow = ArrowAt(hud, shell.BoosterButton?.Transform, "PowerupArrow", new Vector2(-1f, 0f));
         shell.MapArrow = ArrowAt(hud, shell.MapButton?.Transform, "MapArrow", new Vector2(1f, 0f));
         shell.AchievementArrow = ArrowAt(hud, shell.AchievementButton?.Transform, "AchievementArrow", new Vector2(1f, 0f));
-
-        // The cards screen puts this one on the tile of the unit on screen as it opens.
-        shell.AnimalCardArrow = UiKit.HintArrow(parent, "AnimalCardArrow").GameObject;
     }
 
     private static GameObject? ArrowAt(Transform hud, Transform? button, string name, Vector2 pointing)
