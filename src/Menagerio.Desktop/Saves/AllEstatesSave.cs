@@ -23,6 +23,7 @@ internal static class AllEstatesSave
         var earnings = new Dictionary<string, CurrencyUnit>();
         model.UnlockedRooms = model.RoomStates.Count;
         model.currentRoomNo = 0;
+        model.FirstTutorialInProgress = false;
         for (var i = 0; i < model.RoomStates.Count; i++)
         {
             var room = model.RoomStates[i];

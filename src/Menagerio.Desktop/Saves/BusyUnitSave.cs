@@ -30,6 +30,7 @@ internal static class BusyUnitSave
         model.currentRoomNo = 0;
         model.RoomStates[0].isRoomUnlocked = true;
         model.RoomStates[0].TutorialCount = (int)TutorialState.Completed;
+        model.FirstTutorialInProgress = false;
         model.RoomStates[0].UnlockFeilds = unit.FieldUnlockTime.Length;
         if (managers)
         {
