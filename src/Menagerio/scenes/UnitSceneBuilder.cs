@@ -34,6 +34,7 @@ internal static class UnitSceneBuilder
         var unit = template.Instantiate(world, view.Transform);
         scroll.Content = unit.Transform;
         scroll.NormalizedPosition = Math.Clamp(Setting("MENAGERIO_UNIT_SCROLL", 1f), 0f, 1f);
+        CanvasFit.Attach(view);
 
         var controller = unit.GetComponent<UnitController>()!;
         controller.Host = new UnitSceneHost((int)index, cards);

@@ -31,6 +31,11 @@ internal static class LoadingScreenBuilder
         BuildTitle(root.Transform);
         BuildTipBoard(root.Transform, screen);
         screen.Begin(null);
+        if (parent is null)
+        {
+            CanvasFit.Attach(root);
+        }
+
         return screen;
     }
 
@@ -55,7 +60,10 @@ internal static class LoadingScreenBuilder
         UiKit.Picture(picture, "TreePine", new Vector2(-440f, 150f), new Vector2(230f, 230f), "sprites/buildings/tree_pine");
         UiKit.Picture(picture, "Barn", new Vector2(-200f, 170f), new Vector2(400f, 400f), "sprites/buildings/house");
         UiKit.Picture(picture, "Tree", new Vector2(380f, 110f), new Vector2(280f, 280f), "sprites/buildings/tree_round");
-        UiKit.Shape(picture, "Ground", new Vector2(0f, -560f), new Vector2(Canvas.Width, 900f), Palette.Meadow, Palette.MeadowDeep)
+        // The ground runs from behind the fence down past the bottom of the tallest canvas.
+        var groundTop = -110f;
+        var groundHeight = (Canvas.MaxHeight / 2f) + groundTop + 20f;
+        UiKit.Shape(picture, "Ground", new Vector2(0f, groundTop - (groundHeight / 2f)), new Vector2(Canvas.Width, groundHeight), Palette.Meadow, Palette.MeadowDeep)
             .RaycastTarget = false;
         for (var i = 0; i < 5; i++)
         {
@@ -79,12 +87,15 @@ internal static class LoadingScreenBuilder
     {
         var title = UiKit.OutlinedLabel(root, "Title", new Vector2(0f, 800f), new Vector2(1000f, 150f), "MENAGERIO", 120f, Palette.WoodEdge);
         title.OutlineWidth = 10f;
-        UiKit.OutlinedLabel(root, "Tagline", new Vector2(0f, 700f), new Vector2(1000f, 70f), "Idle Animal Farms", TextSize.Heading, Palette.GreenEdge);
+        Anchor.Pin(title.Transform, AnchorEdge.Top);
+        var tagline = UiKit.OutlinedLabel(root, "Tagline", new Vector2(0f, 700f), new Vector2(1000f, 70f), "Idle Animal Farms", TextSize.Heading, Palette.GreenEdge);
+        Anchor.Pin(tagline.Transform, AnchorEdge.Top);
     }
 
     private static void BuildTipBoard(Transform root, LoadingScreen screen)
     {
         var board = UiKit.Panel(root, "Tips", new Vector2(0f, -640f), new Vector2(940f, 300f));
+        Anchor.Pin(board.Transform, AnchorEdge.Bottom);
         var tabSize = new Vector2(180f, 64f);
         UiKit.Shape(board.Transform, "TabEdge", new Vector2(0f, 144f), tabSize, Palette.GreenEdge, radius: 32f).RaycastTarget = false;
         var tab = UiKit.Shape(board.Transform, "Tab", new Vector2(0f, 150f), tabSize, Palette.Green, Palette.GreenLow, 32f);
@@ -94,6 +105,7 @@ internal static class LoadingScreenBuilder
         screen.tipText = UiKit.Label(board.Transform, "Text", new Vector2(60f, -10f), new Vector2(760f, 220f), "", TextSize.Body, wrap: true);
 
         screen.progressFill = UiKit.ProgressBar(root, "Progress", new Vector2(0f, -850f), new Vector2(820f, 70f), 0f);
+        Anchor.Pin(screen.progressFill.Transform.Parent!, AnchorEdge.Bottom);
         screen.loadingText = UiKit.OutlinedLabel(
             screen.progressFill.Transform.Parent!, "Caption", new Vector2(0f, 2f), new Vector2(800f, 70f), "Loading", TextSize.Caption + 4f);
     }
