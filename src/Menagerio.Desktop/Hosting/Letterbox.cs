@@ -18,8 +18,9 @@ internal readonly record struct Letterbox(float Scale, float OffsetX, float Offs
         var height = Math.Max(windowHeight, 1);
         var canvasHeight = Canvas.HeightFor(width, height);
         var scale = MathF.Min(width / Canvas.Width, height / canvasHeight);
-        var offsetX = MathF.Floor((width - (Canvas.Width * scale)) / 2f);
-        var offsetY = MathF.Floor((height - (canvasHeight * scale)) / 2f);
+        // A canvas of the window's own shape fills it: a rounding below a pixel leaves no bar and no offset.
+        var offsetX = MathF.Max(0f, MathF.Floor(((width - (Canvas.Width * scale)) / 2f) + 0.01f));
+        var offsetY = MathF.Max(0f, MathF.Floor(((height - (canvasHeight * scale)) / 2f) + 0.01f));
         return new Letterbox(scale, offsetX, offsetY, width, height, canvasHeight);
     }
 
