@@ -60,11 +60,9 @@ internal static class LoadingScreenBuilder
         UiKit.Picture(picture, "TreePine", new Vector2(-440f, 150f), new Vector2(230f, 230f), "sprites/buildings/tree_pine");
         UiKit.Picture(picture, "Barn", new Vector2(-200f, 170f), new Vector2(400f, 400f), "sprites/buildings/house");
         UiKit.Picture(picture, "Tree", new Vector2(380f, 110f), new Vector2(280f, 280f), "sprites/buildings/tree_round");
-        // The ground runs from behind the fence down past the bottom of the tallest canvas.
-        var groundTop = -110f;
-        var groundHeight = (Canvas.MaxHeight / 2f) + groundTop + 20f;
-        UiKit.Shape(picture, "Ground", new Vector2(0f, groundTop - (groundHeight / 2f)), new Vector2(Canvas.Width, groundHeight), Palette.Meadow, Palette.MeadowDeep)
+        UiKit.Shape(picture, "Ground", new Vector2(0f, -560f), new Vector2(Canvas.Width, 900f), Palette.Meadow, Palette.MeadowDeep)
             .RaycastTarget = false;
+        GroundBelow(picture, -1010f);
         for (var i = 0; i < 5; i++)
         {
             UiKit.Picture(picture, "Fence", new Vector2(-440f + (i * 220f), -120f), new Vector2(240f, 120f), "sprites/buildings/fence");
@@ -108,6 +106,16 @@ internal static class LoadingScreenBuilder
         Anchor.Pin(screen.progressFill.Transform.Parent!, AnchorEdge.Bottom);
         screen.loadingText = UiKit.OutlinedLabel(
             screen.progressFill.Transform.Parent!, "Caption", new Vector2(0f, 2f), new Vector2(800f, 70f), "Loading", TextSize.Caption + 4f);
+    }
+
+    /// <summary>
+    /// The ground's deepest colour from <paramref name="top"/> (the foot of the authored ground) down to the
+    /// bottom of the tallest canvas, so that a tall window shows no sky under the ground.
+    /// </summary>
+    public static void GroundBelow(Transform parent, float top)
+    {
+        var height = (Canvas.MaxHeight / 2f) + top + 10f;
+        UiKit.Shape(parent, "GroundBelow", new Vector2(0f, top - (height / 2f)), new Vector2(Canvas.Width, height), Palette.MeadowDeep).RaycastTarget = false;
     }
 
     private static void Ellipse(Transform parent, string name, Vector2 position, Vector2 size, Rgba top, Rgba? bottom)

@@ -22,10 +22,6 @@ internal static class IntroSceneBuilder
         "That helping hand is you. Let's get the farm going!",
     ];
 
-    // The ground runs from the fence's foot down past the bottom of the tallest canvas.
-    private static readonly Vector2 GroundSize = new(Canvas.Width, (Canvas.MaxHeight / 2f) - 110f + 20f);
-    private static readonly Vector2 GroundAt = new(0f, -110f - (GroundSize.Y / 2f));
-
     private static readonly Rgba Tear = Rgba.FromHex("#6FC3F7");
     private static readonly string[] OtherAnimals = ["cow", "sheep", "hen", "rabbit", "cat"];
 
@@ -62,7 +58,8 @@ internal static class IntroSceneBuilder
         UiKit.Ellipse(canvas, "FarHill", new Vector2(-300f, -40f), new Vector2(1500f, 560f), Palette.MeadowDeep, Palette.MeadowDeep);
         UiKit.Picture(canvas, "Barn", new Vector2(-330f, 190f), new Vector2(320f, 320f), "sprites/buildings/house");
         UiKit.Picture(canvas, "Tree", new Vector2(380f, 170f), new Vector2(260f, 260f), "sprites/buildings/tree_round");
-        UiKit.Shape(canvas, "Ground", GroundAt, GroundSize, Palette.Meadow, Palette.MeadowDeep).RaycastTarget = false;
+        UiKit.Shape(canvas, "Ground", new Vector2(0f, -560f), new Vector2(Canvas.Width, 900f), Palette.Meadow, Palette.MeadowDeep).RaycastTarget = false;
+        LoadingScreenBuilder.GroundBelow(canvas, -1010f);
         for (var i = 0; i < 5; i++)
         {
             UiKit.Picture(canvas, "Fence", new Vector2(-440f + (i * 220f), -40f), new Vector2(240f, 120f), "sprites/buildings/fence");
