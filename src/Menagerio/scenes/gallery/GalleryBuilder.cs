@@ -26,6 +26,7 @@ internal static class GalleryBuilder
         GalleryListBuilder.Build(Section(root.Transform, "Animals", -236f, 524f));
         GalleryTextsBuilder.Build(Section(root.Transform, "Texts", -730f, 392f));
         CanvasFit.Attach(root);
+        AspectLayouts.PlaceCentredScreens(root.Transform);
     }
 
     /// <summary>A cream panel with a green tab naming what it shows; returns the panel.</summary>
