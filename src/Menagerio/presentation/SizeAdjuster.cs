@@ -31,15 +31,11 @@ public class SizeAdjuster : Component, ICanvasResizeHandler
     /// <summary>Takes the scale of the canvas's aspect class.</summary>
     protected override void Start() => Apply(CurrentAspect(World));
 
-    /// <summary>The canvas took another shape: the scale of its class, when that class is another.</summary>
-    public void OnCanvasResized(float canvasHeight)
-    {
-        var aspect = Gods.GetAspect(Canvas.Width, canvasHeight);
-        if (aspect != AppliedAspect)
-        {
-            Apply(aspect);
-        }
-    }
+    /// <summary>
+    /// The canvas took another shape: the scale of its class again, even when the class is the same, since the
+    /// anchors may just have moved the object back to where they keep it.
+    /// </summary>
+    public void OnCanvasResized(float canvasHeight) => Apply(Gods.GetAspect(Canvas.Width, canvasHeight));
 
     /// <summary>Takes the scale of aspect class <paramref name="aspect"/>.</summary>
     public void Apply(int aspect)

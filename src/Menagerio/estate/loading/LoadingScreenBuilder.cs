@@ -28,6 +28,16 @@ internal static class LoadingScreenBuilder
         BuildSky(picture.Transform);
         BuildLand(picture.Transform);
         screen.picture = BuildFeaturedAnimal(picture.Transform);
+        // On the short canvas the tip board, kept at its distance from the bottom, would cover the featured
+        // animal: the picture stands higher there, its sky and ground still reaching both edges.
+        var lift = picture.AddComponent<UITransformAdjuster>();
+        lift.adjustSize = false;
+        lift.adjustScale = false;
+        lift.position.AddRange([
+            new SizeRecorder { index = 1, value = Vector3.Zero },
+            new SizeRecorder { index = 2, value = new Vector3(0f, 130f, 0f) },
+            new SizeRecorder { index = 3, value = Vector3.Zero },
+        ]);
         BuildTitle(root.Transform);
         BuildTipBoard(root.Transform, screen);
         screen.Begin(null);
