@@ -74,6 +74,32 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void AWindowWiderThanTheShortCanvasShowsBarsInTheScenesColourBesideIt()
+    {
+        SkipWithoutDisplay();
+        var image = GalleryScreenshot(1200, 800);
+
+        // The 1080 x 1440 canvas at five ninths is 600 wide, 300 pixels in from each side.
+        var sky = (R: (byte)0xD6, G: (byte)0xF1, B: (byte)0xFF);
+        for (var y = 0; y < 800; y += 40)
+        {
+            Assert.Equal(sky, Rgb(image, 5, y));
+            Assert.Equal(sky, Rgb(image, 1194, y));
+        }
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < 800; y += 2)
+        {
+            for (var x = 300; x < 900; x += 2)
+            {
+                colours.Add(Rgb(image, x, y));
+            }
+        }
+
+        Assert.True(colours.Count >= 200, $"only {colours.Count} distinct colours on the canvas: is the gallery drawn?");
+    }
+
+    [SkippableFact]
     public void FillsOfTheGalleryShowOnlyTheirAmount()
     {
         SkipWithoutDisplay();
@@ -133,15 +159,15 @@ public sealed class WindowTests : IDisposable
     private static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run");
 
-    private PngImage GalleryScreenshot()
+    private PngImage GalleryScreenshot(int width = WindowWidth, int height = WindowHeight)
     {
         var shot = Path.Combine(_folder, "gallery.png");
         var (exit, output, error) = DesktopExecutable.Run(
-            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{WindowWidth}x{WindowHeight}",
+            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{width}x{height}",
             "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         var image = PngImage.Read(shot);
-        Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.Width, image.Height));
         return image;
     }
 

@@ -27,6 +27,7 @@ internal static class UnitSceneBuilder
 
         var view = world.CreateObject(RootName);
         view.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
+        Screen.Get(world).BarColor = Palette.MeadowDeep;
         var back = view.AddComponent<Image>();
         back.Color = Palette.MeadowDeep;
         view.AddComponent<Mask>();
