@@ -8,7 +8,7 @@ namespace Menagerio.Desktop.Tests;
 public class FillRegionTests
 {
     // One window pixel per canvas unit, no offset: window and canvas coordinates agree.
-    private static readonly Letterbox s_identity = new(1f, 0f, 0f, 1080, 1920);
+    private static readonly Letterbox s_identity = new(1f, 0f, 0f, 1080, 1920, 1920f);
 
     [Fact]
     public void AnEllipseHalfFilledFromTheLeftIsCutAtHalfItsWidth()

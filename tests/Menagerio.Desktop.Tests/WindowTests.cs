@@ -4,11 +4,10 @@ namespace Menagerio.Desktop.Tests;
 public sealed class WindowTests : IDisposable
 {
     // Wider than the canvas's 9:16, so that the letterbox leaves bars at both sides.
-    private const int WindowWidth = 600;
+    private const int WindowWidth = 540;
     private const int WindowHeight = 960;
 
     // The colour of the letterbox bars.
-    private static readonly (byte R, byte G, byte B) s_bar = (16, 17, 20);
 
     // The UI kit's wood, which the gallery's header is made of.
     private static readonly (byte R, byte G, byte B) s_wood = (0xB9, 0x77, 0x3F);
@@ -33,15 +32,9 @@ public sealed class WindowTests : IDisposable
         SkipWithoutDisplay();
         var image = GalleryScreenshot();
 
-        // 960 high fits the canvas at half scale: 540 wide, centred, 30 pixels of bar each side.
-        const int canvasLeft = 30;
-        const int canvasRight = 570;
-        for (var y = 0; y < WindowHeight; y += 40)
-        {
-            Assert.Equal(s_bar, Rgb(image, 5, y));
-            Assert.Equal(s_bar, Rgb(image, WindowWidth - 5, y));
-        }
-
+        // A 9 by 16 window shows the authored canvas whole at half scale, with no bars.
+        const int canvasLeft = 0;
+        const int canvasRight = 540;
         var colours = new HashSet<(byte, byte, byte)>();
         for (var y = 0; y < WindowHeight; y++)
         {
@@ -81,32 +74,58 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void AWindowWiderThanTheShortCanvasShowsBarsInTheScenesColourBesideIt()
+    {
+        SkipWithoutDisplay();
+        var image = GalleryScreenshot(1200, 800);
+
+        // The 1080 x 1440 canvas at five ninths is 600 wide, 300 pixels in from each side.
+        var sky = (R: (byte)0xD6, G: (byte)0xF1, B: (byte)0xFF);
+        for (var y = 0; y < 800; y += 40)
+        {
+            Assert.Equal(sky, Rgb(image, 5, y));
+            Assert.Equal(sky, Rgb(image, 1194, y));
+        }
+
+        var colours = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < 800; y += 2)
+        {
+            for (var x = 300; x < 900; x += 2)
+            {
+                colours.Add(Rgb(image, x, y));
+            }
+        }
+
+        Assert.True(colours.Count >= 200, $"only {colours.Count} distinct colours on the canvas: is the gallery drawn?");
+    }
+
+    [SkippableFact]
     public void FillsOfTheGalleryShowOnlyTheirAmount()
     {
         SkipWithoutDisplay();
         var image = GalleryScreenshot();
 
-        // Window pixels of the "Fills" panel: canvas point (x, y) lands at (30 + x / 2, y / 2).
+        // Window pixels of the "Fills" panel: canvas point (x, y) lands at (x / 2, y / 2).
         // The 25 % bar: yellow at its left end, the bare track towards its right end.
-        Assert.True(IsYellow(Rgb(image, 90, 324)), $"the 25 % bar is not yellow at its start: {Rgb(image, 90, 324)}");
-        Assert.True(Near(Rgb(image, 210, 324), s_track, 12), $"the 25 % bar is filled near its end: {Rgb(image, 210, 324)}");
+        Assert.True(IsYellow(Rgb(image, 60, 324)), $"the 25 % bar is not yellow at its start: {Rgb(image, 60, 324)}");
+        Assert.True(Near(Rgb(image, 180, 324), s_track, 12), $"the 25 % bar is filled near its end: {Rgb(image, 180, 324)}");
 
         // The 60 % bar, either side of its label: blue at 30 %, the track at 80 % of its length.
-        Assert.True(IsBlue(Rgb(image, 127, 364)), $"the 60 % bar is not blue at 30 %: {Rgb(image, 127, 364)}");
-        Assert.True(Near(Rgb(image, 206, 364), s_track, 12), $"the 60 % bar is filled at 80 %: {Rgb(image, 206, 364)}");
+        Assert.True(IsBlue(Rgb(image, 97, 364)), $"the 60 % bar is not blue at 30 %: {Rgb(image, 97, 364)}");
+        Assert.True(Near(Rgb(image, 176, 364), s_track, 12), $"the 60 % bar is filled at 80 %: {Rgb(image, 176, 364)}");
 
         // The red gauge, 30 % from the bottom: red low down, the track high up.
-        Assert.True(IsRed(Rgb(image, 280, 410)), $"the 30 % gauge is not red at its foot: {Rgb(image, 280, 410)}");
-        Assert.True(Near(Rgb(image, 280, 330), s_track, 12), $"the 30 % gauge is filled near its top: {Rgb(image, 280, 330)}");
+        Assert.True(IsRed(Rgb(image, 250, 410)), $"the 30 % gauge is not red at its foot: {Rgb(image, 250, 410)}");
+        Assert.True(Near(Rgb(image, 250, 330), s_track, 12), $"the 30 % gauge is filled near its top: {Rgb(image, 250, 330)}");
 
         // The red dial, 40 % anticlockwise from the top: red at the left, the track at the right.
-        Assert.True(IsRed(Rgb(image, 500, 385)), $"the 40 % dial is not red at its left: {Rgb(image, 500, 385)}");
-        Assert.True(Near(Rgb(image, 525, 385), s_track, 12), $"the 40 % dial is filled at its right: {Rgb(image, 525, 385)}");
+        Assert.True(IsRed(Rgb(image, 470, 385)), $"the 40 % dial is not red at its left: {Rgb(image, 470, 385)}");
+        Assert.True(Near(Rgb(image, 495, 385), s_track, 12), $"the 40 % dial is filled at its right: {Rgb(image, 495, 385)}");
 
         // The coin, 70 % clockwise from the top over a faint copy of itself: its top-left is the faint
         // copy, much paler (bluer) than the mirrored point of its top-right, which is drawn.
-        var cut = Rgb(image, 450, 318);
-        var drawn = Rgb(image, 480, 318);
+        var cut = Rgb(image, 420, 318);
+        var drawn = Rgb(image, 450, 318);
         Assert.True(cut.B > drawn.B + 60, $"the coin's top-left {cut} is drawn like its top-right {drawn}");
     }
 
@@ -140,15 +159,15 @@ public sealed class WindowTests : IDisposable
     private static void SkipWithoutDisplay() =>
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No display: run under xvfb-run");
 
-    private PngImage GalleryScreenshot()
+    private PngImage GalleryScreenshot(int width = WindowWidth, int height = WindowHeight)
     {
         var shot = Path.Combine(_folder, "gallery.png");
         var (exit, output, error) = DesktopExecutable.Run(
-            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{WindowWidth}x{WindowHeight}",
+            "--scene", "gallery", "--screenshot", shot, "--frames", "30", "--size", $"{width}x{height}",
             "--data-dir", Path.Combine(_folder, "data"));
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         var image = PngImage.Read(shot);
-        Assert.Equal((WindowWidth, WindowHeight), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.Width, image.Height));
         return image;
     }
 

@@ -47,9 +47,6 @@ internal sealed class DrawListRenderer : IDisposable
         Raylib.SetShapesTexture(assets.Atlas.WhitePage, new Rectangle(white.X + 1, white.Y + 1, white.Width - 2, white.Height - 2));
     }
 
-    /// <summary>The colour of the bars beside or above the canvas.</summary>
-    public static Color BarColor => new(16, 17, 20, 255);
-
     /// <summary>Batches drawn in the last frame.</summary>
     public int Batches => _batch.Batches;
 
@@ -75,7 +72,8 @@ internal sealed class DrawListRenderer : IDisposable
         Culled = 0;
         LayersReused = 0;
         LayersRedrawn = 0;
-        Raylib.ClearBackground(BarColor);
+        var bars = list.BarColor;
+        Raylib.ClearBackground(new Color(bars.R, bars.G, bars.B, (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Rlgl.DisableBackfaceCulling();
         _batch.BeginFrame();

@@ -100,6 +100,7 @@ public sealed class VideoBreakOverlay : Component
         overlay._playing.SetActive(!request.AskFirst);
         overlay._startTicks = world.Clock.UnscaledTicks;
         overlay.Refresh();
+        UI.CanvasFit.Attach(root);
         return overlay;
     }
 
@@ -197,6 +198,7 @@ public sealed class VideoBreakOverlay : Component
         _barFill.FillMethod = FillMethod.Horizontal;
 
         _skip = AddButton(playing, "Skip", new Vector2(400f, 820f), new Vector2(190f, 90f), "Skip", s_track, s_soft, 40f, Close).GameObject;
+        UI.Anchor.Pin(_skip.Transform, UI.AnchorEdge.Top);
         _close = AddButton(playing, "Close", new Vector2(0f, -560f), new Vector2(520f, 150f), "Close", s_accent, s_ink, 64f, Close).GameObject;
         _close.SetActive(false);
 

@@ -14,6 +14,9 @@ public sealed class DrawList
     /// <summary>The background colour the frame is cleared to.</summary>
     public Rgba ClearColor { get; set; } = new(40, 44, 52);
 
+    /// <summary>The colour of the window around the canvas, from the world's <see cref="Screen.BarColor"/>.</summary>
+    public Rgba BarColor { get; set; } = new(16, 17, 20);
+
     /// <summary>Empties the list for a new frame.</summary>
     public void Clear() => Count = 0;
 

@@ -4,7 +4,7 @@ namespace Menagerio.Engine.Rendering;
 
 /// <summary>
 /// What the host tells the game about the screen it draws on: the window's size in pixels (the canvas
-/// is letterboxed into it) and the real time the last drawn frame took. The desktop host sets both
+/// is fitted into it, its height following the window's shape) and the real time the last drawn frame took. The desktop host sets both
 /// before each frame's step; a headless world keeps the canvas size and one fixed step.
 /// </summary>
 public sealed class Screen
@@ -20,6 +20,18 @@ public sealed class Screen
 
     /// <summary>Height of the window in pixels.</summary>
     public int Height { get; private set; } = (int)Canvas.Height;
+
+    /// <summary>Height of the canvas in units for this window (<see cref="Canvas.HeightFor"/>); the canvas is always <see cref="Canvas.Width"/> wide.</summary>
+    public float CanvasHeight { get; private set; } = Canvas.Height;
+
+    /// <summary>The canvas's width divided by its height: what the layouts pick their aspect class by.</summary>
+    public float CanvasAspect => Canvas.Width / CanvasHeight;
+
+    /// <summary>
+    /// The colour the window shows where the canvas does not reach (beyond the shapes it follows). A scene
+    /// sets its background's colour, so that the bars continue it.
+    /// </summary>
+    public Rgba BarColor { get; set; } = new(16, 17, 20);
 
     /// <summary>Real seconds the last drawn frame took, measured by the host.</summary>
     public double FrameSeconds { get; set; } = 1.0 / Timing.Clock.FramesPerSecond;
@@ -42,5 +54,6 @@ public sealed class Screen
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+        CanvasHeight = Canvas.HeightFor(Width, Height);
     }
 }

@@ -17,12 +17,11 @@ namespace Menagerio.Engine.UI;
 /// </remarks>
 public sealed class DrawListBuilder
 {
-    private static readonly Rect s_canvas = new(0f, 0f, Canvas.Width, Canvas.Height);
-
     // Inside a layer nothing is culled by the screen: the clip in force is only what masks make of this.
     private static readonly Rect s_everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
     private DrawList _list = null!;
+    private float _canvasHeight = Canvas.Height;
     private CachedLayer? _layer;
 
     /// <summary>Graphics left out last build because they lay outside the canvas or their mask.</summary>
@@ -36,10 +35,14 @@ public sealed class DrawListBuilder
         list.Clear();
         CulledCount = 0;
         _list = list;
+        var screen = Rendering.Screen.Get(world);
+        _canvasHeight = screen.CanvasHeight;
+        list.BarColor = screen.BarColor;
+        var canvas = new Rect(0f, 0f, Canvas.Width, _canvasHeight);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Visit(roots[i], Matrix3x2.Identity, 0f, 1f, s_canvas);
+            Visit(roots[i], Matrix3x2.Identity, 0f, 1f, canvas);
         }
 
         _list = null!;
@@ -98,7 +101,7 @@ public sealed class DrawListBuilder
     /// <summary>The layer's commands between its begin and end, compared with the last frame's to set its version.</summary>
     private void VisitLayer(CachedLayer layer, Transform t, in Matrix3x2 world, float rotation, float alpha, bool masked)
     {
-        var origin = Canvas.WorldToCanvas(world.Translation);
+        var origin = Canvas.WorldToCanvas(world.Translation, _canvasHeight);
         var begin = _list.Count;
         ref var start = ref _list.Add();
         start.Kind = DrawKind.BeginLayer;
@@ -135,7 +138,7 @@ public sealed class DrawListBuilder
 
         if (masked)
         {
-            var maskRect = UiMath.WorldToCanvas(UiMath.WorldBounds(world, t.LocalRect)).Intersect(clip);
+            var maskRect = UiMath.WorldToCanvas(UiMath.WorldBounds(world, t.LocalRect), _canvasHeight).Intersect(clip);
             if (!UiMath.HasArea(maskRect))
             {
                 return;
@@ -165,14 +168,14 @@ public sealed class DrawListBuilder
     private void Emit(Graphic g, Transform t, in Matrix3x2 world, float rotation, float alpha, Rect clip)
     {
         var local = t.LocalRect;
-        var bounds = UiMath.WorldToCanvas(UiMath.WorldBounds(world, local));
+        var bounds = UiMath.WorldToCanvas(UiMath.WorldBounds(world, local), _canvasHeight);
         if (!bounds.Overlaps(clip))
         {
             CulledCount++;
             return;
         }
 
-        var pivot = Canvas.WorldToCanvas(world.Translation);
+        var pivot = Canvas.WorldToCanvas(world.Translation, _canvasHeight);
         var sx = UiMath.ScaleX(world);
         var sy = UiMath.ScaleY(world);
         var width = local.Width * sx;

@@ -12,7 +12,7 @@ namespace Menagerio.Engine.UI;
 /// The content is expected to be a direct child of the viewport, neither rotated nor scaled
 /// relative to it; its local y is what scrolls. All motion runs on unscaled time.
 /// </remarks>
-public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ICanvasResizeHandler
 {
     private const float StopSpeed = 1f;
     private const float ElasticReturnRate = 12f;
@@ -144,6 +144,15 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         // A positive notch shows what is above: the content moves down.
         _velocity = 0f;
         SetContentY(Clamp(Content.LocalPosition.Y - (eventData.WheelDelta * WheelStep)));
+    }
+
+    /// <summary>A viewport that took another height may now show past the content's end: it stops at the end again.</summary>
+    void ICanvasResizeHandler.OnCanvasResized(float canvasHeight)
+    {
+        if (Content is not null)
+        {
+            SetContentY(Clamp(Content.LocalPosition.Y));
+        }
     }
 
     /// <summary>Makes sure the world has its <see cref="EventSystem"/>.</summary>

@@ -44,9 +44,9 @@ internal static class UiMath
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    /// <summary>World bounds (y up, centre origin) to canvas bounds (y down, top-left origin).</summary>
-    public static Rect WorldToCanvas(Rect world) =>
-        new(world.X + (Canvas.Width / 2f), (Canvas.Height / 2f) - world.YMax, world.Width, world.Height);
+    /// <summary>World bounds (y up, centre origin) to canvas bounds (y down, top-left origin) on a canvas <paramref name="canvasHeight"/> tall.</summary>
+    public static Rect WorldToCanvas(Rect world, float canvasHeight) =>
+        new(world.X + (Canvas.Width / 2f), (canvasHeight / 2f) - world.YMax, world.Width, world.Height);
 
     /// <summary>True when the rectangle has an area.</summary>
     public static bool HasArea(Rect r) => r.Width > 0f && r.Height > 0f;

@@ -35,6 +35,8 @@ internal static class UnitStripBuilder
         var strip = bar.AddComponent<UnitStrip>();
         controller.BottomButtons = bar;
         controller.BottomButtonDownPosition = UiKit.Node(parent, "BottomButtonDownPosition", new Vector2(0f, y), Vector2.Zero).Transform;
+        Anchor.Pin(bar.Transform, AnchorEdge.Bottom);
+        Anchor.Pin(controller.BottomButtonDownPosition, AnchorEdge.Bottom);
 
         BuildEstateTab(bar.Transform, strip);
         var rows = UiKit.Node(bar.Transform, "RoomButtons", new Vector2(0f, -6f), new Vector2(5 * ButtonSpacing, ButtonSize));

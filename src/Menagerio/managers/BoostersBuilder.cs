@@ -33,6 +33,7 @@ internal static class BoostersBuilder
 
         var holder = UiKit.Node(shell.Shell.Transform, "Powerups", PowerupsPosition, new Vector2(360f, 200f));
         holder.AddComponent<PowerupsAdjuster>().powerupsParent = holder.Transform;
+        Anchor.Pin(holder.Transform, AnchorEdge.Top);
         return boosters;
     }
 

@@ -42,6 +42,9 @@ public class FPSDisplay : Component
         deltaTime += ((float)screen.FrameSeconds - deltaTime) * 0.1f;
         text.Value = ReadOut(deltaTime);
         text.FontSize = FontSize(screen.Width, screen.Height);
+        // It hangs from the canvas's top left corner, wherever the window's shape puts that.
+        var size = Transform.Size;
+        Transform.LocalPosition = Transform.LocalPosition with { Y = (screen.CanvasHeight / 2f) - (size.Y / 2f) - 4f };
     }
 
     /// <summary>"{ms:0.0} ms ({fps:0.} fps)" for a frame time of <paramref name="seconds"/>, from the cache.</summary>
@@ -62,7 +65,7 @@ public class FPSDisplay : Component
     public static float FontSize(int width, int height)
     {
         var pixels = height * 2 / 100;
-        var scale = MathF.Min(width / Canvas.Width, height / Canvas.Height);
+        var scale = MathF.Min(width / Canvas.Width, height / Canvas.HeightFor(width, height));
         return scale > 0f ? pixels / scale : pixels;
     }
 }

@@ -41,6 +41,8 @@ internal static class NotificationsBuilder
         ArgumentNullException.ThrowIfNull(shell);
         var world = shell.Root.World;
         var root = UiKit.Node(shell.Shell.Transform, RootName, Vector2.Zero, Vector2.Zero);
+        // The bell sits in the side column above the shop button, which keeps its distance from the bottom.
+        Anchor.Pin(root.Transform, AnchorEdge.Bottom);
         var manager = root.AddComponent<NewNotificationsManager>();
         manager.notificationTemplate = new Template("NotificationItem", Item);
         world.Resources.RegisterTemplate(ItemPath, manager.notificationTemplate);

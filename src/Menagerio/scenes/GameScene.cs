@@ -1,6 +1,7 @@
 using System.Numerics;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
@@ -137,6 +138,10 @@ public static class GameScene
         // Last, so that it shows over the loading screen too: saves that fail are told at once.
         SaveFaultBannerBuilder.Build(world, HeaderSpace);
         DeveloperReadoutBuilder.Build(world);
+        Screen.Get(world).BarColor = Palette.MeadowDeep;
+        CanvasFit.Attach(canvas);
+        AspectLayouts.PlaceSideButtons(shell.Shell);
+        AspectLayouts.PlaceCentredScreens(canvas.Transform);
     }
 
     /// <summary>

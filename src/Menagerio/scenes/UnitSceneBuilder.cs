@@ -27,6 +27,7 @@ internal static class UnitSceneBuilder
 
         var view = world.CreateObject(RootName);
         view.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
+        Screen.Get(world).BarColor = Palette.MeadowDeep;
         var back = view.AddComponent<Image>();
         back.Color = Palette.MeadowDeep;
         view.AddComponent<Mask>();
@@ -34,6 +35,7 @@ internal static class UnitSceneBuilder
         var unit = template.Instantiate(world, view.Transform);
         scroll.Content = unit.Transform;
         scroll.NormalizedPosition = Math.Clamp(Setting("MENAGERIO_UNIT_SCROLL", 1f), 0f, 1f);
+        CanvasFit.Attach(view);
 
         var controller = unit.GetComponent<UnitController>()!;
         controller.Host = new UnitSceneHost((int)index, cards);

@@ -73,6 +73,7 @@ internal static class SocialBuilder
     private static FbAnim Offer(Transform hud, FbManager fb)
     {
         var container = UiKit.Node(hud, OfferName, new Vector2(OfferOutX, OfferY), new Vector2(340f, 150f));
+        Anchor.Pin(container.Transform, AnchorEdge.Bottom);
         var button = UiKit.Button(container.Transform, "Connect", Vector2.Zero, new Vector2(340f, 130f), ButtonStyle.Blue, "Connect", "sprites/people/farmer", TextSize.Body);
         button.Click += fb.Login;
         var badge = UiKit.Node(container.Transform, "Reward", new Vector2(120f, 62f), new Vector2(130f, 56f));

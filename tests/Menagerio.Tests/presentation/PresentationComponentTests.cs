@@ -14,11 +14,12 @@ public sealed class PresentationComponentTests
     [InlineData(540, 960, 1)]
     [InlineData(768, 1024, 2)]
     [InlineData(600, 1000, 3)]
-    [InlineData(1920, 1080, 3)]
+    // A window wider than 3 by 4 shows a 3 by 4 canvas, whose class it takes.
+    [InlineData(1920, 1080, 2)]
     [InlineData(600, 1300, 3)]
     public void AWindowsShapePicksItsAspectClassAndTheAdjustersTakeItsEntries(int width, int height, int aspect)
     {
-        Assert.Equal(aspect, Gods.GetAspect(width, height));
+        Assert.Equal(aspect, Gods.GetAspect(Canvas.Width, Canvas.HeightFor(width, height)));
 
         var host = new HeadlessHost();
         Screen.Get(host.World).SetSize(width, height);
@@ -37,6 +38,46 @@ public sealed class PresentationComponentTests
         Assert.Equal(new Vector2(300f, 200f), other.Transform.Size);
         Assert.Equal(aspect == 2 ? new Vector2(50f, 60f) : Vector2.Zero, other.Transform.LocalPosition);
         Assert.Equal(Vector2.One, other.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(0.55f, 3)]
+    [InlineData(0.551f, 1)]
+    [InlineData(0.5625f, 1)]
+    [InlineData(0.57f, 3)]
+    [InlineData(0.7f, 3)]
+    [InlineData(0.701f, 2)]
+    [InlineData(0.75f, 2)]
+    [InlineData(0.8f, 3)]
+    [InlineData(0.45f, 3)]
+    public void TheAspectClassesEndShortOfTheirBounds(float aspect, int expected) => Assert.Equal(expected, Gods.GetAspect(aspect * 1000f, 1000f));
+
+    [Fact]
+    public void AnAdjusterUnderAFittedCanvasTakesItsClasssEntryAgainWhenTheWindowChangesShape()
+    {
+        var host = new HeadlessHost();
+        var canvas = host.World.CreateObject("Canvas");
+        canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
+        var panel = host.World.CreateObject("Panel", canvas.Transform);
+        var sizes = panel.AddComponent<SizeAdjuster>();
+        sizes.sizes.AddRange([new SizeRecorder { index = 1, value = new Vector3(1f) }, new SizeRecorder { index = 2, value = new Vector3(0.75f) }]);
+        var place = panel.AddComponent<UITransformAdjuster>();
+        place.position.Add(new SizeRecorder { index = 3, value = new Vector3(0f, 200f, 0f) });
+        CanvasFit.Attach(canvas);
+        host.Step();
+        Assert.Equal(Vector2.One, panel.Transform.LocalScale);
+
+        var screen = Screen.Get(host.World);
+        screen.SetSize(1920, 1080);
+        host.Step();
+        Assert.Equal(new Vector2(0.75f), panel.Transform.LocalScale);
+
+        // The tall class has no scale: the last one stays, and its position entry is taken.
+        screen.SetSize(600, 1300);
+        host.Step();
+        Assert.Equal(new Vector2(0.75f), panel.Transform.LocalScale);
+        Assert.Equal(new Vector2(0f, 200f), panel.Transform.LocalPosition);
+        Assert.Equal(3, sizes.AppliedAspect);
     }
 
     [Fact]

@@ -53,4 +53,37 @@ public sealed class MainScrollTests
         run.Host.Step(60);
         Assert.Equal(1f, scroll.NormalizedPosition, 0.01f);
     }
+
+    [Theory]
+    [InlineData(600, 1300)]
+    [InlineData(1920, 1080)]
+    public void InATallOrAWideWindowTheHudSitsAtTheCanvassEdgesAndTheFarmScrollsBetweenThem(int width, int height)
+    {
+        using var run = new GameRun();
+        run.RunStart();
+        var screen = Screen.Get(run.Host.World);
+        screen.SetSize(width, height);
+        run.Host.Step();
+        var top = screen.CanvasHeight / 2f;
+        var scroll = UIHandler.Instance!.MainScrollRect!;
+        var unit = UnitController.instance!.Transform;
+        Assert.Equal(screen.CanvasHeight, scroll.Viewport.WorldRect.Height, 1f);
+
+        // The header and the strip keep their distances from the real edges.
+        Assert.Equal(top - 13f, run.Host.Find(Hud + "/Header").Transform.WorldRect.YMax, 1f);
+        Assert.Equal(-top + UnitStripBuilder.BottomMargin, run.Host.Find(Hud + "/BottomButtons").Transform.WorldRect.Y, 1f);
+
+        scroll.NormalizedPosition = 1f;
+        run.Host.Step();
+        Assert.Equal(top - GameScene.HeaderSpace, unit.WorldRect.YMax, 1f);
+        scroll.NormalizedPosition = 0f;
+        run.Host.Step();
+        Assert.Equal(-top + UnitStripBuilder.CoveredHeight, unit.WorldRect.Y, 1f);
+
+        // Back to 9 by 16, everything is where it was built.
+        screen.SetSize(540, 960);
+        run.Host.Step();
+        Assert.Equal((Canvas.Height / 2f) - 13f, run.Host.Find(Hud + "/Header").Transform.WorldRect.YMax, 1f);
+        Assert.Equal(-Canvas.Height / 2f, scroll.Viewport.WorldRect.Y, 1f);
+    }
 }

@@ -13,7 +13,7 @@ namespace Menagerio;
 /// (exponential ease-out, on unscaled time) until the section's top meets the view's top, a little
 /// lowered by the screen's offset; input is blocked only while it moves.
 /// </summary>
-public class StoreScroller : Component
+public class StoreScroller : Component, ICanvasResizeHandler
 {
     /// <summary>The store's scroller of the running scene.</summary>
     public static StoreScroller? Instance;
@@ -40,18 +40,16 @@ public class StoreScroller : Component
     /// <summary>How far the target is lowered, per screen aspect class (1 to 3).</summary>
     public List<float> offset = [24f, 24f, 24f];
 
-    /// <summary>Width over height of the screen the store shows on.</summary>
+    /// <summary>Width over height of the canvas the store shows on; follows the window's shape.</summary>
     public float screenAspect = Canvas.Width / Canvas.Height;
 
     private TransformTween? _glide;
 
     /// <summary>The screen's aspect class: 1 for about 9:16, 2 for about 3:4, 3 for anything else.</summary>
-    public static int AspectClass(float aspect) => aspect switch
-    {
-        > 0.55f and < 0.57f => 1,
-        > 0.7f and < 0.8f => 2,
-        _ => 3,
-    };
+    public static int AspectClass(float aspect) => Gods.GetAspect(aspect, 1f);
+
+    /// <summary>The canvas took another shape: the offsets of its class apply from the next glide on.</summary>
+    public void OnCanvasResized(float canvasHeight) => screenAspect = Canvas.Width / canvasHeight;
 
     public void MoveToCoinsSection() => MoveTo(coinsSection);
 
@@ -110,7 +108,11 @@ public class StoreScroller : Component
     public void OnAnimComplete() => blockerPanel?.SetActive(false);
 
     /// <summary>Becomes the store's scroller.</summary>
-    protected override void Awake() => Instance ??= this;
+    protected override void Awake()
+    {
+        Instance ??= this;
+        screenAspect = Screen.Get(World).CanvasAspect;
+    }
 
     /// <summary>Lets go of the single-instance reference.</summary>
     protected override void OnDestroy()

@@ -51,6 +51,9 @@ internal static class StoreBuilder
         var content = scroll.Content!;
         var scroller = parts.Root.AddComponent<StoreScroller>();
         scroller.scrollRect = scroll;
+        // The store shrinks to fit the short canvas of class 2 (to about seven tenths), so its gap under the
+        // view's top is larger there in the store's own units, to look the same.
+        scroller.offset = [24f, 34f, 24f];
 
         var coinsSection = CoinsSection(content, store);
         var chestSection = ChestSection(content, store);

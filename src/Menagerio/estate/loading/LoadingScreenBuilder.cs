@@ -28,9 +28,24 @@ internal static class LoadingScreenBuilder
         BuildSky(picture.Transform);
         BuildLand(picture.Transform);
         screen.picture = BuildFeaturedAnimal(picture.Transform);
+        // On the short canvas the tip board, kept at its distance from the bottom, would cover the featured
+        // animal: the picture stands higher there, its sky and ground still reaching both edges.
+        var lift = picture.AddComponent<UITransformAdjuster>();
+        lift.adjustSize = false;
+        lift.adjustScale = false;
+        lift.position.AddRange([
+            new SizeRecorder { index = 1, value = Vector3.Zero },
+            new SizeRecorder { index = 2, value = new Vector3(0f, 130f, 0f) },
+            new SizeRecorder { index = 3, value = Vector3.Zero },
+        ]);
         BuildTitle(root.Transform);
         BuildTipBoard(root.Transform, screen);
         screen.Begin(null);
+        if (parent is null)
+        {
+            CanvasFit.Attach(root);
+        }
+
         return screen;
     }
 
@@ -57,6 +72,7 @@ internal static class LoadingScreenBuilder
         UiKit.Picture(picture, "Tree", new Vector2(380f, 110f), new Vector2(280f, 280f), "sprites/buildings/tree_round");
         UiKit.Shape(picture, "Ground", new Vector2(0f, -560f), new Vector2(Canvas.Width, 900f), Palette.Meadow, Palette.MeadowDeep)
             .RaycastTarget = false;
+        GroundBelow(picture, -1010f);
         for (var i = 0; i < 5; i++)
         {
             UiKit.Picture(picture, "Fence", new Vector2(-440f + (i * 220f), -120f), new Vector2(240f, 120f), "sprites/buildings/fence");
@@ -79,12 +95,15 @@ internal static class LoadingScreenBuilder
     {
         var title = UiKit.OutlinedLabel(root, "Title", new Vector2(0f, 800f), new Vector2(1000f, 150f), "MENAGERIO", 120f, Palette.WoodEdge);
         title.OutlineWidth = 10f;
-        UiKit.OutlinedLabel(root, "Tagline", new Vector2(0f, 700f), new Vector2(1000f, 70f), "Idle Animal Farms", TextSize.Heading, Palette.GreenEdge);
+        Anchor.Pin(title.Transform, AnchorEdge.Top);
+        var tagline = UiKit.OutlinedLabel(root, "Tagline", new Vector2(0f, 700f), new Vector2(1000f, 70f), "Idle Animal Farms", TextSize.Heading, Palette.GreenEdge);
+        Anchor.Pin(tagline.Transform, AnchorEdge.Top);
     }
 
     private static void BuildTipBoard(Transform root, LoadingScreen screen)
     {
         var board = UiKit.Panel(root, "Tips", new Vector2(0f, -640f), new Vector2(940f, 300f));
+        Anchor.Pin(board.Transform, AnchorEdge.Bottom);
         var tabSize = new Vector2(180f, 64f);
         UiKit.Shape(board.Transform, "TabEdge", new Vector2(0f, 144f), tabSize, Palette.GreenEdge, radius: 32f).RaycastTarget = false;
         var tab = UiKit.Shape(board.Transform, "Tab", new Vector2(0f, 150f), tabSize, Palette.Green, Palette.GreenLow, 32f);
@@ -94,8 +113,19 @@ internal static class LoadingScreenBuilder
         screen.tipText = UiKit.Label(board.Transform, "Text", new Vector2(60f, -10f), new Vector2(760f, 220f), "", TextSize.Body, wrap: true);
 
         screen.progressFill = UiKit.ProgressBar(root, "Progress", new Vector2(0f, -850f), new Vector2(820f, 70f), 0f);
+        Anchor.Pin(screen.progressFill.Transform.Parent!, AnchorEdge.Bottom);
         screen.loadingText = UiKit.OutlinedLabel(
             screen.progressFill.Transform.Parent!, "Caption", new Vector2(0f, 2f), new Vector2(800f, 70f), "Loading", TextSize.Caption + 4f);
+    }
+
+    /// <summary>
+    /// The ground's deepest colour from <paramref name="top"/> (the foot of the authored ground) down to the
+    /// bottom of the tallest canvas, so that a tall window shows no sky under the ground.
+    /// </summary>
+    public static void GroundBelow(Transform parent, float top)
+    {
+        var height = (Canvas.MaxHeight / 2f) + top + 10f;
+        UiKit.Shape(parent, "GroundBelow", new Vector2(0f, top - (height / 2f)), new Vector2(Canvas.Width, height), Palette.MeadowDeep).RaycastTarget = false;
     }
 
     private static void Ellipse(Transform parent, string name, Vector2 position, Vector2 size, Rgba top, Rgba? bottom)

@@ -11,7 +11,7 @@ namespace Menagerio;
 /// The estate map: the five estates, each opened to its panel of five unit tiles, the idle-coins panel
 /// beside them, and the map music while it shows. Shown, it goes on the popup stack; hidden, it comes off.
 /// </summary>
-public class MapSizeSetter : AbstractPopup
+public class MapSizeSetter : AbstractPopup, ICanvasResizeHandler
 {
     /// <summary>Steps of an overlay's fade.</summary>
     public const int FadeSteps = 30;
@@ -216,6 +216,16 @@ public class MapSizeSetter : AbstractPopup
 
     /// <summary>The first map becomes <see cref="instance"/>.</summary>
     protected override void Awake() => instance ??= this;
+
+    /// <summary>The canvas took another height: the map opens at the canvas's size from now on.</summary>
+    public void OnCanvasResized(float canvasHeight)
+    {
+        referenceSizeScreen = new Vector2(Canvas.Width, canvasHeight);
+        if (screenSizeToSet is not null)
+        {
+            screenSizeToSet.Size = referenceSizeScreen;
+        }
+    }
 
     /// <summary>Shown: reset, the map music, and onto the popup stack.</summary>
     protected override void OnEnable()

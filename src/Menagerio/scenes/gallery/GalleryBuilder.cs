@@ -25,6 +25,9 @@ internal static class GalleryBuilder
         GalleryFillsBuilder.Build(Section(root.Transform, "Fills", 238f, 352f));
         GalleryListBuilder.Build(Section(root.Transform, "Animals", -236f, 524f));
         GalleryTextsBuilder.Build(Section(root.Transform, "Texts", -730f, 392f));
+        Screen.Get(world).BarColor = Palette.SkyLight;
+        CanvasFit.Attach(root);
+        AspectLayouts.PlaceCentredScreens(root.Transform);
     }
 
     /// <summary>A cream panel with a green tab naming what it shows; returns the panel.</summary>

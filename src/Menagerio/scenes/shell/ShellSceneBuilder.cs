@@ -87,6 +87,11 @@ public static class ShellSceneBuilder
             script.Action = () => open(parts);
         }
 
+        Screen.Get(world).BarColor = Palette.SkyLight;
+        CanvasFit.Attach(canvas);
+        AspectLayouts.PlaceSideButtons(parts.Shell);
+        AspectLayouts.PlaceCentredScreens(canvas.Transform);
+
         return parts;
     }
 

@@ -39,12 +39,16 @@ internal static class IntroSceneBuilder
 
         var skip = UiKit.Button(canvas.Transform, "Skip", new Vector2(400f, 860f), new Vector2(220f, 100f), ButtonStyle.Blue, "Skip", fontSize: TextSize.Body);
         skip.Click += intro.SkipBtn;
+        Anchor.Pin(skip.Transform, AnchorEdge.Top);
         intro.bundle = UiKit.Label(canvas.Transform, "Version", new Vector2(0f, -925f), new Vector2(700f, 50f), "", TextSize.Caption, color: Palette.TextLight);
+        Anchor.Pin(intro.bundle.Transform, AnchorEdge.Bottom);
 
         var loading = UiKit.Shape(canvas.Transform, "Loading", Vector2.Zero, canvas.Transform.Size, Palette.Backdrop);
         UiKit.OutlinedLabel(loading.Transform, "Text", Vector2.Zero, new Vector2(800f, 120f), "Loading...", TextSize.Heading);
         loading.GameObject.SetActive(false);
         intro.loading = loading.GameObject;
+        Screen.Get(world).BarColor = Palette.MeadowDeep;
+        CanvasFit.Attach(canvas);
     }
 
     private static void BuildFarmyard(Transform canvas)
@@ -55,6 +59,7 @@ internal static class IntroSceneBuilder
         UiKit.Picture(canvas, "Barn", new Vector2(-330f, 190f), new Vector2(320f, 320f), "sprites/buildings/house");
         UiKit.Picture(canvas, "Tree", new Vector2(380f, 170f), new Vector2(260f, 260f), "sprites/buildings/tree_round");
         UiKit.Shape(canvas, "Ground", new Vector2(0f, -560f), new Vector2(Canvas.Width, 900f), Palette.Meadow, Palette.MeadowDeep).RaycastTarget = false;
+        LoadingScreenBuilder.GroundBelow(canvas, -1010f);
         for (var i = 0; i < 5; i++)
         {
             UiKit.Picture(canvas, "Fence", new Vector2(-440f + (i * 220f), -40f), new Vector2(240f, 120f), "sprites/buildings/fence");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Menagerio.Engine.Rendering;
 using Menagerio.Engine.Scene;
+using Menagerio.Engine.UI;
 
 namespace Menagerio;
 
@@ -19,6 +20,8 @@ internal static class LoadingSceneBuilder
         var canvas = world.CreateObject(GameScene.CanvasName);
         canvas.Transform.Size = new Vector2(Canvas.Width, Canvas.Height);
         var screen = LoadingScreenBuilder.Build(world, canvas.Transform);
+        Screen.Get(world).BarColor = Palette.MeadowDeep;
+        CanvasFit.Attach(canvas);
         screen.Enabled = false;
         if (screen.loadingText is not null)
         {

@@ -48,6 +48,8 @@ internal static class SplashSceneBuilder
         var controller = canvas.AddComponent<SplashController>();
         controller.spalshAnim = logoAnimation;
         controller.splash = splash;
+        Screen.Get(world).BarColor = BackdropLow;
+        CanvasFit.Attach(canvas);
     }
 
     private static void BuildBadge(Transform badge)

@@ -20,6 +20,7 @@ internal static partial class UiKit
         Shape(root.Transform, "Backdrop", Vector2.Zero, root.Transform.Size, Palette.Backdrop);
         var parts = PopupPanel(root.Transform, Vector2.Zero, panelSize, title);
         parts.Close.Click += root.Destroy;
+        CanvasFit.Attach(root);
         return parts with { Root = root };
     }
 

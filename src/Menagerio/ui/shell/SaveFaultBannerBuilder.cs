@@ -35,8 +35,10 @@ public static class SaveFaultBannerBuilder
             bar.Transform, "Message", new Vector2(60f, 0f), new Vector2(BarSize.X - 200f, BarSize.Y - 20f), "", TextSize.Body, Palette.CoralEdge);
         banner.message.Wrap = true;
         banner.bar = bar;
+        Anchor.Pin(bar.Transform, AnchorEdge.Top);
 
         BuildQuestion(root.Transform, banner);
+        CanvasFit.Attach(root);
         return banner;
     }
 

@@ -50,6 +50,7 @@ public static class ShellBuilder
         UiKit.Shape(view.Transform, "HitArea", Vector2.Zero, view.Transform.Size, Rgba.Transparent);
         var content = UiKit.Node(view.Transform, "Content", new Vector2(0f, Canvas.Height / 2f), new Vector2(Canvas.Width, UIHandler.ContentHeight));
         content.Transform.Pivot = new Vector2(0.5f, 1f);
+        Anchor.Pin(content.Transform, AnchorEdge.Top);
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Content = content.Transform;
         return (scroll, content.Transform);

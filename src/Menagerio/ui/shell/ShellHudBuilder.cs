@@ -35,6 +35,7 @@ internal static class ShellHudBuilder
     private static void BuildHeader(Transform hud, UIHandler shell)
     {
         var bar = UiKit.WoodPanel(hud, "Header", new Vector2(0f, 872f), new Vector2(1060f, 150f), 44f);
+        Anchor.Pin(bar.Transform, AnchorEdge.Top);
         shell.currentCurrencyText = UiKit.Pill(bar.Transform, "Coins", new Vector2(-255f, 0f), 420f, "sprites/items/coin", "");
         shell.currentCashText = UiKit.Pill(bar.Transform, "Cash", new Vector2(175f, 0f), 300f, "sprites/items/cash", "");
         shell.SettingButton = UiKit.Button(bar.Transform, "SettingButton", new Vector2(432f, 4f), new Vector2(116f, 122f), ButtonStyle.Blue, "", "sprites/icons/settings");
@@ -49,6 +50,7 @@ internal static class ShellHudBuilder
     private static Button SideButtonAt(Transform hud, string name, Vector2 position, string icon, string caption)
     {
         var button = UiKit.Button(hud, name, position, SideButton, ButtonStyle.Blue, "", icon);
+        Anchor.Pin(button.Transform, position.Y > 0f ? AnchorEdge.Top : AnchorEdge.Bottom);
         var face = button.Transform.Find("Face")!;
         face.Find("Icon")!.LocalPosition = new Vector2(0f, 12f);
         UiKit.OutlinedLabel(face, "Caption", new Vector2(0f, -46f), new Vector2(SideButton.X, 40f), caption, TextSize.Caption - 4f, Palette.BlueEdge);
@@ -60,6 +62,7 @@ internal static class ShellHudBuilder
     private static GameObject ScrollButton(Transform hud, string name, Vector2 position, float rotation, Action scroll)
     {
         var button = UiKit.Button(hud, name, position, new Vector2(96f, 100f), ButtonStyle.Blue, "", "sprites/items/arrow");
+        Anchor.Pin(button.Transform, AnchorEdge.Bottom);
         var icon = button.Transform.Find("Face/Icon")!;
         icon.LocalRotation = rotation;
         icon.Size = new Vector2(60f, 60f);

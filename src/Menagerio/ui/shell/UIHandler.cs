@@ -14,7 +14,7 @@ namespace Menagerio;
 /// the managers list, which follow the wallet's changes), the main vertical scroll view and its hints, the
 /// version label, the rate-us prompt, quit, reset and the developer switch.
 /// </summary>
-public class UIHandler : Component
+public class UIHandler : Component, ICanvasResizeHandler
 {
     /// <summary>Height of the main scroll content on screens less than twice as tall as wide.</summary>
     public const float ContentHeight = 5700f;
@@ -378,6 +378,13 @@ public class UIHandler : Component
         DeveloperOverride = stored && DeveloperMode;
         GameLog.Instance.Info("DeveloperOverride Is : " + DeveloperOverride);
         Instance ??= this;
+        Init();
+    }
+
+    /// <summary>The canvas took another height: the scroll content is sized again for the viewport that followed it.</summary>
+    public void OnCanvasResized(float canvasHeight)
+    {
+        screenHeight = canvasHeight;
         Init();
     }
 

@@ -16,6 +16,7 @@ internal static class ToastBuilder
     public static Toast Build(Transform parent)
     {
         var panel = UiKit.Panel(parent, "Toast", Position, Size);
+        Anchor.Pin(panel.Transform, AnchorEdge.Top);
         var group = panel.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var toast = panel.AddComponent<Toast>();
