@@ -35,7 +35,8 @@ internal static class TutorialPopupBuilder
         // buttons beside the boosters button), and follow their buttons.
         var hud = shell.Transform;
         shell.WarehouseArrow = ArrowAt(hud, shell.WarehouseButton?.Transform, "WarehouseArrow", new Vector2(-1f, 0f));
-        shell.PowerupArrow = ArrowAt(hud, shell.BoosterButton?.Transform, "PowerupArrow", new Vector2(-1f, 0f));
+        // From above: beside the boosters button stand the speed and income power-ups the popup then explains.
+        shell.PowerupArrow = ArrowAt(hud, shell.BoosterButton?.Transform, "PowerupArrow", new Vector2(0f, -1f));
         shell.MapArrow = ArrowAt(hud, shell.MapButton?.Transform, "MapArrow", new Vector2(1f, 0f));
         shell.AchievementArrow = ArrowAt(hud, shell.AchievementButton?.Transform, "AchievementArrow", new Vector2(1f, 0f));
     }
