@@ -6,11 +6,10 @@ using Menagerio.Engine.UI;
 namespace Menagerio;
 
 /// <summary>
-/// The aspect tables the scenes place on what they build, so that their screens fit each aspect class of the
-/// canvas: a 9 by 16 canvas (class 1) shows everything as built; a tall one (class 3) has room to spare, which
-/// the anchored heads-up display and the farm's scroll view take; a short one (class 2, the 3 by 4 canvas of a
-/// wide window, 1440 units tall) is too short for the tall screens and popups, which shrink about the centre to
-/// fit it, and for the heads-up display's side buttons at full size, which shrink a little.
+/// Fits the built screens to the canvas's shape. A 9:16 canvas shows everything as built; a taller one has room
+/// to spare, which the pinned heads-up display and the farm's scroll view take; the short 3:4 canvas of a wide
+/// window (1440 units tall) cannot hold the tall screens and popups, so they shrink about the centre, and the
+/// heads-up display's side buttons shrink a little.
 /// </summary>
 public static class AspectLayouts
 {
@@ -24,7 +23,7 @@ public static class AspectLayouts
     private const int ThreeByFour = 2;
     private const int Tall = 3;
 
-    /// <summary>Gives each of the heads-up display's side buttons its scale per aspect class.</summary>
+    /// <summary>Gives each of the heads-up display's side buttons its scale for each canvas shape.</summary>
     public static void PlaceSideButtons(UIHandler shell)
     {
         ArgumentNullException.ThrowIfNull(shell);
@@ -38,11 +37,11 @@ public static class AspectLayouts
     }
 
     /// <summary>
-    /// Walks the layers that cover the canvas under <paramref name="root"/> (those its fit stretches) and gives
-    /// every centred screen among them, one whose pieces are placed about the centre with none pinned to an
-    /// edge and which reaches beyond the short canvas, the tables that shrink it about the centre on that
-    /// canvas: each piece a scale and a position, the same on the other classes as built. Call it once the
-    /// root's fit has stretched its layers (<see cref="CanvasFit.Attach"/>).
+    /// Walks the layers that cover the canvas under <paramref name="root"/> (those its fit stretches) and makes
+    /// every centred screen among them (its pieces placed about the centre, none pinned to an edge, reaching
+    /// beyond the short canvas) shrink about the centre on the short canvas: each piece gets a scale and a
+    /// position for it, and keeps its built ones on the other shapes. Call it once the root's fit has stretched
+    /// its layers (<see cref="CanvasFit.Attach"/>).
     /// </summary>
     public static void PlaceCentredScreens(Transform root)
     {
@@ -105,7 +104,7 @@ public static class AspectLayouts
         adjuster.scale.AddRange(Table(scale, scale * new Vector3(shrink, shrink, 1f)));
     }
 
-    // Every class has its entry, so none is left to the log.
+    // An entry for every shape the canvas can take, so no adjuster ever meets a shape it has no value for.
     private static SizeRecorder[] Table(Vector3 built, Vector3 onShort) =>
     [
         new SizeRecorder { index = NineBySixteen, value = built },
