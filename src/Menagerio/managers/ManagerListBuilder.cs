@@ -172,10 +172,7 @@ internal static class ManagerListBuilder
         root.Transform.Size = RowSize;
         var row = root.AddComponent<ManagerListItemHandler>();
         var t = root.Transform;
-        var back = UiKit.Shape(t, "Back", Vector2.Zero, RowSize, Palette.RowLight, Palette.Cream, 28f);
-        back.BorderWidth = 3f;
-        back.BorderColor = Palette.RowEdge;
-        back.RaycastTarget = false;
+        var back = UiKit.RowBack(t, "Back", Vector2.Zero, RowSize, Palette.RowLight, Palette.Cream, 28f, 3f);
         var left = -RowSize.X / 2f;
         var disc = UiKit.Shape(t, "Disc", new Vector2(left + 92f, 14f), new Vector2(136f, 136f), Palette.SkyLight, Palette.Sky);
         disc.Shape = ShapeKind.Ellipse;

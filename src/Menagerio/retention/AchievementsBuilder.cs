@@ -93,10 +93,7 @@ internal static class AchievementsBuilder
     {
         root.Transform.Size = CardSize;
         var card = root.AddComponent<Achievement>();
-        var back = UiKit.Shape(root.Transform, "Back", Vector2.Zero, CardSize, Palette.RowLight, Palette.Parchment, 30f);
-        back.BorderWidth = 4f;
-        back.BorderColor = Palette.RowEdge;
-        back.RaycastTarget = false;
+        var back = UiKit.RowBack(root.Transform, "Back", Vector2.Zero, CardSize, Palette.RowLight, Palette.Parchment, 30f, 4f);
 
         var disc = UiKit.Shape(root.Transform, "Disc", new Vector2(-300f, 10f), new Vector2(130f, 130f), Palette.SkyLight, Palette.Sky);
         disc.Shape = ShapeKind.Ellipse;

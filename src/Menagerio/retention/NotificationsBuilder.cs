@@ -97,10 +97,7 @@ internal static class NotificationsBuilder
     {
         root.Transform.Size = ItemSize;
         var item = root.AddComponent<NotificationItem>();
-        var bg = UiKit.Shape(root.Transform, "Bg", Vector2.Zero, ItemSize, Palette.RowLight, Palette.RowLight, 26f);
-        bg.BorderWidth = 4f;
-        bg.BorderColor = Palette.RowEdge;
-        bg.RaycastTarget = false;
+        var bg = UiKit.RowBack(root.Transform, "Bg", Vector2.Zero, ItemSize, Palette.RowLight, Palette.RowLight, 26f, 4f);
         item.bg = bg;
         var dot = UiKit.Shape(root.Transform, "Dot", new Vector2(-372f, 0f), new Vector2(26f, 26f), Palette.Coral, Palette.CoralLow);
         dot.Shape = ShapeKind.Ellipse;

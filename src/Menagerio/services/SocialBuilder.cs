@@ -193,10 +193,7 @@ internal static class SocialBuilder
     private static LeaderboardRow Row(Transform content, int index, Vector2 position)
     {
         var root = UiKit.Node(content, "Row" + index.ToString(System.Globalization.CultureInfo.InvariantCulture), position, new Vector2(740f, 80f));
-        var back = UiKit.Shape(root.Transform, "Back", Vector2.Zero, root.Transform.Size, Palette.RowLight, Palette.Parchment, 24f);
-        back.BorderWidth = 3f;
-        back.BorderColor = Palette.RowEdge;
-        back.RaycastTarget = false;
+        var back = UiKit.RowBack(root.Transform, "Back", Vector2.Zero, root.Transform.Size, Palette.RowLight, Palette.Parchment, 24f, 3f);
         var place = UiKit.Label(root.Transform, "Place", new Vector2(-320f, 0f), new Vector2(80f, 70f), "", TextSize.Body, bold: true);
         var name = UiKit.Label(root.Transform, "Name", new Vector2(-40f, 0f), new Vector2(420f, 70f), "", TextSize.Body, TextAlign.Left);
         var score = UiKit.Label(root.Transform, "Score", new Vector2(225f, 0f), new Vector2(220f, 70f), "", TextSize.Body, TextAlign.Right, bold: true);

@@ -82,10 +82,7 @@ internal static class ChestBuilder
     private static void Line(GameObject line)
     {
         line.Transform.Size = new Vector2(360f, 110f);
-        var pill = UiKit.Shape(line.Transform, "Pill", Vector2.Zero, line.Transform.Size, Palette.Cream, Palette.Parchment, 40f);
-        pill.BorderWidth = 4f;
-        pill.BorderColor = Palette.RowEdge;
-        pill.RaycastTarget = false;
+        var pill = UiKit.RowBack(line.Transform, "Pill", Vector2.Zero, line.Transform.Size, Palette.Cream, Palette.Parchment, 40f, 4f);
         var icon = UiKit.Picture(pill.Transform, "Icon", new Vector2(-120f, 0f), new Vector2(88f, 88f), "sprites/items/card");
         icon.RaycastTarget = false;
         UiKit.Label(pill.Transform, "Amount", new Vector2(50f, 0f), new Vector2(240f, 80f), "", TextSize.Heading, TextAlign.Left, bold: true);

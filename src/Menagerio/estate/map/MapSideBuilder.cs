@@ -96,10 +96,7 @@ internal static class MapSideBuilder
     {
         root.Transform.Size = LineSize;
         var line = root.AddComponent<SideEstateUpdater>();
-        var back = UiKit.Shape(root.Transform, "Back", Vector2.Zero, LineSize, Palette.RowLight, Palette.Parchment, 26f);
-        back.BorderWidth = 4f;
-        back.BorderColor = Palette.RowEdge;
-        back.RaycastTarget = false;
+        var back = UiKit.RowBack(root.Transform, "Back", Vector2.Zero, LineSize, Palette.RowLight, Palette.Parchment, 26f, 4f);
         line.AnimalImage = UiKit.Picture(root.Transform, "Animal", new Vector2(-300f, 0f), new Vector2(96f, 96f), "sprites/items/star");
         UiKit.Picture(root.Transform, "Coin", new Vector2(-190f, 0f), new Vector2(60f, 60f), "sprites/items/coin");
         line.currencyText = UiKit.Label(root.Transform, "Amount", new Vector2(-20f, 0f), new Vector2(260f, 70f), "", TextSize.Body, TextAlign.Left, bold: true, color: Palette.GreenEdge);

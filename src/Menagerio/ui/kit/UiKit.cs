@@ -30,6 +30,19 @@ internal static partial class UiKit
         return image;
     }
 
+    /// <summary>
+    /// The back of a list row or card: a rounded gradient with the rows' edge colour round it, letting presses
+    /// through to the row's own buttons.
+    /// </summary>
+    public static Image RowBack(Transform parent, string name, Vector2 position, Vector2 size, Rgba top, Rgba bottom, float radius, float border)
+    {
+        var back = Shape(parent, name, position, size, top, bottom, radius);
+        back.BorderWidth = border;
+        back.BorderColor = Palette.RowEdge;
+        back.RaycastTarget = false;
+        return back;
+    }
+
     /// <summary>A picture, kept in proportion; null (with the library's warning) leaves the spot empty.</summary>
     public static Image Picture(Transform parent, string name, Vector2 position, Vector2 size, string spritePath)
     {

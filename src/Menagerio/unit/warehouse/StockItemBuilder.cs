@@ -26,10 +26,7 @@ internal static class StockItemBuilder
         root.Transform.Size = TileSize;
         var item = root.AddComponent<StockItem>();
         var t = root.Transform;
-        var back = UiKit.Shape(t, "Back", Vector2.Zero, TileSize, Palette.RowLight, Palette.Cream, 28f);
-        back.BorderWidth = 3f;
-        back.BorderColor = Palette.RowEdge;
-        back.RaycastTarget = false;
+        var back = UiKit.RowBack(t, "Back", Vector2.Zero, TileSize, Palette.RowLight, Palette.Cream, 28f, 3f);
 
         var disc = UiKit.Shape(t, "Disc", new Vector2(DiscX, 0f), new Vector2(136f, 136f), Palette.SkyLight, Palette.Sky);
         disc.Shape = ShapeKind.Ellipse;
